@@ -1,0 +1,26 @@
+using System.Reflection;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>Registers every scene builder of the game by its build index.</summary>
+public static class SceneRoster
+{
+    public static void RegisterAll()
+    {
+        foreach (Type t in typeof(SceneRoster).Assembly.GetTypes())
+        {
+            if (t.IsAbstract || t.IsInterface || !typeof(ISceneBuilder).IsAssignableFrom(t)) continue;
+            var builder = (ISceneBuilder)Activator.CreateInstance(t)!;
+            SceneManager.Register(builder.Index, builder.Name, builder.Build);
+        }
+    }
+
+    /// <summary>Puts every static field of the game back to its app-start value.</summary>
+    public static void ResetStatics()
+    {
+        StaticState.Capture(typeof(SceneRoster).Assembly);
+        StaticState.Reset();
+    }
+}

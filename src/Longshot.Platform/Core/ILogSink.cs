@@ -1,0 +1,6 @@
+namespace Longshot.Platform.Core;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}

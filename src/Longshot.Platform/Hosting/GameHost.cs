@@ -1,0 +1,117 @@
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Platform.Hosting;
+
+/// <summary>
+/// Runs frames: one step function shared by the desktop host and the headless host.
+/// </summary>
+public class GameHost
+{
+    /// <summary>The most fixed steps one frame may run; leftover time is dropped, never caught up.</summary>
+    public const int MaxFixedStepsPerFrame = 4;
+
+    private readonly List<IEngineSystem> _systems = new();
+    private double _fixedAccumulator;
+
+    public GameHost()
+    {
+        Time.Reset();
+        Input.Reset();
+        SceneManager.Reset();
+        Current = this;
+    }
+
+    /// <summary>The host running now (one per process at a time).</summary>
+    public static GameHost? Current { get; private set; }
+
+    public IRenderer? Renderer { get; set; }
+
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+
+    /// <summary>Set when the game asked to quit; hosts stop their loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>One frame of <paramref name="frameSeconds"/> real seconds, in the engine's fixed order.</summary>
+    public void Step(float frameSeconds)
+    {
+        Time.BeginFrame(frameSeconds);
+
+        // 1. a scene load asked for in the last frame
+        if (SceneManager.ApplyPendingLoad())
+        {
+            _fixedAccumulator = 0;
+            foreach (IEngineSystem s in _systems) s.SceneLoaded(SceneManager.ActiveScene!);
+        }
+        Scene? scene = SceneManager.ActiveScene;
+        if (scene is not null)
+        {
+            // 2. creation steps
+            scene.RunStarts();
+
+            // 3. physics steps on scaled time, capped
+            _fixedAccumulator += Time.DeltaTime;
+            float fixedDt = Time.FixedDeltaTime;
+            int steps = 0;
+            while (_fixedAccumulator + 1e-9 >= fixedDt && steps < MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator -= fixedDt;
+                steps++;
+                Time.InFixedStep = true;
+                try
+                {
+                    foreach (IEngineSystem s in _systems) s.FixedStep(scene, fixedDt);
+                    scene.RunFixedUpdates();
+                }
+                finally
+                {
+                    Time.InFixedStep = false;
+                }
+                scene.ApplyPendingDestroys();
+            }
+            if (steps == MaxFixedStepsPerFrame && _fixedAccumulator >= fixedDt) _fixedAccumulator = 0;
+
+            // 4. frame updates
+            foreach (IEngineSystem s in _systems) s.EarlyUpdate(scene);
+            scene.RunUpdates();
+            scene.ApplyPendingDestroys();
+
+            // 5. delayed calls, then waiting routines
+            scene.Scheduler.RunInvokes();
+            scene.Scheduler.RunRoutines(endOfFrame: false);
+            scene.ApplyPendingDestroys();
+
+            // 6. late work, drawing, end of frame
+            scene.RunLateUpdates();
+            foreach (IEngineSystem s in _systems) s.LateFrame(scene);
+            Renderer?.Render(scene);
+            scene.Scheduler.RunRoutines(endOfFrame: true);
+            scene.ApplyPendingDestroys();
+        }
+        foreach (IEngineSystem s in _systems) s.EndFrame(scene);
+        Input.EndFrame();
+    }
+
+    /// <summary>App pause (focus loss) and resume: every behaviour and system hears it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        SceneManager.ActiveScene?.SendApplicationPause(paused);
+        foreach (IEngineSystem s in _systems) s.ApplicationPause(paused);
+    }
+
+    public void Shutdown()
+    {
+        foreach (IEngineSystem s in _systems) s.Shutdown();
+        if (Current == this) Current = null;
+    }
+}

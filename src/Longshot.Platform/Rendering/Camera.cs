@@ -1,0 +1,28 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>A view into the scene. The enabled camera with the highest depth is drawn.</summary>
+public class Camera : Behaviour
+{
+    public float FieldOfView = 60f;
+    public float NearClip = 0.3f;
+    public float FarClip = 2000f;
+    public int Depth;
+    public Color Background = new(0.55f, 0.7f, 0.9f);
+
+    /// <summary>The camera that draws now, if any.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Scene? scene = SceneManager.ActiveScene;
+            if (scene is null) return null;
+            Camera? best = null;
+            foreach (Camera c in scene.ComponentsOf<Camera>())
+                if (c.IsActiveAndEnabled && (best is null || c.Depth >= best.Depth)) best = c;
+            return best;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Longshot.Platform.Rendering;
+
+public enum PrimitiveMesh
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Platform.Scenes;
+
+/// <summary>
+/// A loaded scene: its objects in scene order, its templates, and its schedule. Builders fill it before it
+/// goes live; only then do behaviours get callbacks.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly Dictionary<Type, (int Version, object List)> _componentCache = new();
+    private Behaviour[] _snapshot = [];
+    private bool _snapshotDirty;
+    private long _nextOrder;
+    private int _suspendLifecycle;
+
+    public Scene(int index, string name)
+    {
+        Index = index;
+        Name = name;
+    }
+
+    public int Index { get; }
+
+    public string Name { get; }
+
+    public bool IsLive { get; private set; }
+
+    /// <summary>Changes whenever objects or components are added or removed.</summary>
+    public int StructureVersion { get; private set; }
+
+    internal Scheduler Scheduler { get; } = new();
+
+    /// <summary>Live (non-template) objects in scene order, destroyed ones excluded.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null);
+
+    public GameObject CreateObject(string name, Transform? parent = null) =>
+        CreateObjectInternal(name, parent, parent?.GameObject.IsTemplate ?? false);
+
+    public GameObject CreateObject(string name, Vector3 position, Transform? parent = null)
+    {
+        GameObject g = CreateObject(name, parent);
+        g.Transform.LocalPosition = position;
+        return g;
+    }
+
+    /// <summary>Creates the root of a template: never live itself, copied by <see cref="Instantiate(GameObject)"/>.</summary>
+    public GameObject CreateTemplate(string name) => CreateObjectInternal(name, null, true);
+
+    internal GameObject CreateObjectInternal(string name, Transform? parent, bool template)
+    {
+        var g = new GameObject(name, this, template) { Order = _nextOrder++ };
+        if (parent is not null) g.Transform.SetParent(parent, false);
+        if (!template)
+        {
+            _objects.Add(g);
+            StructureVersion++;
+            if (IsLive && _suspendLifecycle == 0 && g.ActiveInHierarchy) Activate(g);
+        }
+        return g;
+    }
+
+    public GameObject Instantiate(GameObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        _suspendLifecycle++;
+        GameObject copy;
+        try
+        {
+            copy = ObjectCloner.Clone(original, this, parent);
+            if (parent is null)
+            {
+                copy.Transform.LocalPosition = position;
+                copy.Transform.LocalRotation = rotation;
+            }
+            else
+            {
+                copy.Transform.Position = position;
+                copy.Transform.Rotation = rotation;
+            }
+        }
+        finally
+        {
+            _suspendLifecycle--;
+        }
+        if (IsLive && copy.ActiveInHierarchy) ActivateTree(copy);
+        return copy;
+    }
+
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f) Scheduler.AddDestroy(obj, delay);
+        else if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject g in _objects)
+            if (g.Tag == tag && g.ActiveInHierarchy) return g;
+        return null;
+    }
+
+    public GameObject[] FindGameObjectsWithTag(string tag) =>
+        _objects.Where(g => g.Tag == tag && g.ActiveInHierarchy).ToArray();
+
+    public GameObject? Find(string name) => _objects.FirstOrDefault(g => g.Name == name && g.ActiveInHierarchy);
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (GameObject g in _objects)
+        {
+            if (!g.ActiveInHierarchy) continue;
+            T? c = g.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class =>
+        _objects.Where(g => g.ActiveInHierarchy).SelectMany(g => g.Components.OfType<T>()).ToArray();
+
+    /// <summary>
+    /// Every component of a type on a live object, active or not, in scene order; cached until the
+    /// structure changes, so systems may call it every step.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    {
+        if (_componentCache.TryGetValue(typeof(T), out var entry) && entry.Version == StructureVersion)
+            return (List<T>)entry.List;
+        var list = new List<T>();
+        foreach (GameObject g in _objects)
+            foreach (Component c in g.Components)
+                if (c is T t) list.Add(t);
+        _componentCache[typeof(T)] = (StructureVersion, list);
+        return list;
+    }
+
+    // ---- lifecycle, driven by the host ----
+
+    internal void GoLive()
+    {
+        IsLive = true;
+        foreach (GameObject g in _objects.ToArray())
+            if (g.ActiveInHierarchy) Activate(g);
+    }
+
+    internal void Unload()
+    {
+        foreach (GameObject g in _objects.ToArray())
+        {
+            bool active = g.ActiveInHierarchy;
+            foreach (Behaviour b in g.Components.OfType<Behaviour>())
+            {
+                if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(b.CallOnDisable, b);
+                if (b.LcAwoken) ScriptErrors.Guard(b.CallOnDestroy, b);
+                b.LcDestroyed = true;
+            }
+            g.IsDestroyed = true;
+        }
+        Scheduler.Clear();
+        IsLive = false;
+    }
+
+    internal void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        Behaviour[] queue = _startQueue.ToArray();
+        _startQueue.Clear();
+        foreach (Behaviour b in queue)
+        {
+            b.LcStartQueued = false;
+            if (b.LcStarted || !b.IsActiveAndEnabled) continue;
+            b.LcStarted = true;
+            ScriptErrors.Guard(b.CallStart, b);
+        }
+    }
+
+    internal void RunFixedUpdates()
+    {
+        foreach (Behaviour b in Snapshot())
+        {
+            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.CallFixedUpdate();
+            }
+            catch (Exception ex)
+            {
+                ScriptErrors.Report(ex, b);
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (Behaviour b in Snapshot())
+        {
+            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.CallUpdate();
+            }
+            catch (Exception ex)
+            {
+                ScriptErrors.Report(ex, b);
+            }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        foreach (Behaviour b in Snapshot())
+        {
+            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.CallLateUpdate();
+            }
+            catch (Exception ex)
+            {
+                ScriptErrors.Report(ex, b);
+            }
+        }
+    }
+
+    internal void SendApplicationPause(bool paused)
+    {
+        foreach (Behaviour b in Snapshot())
+            if (b.LcAwoken && b.IsActiveAndEnabled) ScriptErrors.Guard(() => b.CallOnApplicationPause(paused), b);
+    }
+
+    /// <summary>Destroys what was asked to be destroyed; called at the fixed points of the frame.</summary>
+    internal void ApplyPendingDestroys()
+    {
+        Scheduler.RunDestroys(this);
+        while (_pendingDestroy.Count > 0)
+        {
+            GameObject[] batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (GameObject g in batch) DestroyNow(g);
+        }
+    }
+
+    private void DestroyNow(GameObject g)
+    {
+        if (g.IsDestroyed) return;
+        bool active = g.ActiveInHierarchy;
+        foreach (Transform child in g.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (Behaviour b in g.Components.OfType<Behaviour>())
+        {
+            if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(b.CallOnDisable, b);
+            if (b.LcAwoken) ScriptErrors.Guard(b.CallOnDestroy, b);
+            b.LcDestroyed = true;
+        }
+        g.IsDestroyed = true;
+        g.Transform.Parent?.RemoveChildSilently(g.Transform);
+        if (!g.IsTemplate) _objects.Remove(g);
+        _behaviours.RemoveAll(b => b.GameObject == g);
+        _snapshotDirty = true;
+        StructureVersion++;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.GameObject.IsTemplate) return;
+        StructureVersion++;
+        if (c is not Behaviour b) return;
+        _behaviours.Add(b);
+        _snapshotDirty = true;
+        if (!IsLive || _suspendLifecycle > 0 || !c.GameObject.ActiveInHierarchy) return;
+        AwakeAndEnable(b);
+    }
+
+    internal void OnActivityChanged(GameObject g, bool wasActive)
+    {
+        if (!IsLive || _suspendLifecycle > 0 || g.IsTemplate) return;
+        bool now = g.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateTree(g);
+        else DeactivateTree(g);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
+    {
+        if (!IsLive || b.LcDestroyed || b.GameObject.IsTemplate || !b.GameObject.ActiveInHierarchy) return;
+        if (enabled) AwakeAndEnable(b);
+        else ScriptErrors.Guard(b.CallOnDisable, b);
+    }
+
+    private void ActivateTree(GameObject g)
+    {
+        Activate(g);
+        foreach (Transform c in g.Transform.Children.ToArray())
+            if (c.GameObject.ActiveSelf) ActivateTree(c.GameObject);
+    }
+
+    private void DeactivateTree(GameObject g)
+    {
+        foreach (Behaviour b in g.Components.OfType<Behaviour>().ToArray())
+        {
+            if (b.Enabled && b.LcAwoken && !b.LcDestroyed) ScriptErrors.Guard(b.CallOnDisable, b);
+            Scheduler.StopCoroutines(b);
+        }
+        foreach (Transform c in g.Transform.Children.ToArray())
+            if (c.GameObject.ActiveSelf) DeactivateTree(c.GameObject);
+    }
+
+    private void Activate(GameObject g)
+    {
+        foreach (Behaviour b in g.Components.OfType<Behaviour>().ToArray()) AwakeAndEnable(b);
+    }
+
+    private void AwakeAndEnable(Behaviour b)
+    {
+        if (b.LcDestroyed) return;
+        if (!b.LcAwoken)
+        {
+            b.LcAwoken = true;
+            ScriptErrors.Guard(b.CallAwake, b);
+        }
+        if (!b.Enabled || !b.GameObject.ActiveInHierarchy) return;
+        ScriptErrors.Guard(b.CallOnEnable, b);
+        if (!b.LcStarted && !b.LcStartQueued)
+        {
+            b.LcStartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private Behaviour[] Snapshot()
+    {
+        if (_snapshotDirty)
+        {
+            _behaviours.Sort(static (a, b) =>
+            {
+                int c = a.GameObject.Order.CompareTo(b.GameObject.Order);
+                if (c != 0) return c;
+                var comps = a.GameObject.Components;
+                return IndexOf(comps, a).CompareTo(IndexOf(comps, b));
+            });
+            _snapshot = _behaviours.ToArray();
+            _snapshotDirty = false;
+        }
+        return _snapshot;
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> list, Component c)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == c) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Longshot.Platform.Scenes;
+
+/// <summary>The roster of scenes by build index, and the one active scene.</summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Roster = new();
+    private static int? _pending;
+
+    public static Scene? ActiveScene { get; private set; }
+
+    /// <summary>Build index of the active scene, or -1 before the first load.</summary>
+    public static int ActiveSceneIndex => ActiveScene?.Index ?? -1;
+
+    /// <summary>Raised after a new scene has gone live (the store persists here).</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    public static IReadOnlyCollection<int> RegisteredIndices => Roster.Keys;
+
+    public static void Register(int index, string name, Action<Scene> build) => Roster[index] = (name, build);
+
+    public static bool IsRegistered(int index) => Roster.ContainsKey(index);
+
+    public static string NameOf(int index) => Roster.TryGetValue(index, out var e) ? e.Name : $"Scene {index}";
+
+    /// <summary>Asks for a scene; it replaces the active one at the start of the next frame.</summary>
+    public static void LoadScene(int index)
+    {
+        if (!Roster.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene is registered with index {index}.");
+        _pending = index;
+    }
+
+    public static bool HasPendingLoad => _pending.HasValue;
+
+    /// <summary>Builds a scene outside the frame loop, without making it live (tests and tools).</summary>
+    public static Scene Build(int index)
+    {
+        if (!Roster.TryGetValue(index, out var entry)) throw new ArgumentOutOfRangeException(nameof(index));
+        var scene = new Scene(index, entry.Name);
+        entry.Build(scene);
+        return scene;
+    }
+
+    internal static bool ApplyPendingLoad()
+    {
+        if (_pending is not int index) return false;
+        _pending = null;
+        ActiveScene?.Unload();
+        ActiveScene = null;
+        Scene scene = Build(index);
+        ActiveScene = scene;
+        Timing.Time.LevelLoadTime = Timing.Time.ScaledTotal;
+        scene.GoLive();
+        SceneLoaded?.Invoke(scene);
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        ActiveScene?.Unload();
+        ActiveScene = null;
+        _pending = null;
+        SceneLoaded = null;
+    }
+
+    internal static void ClearRoster() => Roster.Clear();
+}

@@ -1,0 +1,53 @@
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Platform.Services;
+
+/// <summary>App-level services: quit, the data folder, keeping the screen awake.</summary>
+public static class AppServices
+{
+    private static string? _dataFolder;
+
+    /// <summary>Where progress, screenshots and the log live; see <see cref="DefaultDataFolder"/>.</summary>
+    public static string DataFolder
+    {
+        get => _dataFolder ??= DefaultDataFolder();
+        set => _dataFolder = value;
+    }
+
+    public static bool KeepScreenAwake { get; set; }
+
+    /// <summary>Asks the host to close the app after this frame.</summary>
+    public static void Quit() => GameHost.Current?.RequestQuit();
+
+    /// <summary>$XDG_DATA_HOME/longshot (else ~/.local/share/longshot) on Linux, local app data elsewhere.</summary>
+    public static string DefaultDataFolder()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+            return Path.Combine(root, "longshot");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "longshot");
+    }
+
+    /// <summary>$XDG_CONFIG_HOME/longshot (else ~/.config/longshot) on Linux, app data elsewhere.</summary>
+    public static string DefaultConfigFolder()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".config");
+            return Path.Combine(root, "longshot");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "longshot");
+    }
+
+    internal static void Reset()
+    {
+        _dataFolder = null;
+        KeepScreenAwake = false;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Longshot.Platform.Services;
+
+/// <summary>The one clock of the game: local date and time, replaceable so tests can fix it.</summary>
+public static class Clock
+{
+    private static readonly Func<DateTimeOffset> SystemNow = () => DateTimeOffset.Now;
+
+    public static Func<DateTimeOffset> Source { get; set; } = SystemNow;
+
+    /// <summary>Local date and time now, with its offset.</summary>
+    public static DateTimeOffset Now => Source();
+
+    public static void UseSystemClock() => Source = SystemNow;
+
+    /// <summary>Fixes the clock at <paramref name="start"/>; the returned action moves it on.</summary>
+    public static Action<TimeSpan> UseFixed(DateTimeOffset start)
+    {
+        DateTimeOffset now = start;
+        Source = () => now;
+        return step => now += step;
+    }
+}

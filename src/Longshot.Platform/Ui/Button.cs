@@ -1,0 +1,53 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Platform.Ui;
+
+/// <summary>
+/// A clickable element. Clicks call bound operations: a public operation of a behaviour without
+/// arguments (bound by name, as a scene wires it) or a delegate.
+/// </summary>
+public class Button : Image
+{
+    private readonly List<(Behaviour? Target, string? Method, Action? Call)> _bindings = new();
+
+    public bool Interactable = true;
+
+    public Color NormalColor = Color.White;
+    public Color HoverColor = new(0.92f, 0.92f, 0.92f);
+    public Color PressedColor = new(0.75f, 0.75f, 0.75f);
+    public Color DisabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    public Button()
+    {
+        RaycastTarget = true;
+    }
+
+    public IEnumerable<string> BoundOperations => _bindings.Where(b => b.Method is not null).Select(b => b.Method!);
+
+    /// <summary>Binds a public operation of <paramref name="target"/>; fails at once if it does not exist.</summary>
+    public void Bind(Behaviour target, string method)
+    {
+        MethodCache.Resolve(target.GetType(), method);
+        _bindings.Add((target, method, null));
+    }
+
+    public void Bind(Action call) => _bindings.Add((null, null, call));
+
+    /// <summary>True when a player could click it now: active, enabled and interactable.</summary>
+    public bool IsClickable => Interactable && IsActiveAndEnabled;
+
+    /// <summary>A click as a player makes it: ignored unless clickable.</summary>
+    public bool Click()
+    {
+        if (!IsClickable) return false;
+        foreach ((Behaviour? target, string? method, Action? call) in _bindings.ToArray())
+        {
+            if (call is not null) ScriptErrors.Guard(call, this);
+            else if (target is not null && !target.LcDestroyed)
+                ScriptErrors.Guard(() => MethodCache.Resolve(target.GetType(), method!).Invoke(target, null), target);
+        }
+        return true;
+    }
+}

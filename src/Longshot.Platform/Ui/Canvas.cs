@@ -1,0 +1,18 @@
+namespace Longshot.Platform.Ui;
+
+/// <summary>Root of a UI tree, laid out at the reference resolution and scaled to the window.</summary>
+public class Canvas : UiElement
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>Higher draws on top.</summary>
+    public int SortOrder;
+
+    public Canvas()
+    {
+        AnchorMin = new(0f, 0f);
+        AnchorMax = new(1f, 1f);
+        SizeDelta = new(0f, 0f);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Longshot.Platform.Ui;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}

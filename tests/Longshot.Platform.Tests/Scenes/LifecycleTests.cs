@@ -1,0 +1,149 @@
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Tests.Support;
+
+namespace Longshot.Platform.Tests.Scenes;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void FirstFrame_RunsAwakeEnableStartThenPhysicsUpdateLate_InSceneOrder()
+    {
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            s.CreateObject("a").AddComponent<Recorder>().Id = "a";
+            s.CreateObject("b").AddComponent<Recorder>().Id = "b";
+        }, frameSeconds: 0.02f);
+
+        host.Frame();
+
+        Assert.Equal(new[]
+        {
+            "a.Awake@1", "a.OnEnable@1", "b.Awake@1", "b.OnEnable@1",
+            "a.Start@1", "b.Start@1",
+            "a.FixedUpdate@1", "b.FixedUpdate@1",
+            "a.Update@1", "b.Update@1",
+            "a.LateUpdate@1", "b.LateUpdate@1",
+        }, Recorder.Log);
+    }
+
+    [Fact]
+    public void InactiveObject_GetsNothingUntilActivated_ThenStartsOnce_AndReEnablesOnEachActivation()
+    {
+        GameObject? obj = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            obj = s.CreateObject("x");
+            obj.AddComponent<Recorder>().Id = "x";
+            obj.SetActive(false);
+        });
+
+        host.Run(3);
+        Assert.Empty(Recorder.Log);
+
+        obj!.SetActive(true);
+        host.Run(2);
+        obj.SetActive(false);
+        host.Run(2);
+        obj.SetActive(true);
+        host.Run(1);
+
+        Assert.Single(Recorder.Of("x", "Awake"));
+        Assert.Single(Recorder.Of("x", "Start"));
+        Assert.Equal(2, Recorder.Of("x", "OnEnable").Count);
+        Assert.Single(Recorder.Of("x", "OnDisable"));
+        // Updates only in the three active frames (4, 5 and 8).
+        Assert.Equal(new[] { "x.Update@4", "x.Update@5", "x.Update@8" }, Recorder.Of("x", "Update"));
+        // Enabling comes before creation.
+        Assert.True(Recorder.Log.IndexOf("x.OnEnable@4") < Recorder.Log.IndexOf("x.Start@4"));
+    }
+
+    [Fact]
+    public void ChildOfInactiveParent_IsInactiveInHierarchy_AndWakesWithParent()
+    {
+        GameObject? parent = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            parent = s.CreateObject("p");
+            GameObject child = parent.CreateChild("c");
+            child.AddComponent<Recorder>().Id = "c";
+            parent.SetActive(false);
+        });
+        host.Frame();
+        GameObject child = parent!.Transform.GetChild(0).GameObject;
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(Recorder.Log);
+
+        parent.SetActive(true);
+        host.Frame();
+        Assert.Single(Recorder.Of("c", "Start"));
+    }
+
+    [Fact]
+    public void DisabledBehaviour_GetsNoUpdates_AndStartsWhenFirstEnabled()
+    {
+        Recorder? r = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            r = s.CreateObject("x").AddComponent<Recorder>();
+            r.Id = "x";
+            r.Enabled = false;
+        });
+        host.Run(2);
+        Assert.Equal(new[] { "x.Awake@1" }, Recorder.Log);
+
+        r!.Enabled = true;
+        host.Frame();
+        Assert.Equal(new[] { "x.Awake@1", "x.OnEnable@2", "x.Start@3", "x.Update@3", "x.LateUpdate@3" },
+            Recorder.Log.Where(l => !l.Contains("Fixed")).ToArray());
+    }
+
+    [Fact]
+    public void Destroy_HappensAfterTheCurrentPhase_AndExistsTurnsFalse()
+    {
+        GameObject? a = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            a = s.CreateObject("a");
+            a.AddComponent<Recorder>().Id = "a";
+            s.CreateObject("killer").AddComponent<DestroyOnUpdate>().Victim = a;
+        });
+        host.Frame();
+        Assert.False(GameObject.Exists(a));
+        Assert.Contains("a.Update@1", Recorder.Log); // ran in the same frame before the destroy took effect
+        Assert.Contains("a.OnDestroy@1", Recorder.Log);
+        host.Frame();
+        Assert.DoesNotContain("a.Update@2", Recorder.Log);
+    }
+
+    [Fact]
+    public void DelayedDestroy_WaitsScaledTime()
+    {
+        GameObject? a = null;
+        HeadlessHost host = TestScenes.Start(s => a = s.CreateObject("a"), frameSeconds: 0.1f);
+        host.Frame();
+        Behaviour.Destroy(a, 0.5f);
+        host.Run(4);
+        Assert.True(GameObject.Exists(a));
+        host.Run(2);
+        Assert.False(GameObject.Exists(a));
+    }
+
+    [Fact]
+    public void AppPause_ReachesActiveBehaviours()
+    {
+        GameHost host = TestScenes.Start(s => s.CreateObject("a").AddComponent<Recorder>().Id = "a");
+        host.Step(0.016f);
+        host.SetPaused(true);
+        host.SetPaused(false);
+        Assert.Equal(new[] { "a.Pause@1", "a.Resume@1" }, Recorder.Log.Where(l => l.Contains("Pause") || l.Contains("Resume")));
+    }
+
+    private sealed class DestroyOnUpdate : Behaviour
+    {
+        public GameObject? Victim;
+
+        protected override void Update() => Destroy(Victim);
+    }
+}
