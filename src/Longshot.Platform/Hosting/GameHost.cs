@@ -14,12 +14,13 @@ public class GameHost
     private readonly List<IEngineSystem> _systems = new();
     private double _fixedAccumulator;
 
-    public GameHost()
+    public GameHost(bool withDefaultSystems = true)
     {
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
         Current = this;
+        if (withDefaultSystems) DefaultSystems.AddTo(this);
     }
 
     /// <summary>The host running now (one per process at a time).</summary>

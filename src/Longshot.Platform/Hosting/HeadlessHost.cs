@@ -6,7 +6,8 @@ namespace Longshot.Platform.Hosting;
 /// </summary>
 public class HeadlessHost : GameHost
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f)
+    public HeadlessHost(float frameSeconds = 1f / 60f, bool withDefaultSystems = true)
+        : base(withDefaultSystems)
     {
         FrameSeconds = frameSeconds;
     }

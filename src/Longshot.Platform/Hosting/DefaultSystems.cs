@@ -1,0 +1,11 @@
+namespace Longshot.Platform.Hosting;
+
+/// <summary>The platform systems every host runs, in the order they run within each hook.</summary>
+public static class DefaultSystems
+{
+    public static void AddTo(GameHost host)
+    {
+        // One line per system; keep the order: input and UI first, then physics and movement, store last.
+        _ = host;
+    }
+}
