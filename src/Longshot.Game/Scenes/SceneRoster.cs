@@ -20,7 +20,13 @@ public static class SceneRoster
     /// <summary>Puts every static field of the game back to its app-start value.</summary>
     public static void ResetStatics()
     {
-        StaticState.Capture(typeof(SceneRoster).Assembly);
+        CaptureStatics();
         StaticState.Reset();
     }
+
+    // Runs when the assembly loads, before any script can touch a static, so the snapshot is the app-start state.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void CaptureStatics() => StaticState.Capture(typeof(SceneRoster).Assembly);
 }

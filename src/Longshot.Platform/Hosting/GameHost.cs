@@ -19,6 +19,7 @@ public class GameHost
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
+        Shooter.ShooterKit.ShotFired = false;
         Current = this;
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }

@@ -1,0 +1,10 @@
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Characters;
+
+public class DamageManager3 : Behaviour
+{
+    public static int Score = 10;
+
+    public int hp = 100;
+}
