@@ -20,6 +20,7 @@ public class GameHost
         Input.Reset();
         SceneManager.Reset();
         Shooter.ShooterKit.ShotFired = false;
+        Services.AdMediation.Reset();
         Current = this;
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }
