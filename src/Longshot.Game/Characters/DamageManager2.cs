@@ -1,10 +1,21 @@
-using Longshot.Platform.Scenes;
+using System.Globalization;
+using Longshot.Game.Level;
+using Longshot.Platform.Core;
 
 namespace Longshot.Game.Characters;
 
-public class DamageManager2 : Behaviour
+/// <summary>A damage manager whose kills score nothing; it logs the level's score instead.</summary>
+public class DamageManager2 : DamageManagerBase
 {
     public static int Score = 10;
 
-    public int hp = 100;
+    protected override bool DestroysOwnObject => true;
+
+    protected override void Start() => Score = 0;
+
+    public override void AfterDead(int suffix)
+    {
+        Debug.Log("Total Score" + General.score.ToString(CultureInfo.InvariantCulture));
+        GuiScript.Instance?.ComlpleteFuction();
+    }
 }

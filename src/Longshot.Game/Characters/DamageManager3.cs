@@ -1,10 +1,19 @@
-using Longshot.Platform.Scenes;
+using Longshot.Game.Level;
 
 namespace Longshot.Game.Characters;
 
-public class DamageManager3 : Behaviour
+/// <summary>A damage manager whose kills are worth 20 points.</summary>
+public class DamageManager3 : DamageManagerBase
 {
     public static int Score = 10;
 
-    public int hp = 100;
+    protected override bool DestroysOwnObject => true;
+
+    protected override void Start() => Score = 0;
+
+    public override void AfterDead(int suffix)
+    {
+        General.score += 20;
+        GuiScript.Instance?.ComlpleteFuction();
+    }
 }

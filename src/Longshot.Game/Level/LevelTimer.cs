@@ -1,9 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Game.Progress;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Level;
 
+/// <summary>
+/// The mission's reward: a time bonus from the playing time, plus the scene's base reward, credited once and
+/// counted up on the complete panel before the game's clock stops.
+/// </summary>
 public class LevelTimer : Behaviour
 {
+    public float timer;
     public static int bonus;
     public static int totalcash;
+    public bool once;
+    public bool timeronce;
+    public Label? timerbonus;
+    public Label? totalreward;
+    public float temp;
+    public GameObject? countaudio;
+    public bool audioonce;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    /// <summary>Base reward and counting rate per second of a mission scene; null where there is no tally.</summary>
+    public static (int BaseReward, int CountRate)? Reward(int sceneIndex) => sceneIndex switch
+    {
+        3 => (2900, 500),
+        4 => (3900, 600),
+        5 => (4900, 700),
+        6 => (5900, 800),
+        7 => (6900, 900),
+        8 => (7900, 1000),
+        9 => (8900, 1000),
+        10 => (9900, 1000),
+        11 => (10900, 1100),
+        12 => (11900, 1100),
+        13 => (12900, 1100),
+        14 => (13900, 1100),
+        15 => (14900, 1100),
+        16 => (15900, 1100),
+        17 => (16900, 1100),
+        18 => (17900, 1100),
+        19 => (18900, 1100),
+        20 => (19900, 1200),
+        22 => (20900, 1100),
+        23 => (21900, 1400),
+        _ => null,
+    };
+
+    /// <summary>Time bonus for a level finished after <paramref name="seconds"/> of counted time.</summary>
+    public static int TimeBonus(float seconds) => seconds <= 15f ? 100 : seconds <= 30f ? 50 : 25;
+
+    protected override void OnEnable() => StartCoroutine(DisplayTime());
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        timer = 0f;
+        bonus = 0;
+        once = false;
+        timeronce = false;
+        audioonce = false;
+        temp = 0f;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (!(GuiScript.completed && GuiScript.failed)) timer += dt;
+
+        if (GuiScript.completed)
+        {
+            Debug.Log("complete" + GuiScript.completed);
+            if (!timeronce)
+            {
+                bonus = TimeBonus(timer);
+                timeronce = true;
+            }
+
+            if (GuiScript.Instance is GuiScript gui && Reward(gui.currentlevelno) is var (baseReward, rate))
+            {
+                if (!once)
+                {
+                    totalcash = baseReward;
+                    totalcash += bonus;
+                    ProgressCounters.AddCash(totalcash);
+                    once = true;
+                }
+                if (temp <= totalcash)
+                {
+                    temp += dt * rate;
+                    if (!audioonce)
+                    {
+                        Invoke(nameof(CountSoundOn), 2.5f);
+                        audioonce = true;
+                    }
+                    SetText(totalreward, temp.ToString("F1", Invariant));
+                }
+                if (temp >= totalcash)
+                {
+                    SetText(totalreward, temp.ToString("F0", Invariant));
+                    Time.TimeScale = 0f;
+                }
+            }
+        }
+
+        if (Time.TimeScale == 0f) Invoke(nameof(CountSoundOff), 0f);
+    }
+
+    public void CountSoundOn() => countaudio?.GetComponent<AudioSource>()?.Play();
+
+    public void CountSoundOff() => countaudio?.GetComponent<AudioSource>()?.Stop();
+
+    public void ScoreShow()
+    {
+        Debug.Log("ScoreActive");
+        ProgressCounters.AddCash(totalcash);
+    }
+
+    private IEnumerator DisplayTime()
+    {
+        while (!(GuiScript.completed && GuiScript.failed))
+        {
+            yield return new WaitForSeconds(0.1f);
+            SetText(timerbonus, bonus.ToString(Invariant));
+            yield return new WaitForSeconds(0f);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
 }

@@ -21,6 +21,7 @@ public class GameHost
         SceneManager.Reset();
         Shooter.ShooterKit.ShotFired = false;
         Services.AdMediation.Reset();
+        Services.Links.Reset();
         Current = this;
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }

@@ -1,0 +1,48 @@
+namespace Longshot.Game.Progress;
+
+/// <summary>Every key of the progress store, by the literal the game has always used. Keys differ by case.</summary>
+public static class ProgressKeys
+{
+    // Missions and economy.
+    public const string Cash = "cash";
+    public const string SelectedGun = "selectedgun";
+
+    // Best results.
+    public const string FreeScore = "FreeScore";
+    public const string Timer = "Timer";
+
+    // Reward cooldowns and the daily bonus.
+    public const string StaticTimer = "statictimer";
+    public const string RewardedTimer = "rewardedtimer";
+    public const string SpinTimer = "spintimer";
+    public const string TimeHr = "timeHr";
+    public const string Time = "time";
+    public const string PlayDate = "PlayDate";
+
+    // First-run markers and counters nothing reads.
+    public const string FirstTimer = "firsttimer";
+    public const string First = "first";
+    public const string Active = "Active";
+    public const string D = "d";
+    public const string Tc = "tc";
+
+    public const int FirstLockedMission = 2;
+    public const int LastMission = 20;
+    public const int RifleCount = 4;
+
+    /// <summary>Unlock key of mission 2..20 ("Level7"); mission 1 has none and is always open.</summary>
+    public static string Level(int mission)
+    {
+        if (mission < FirstLockedMission || mission > LastMission)
+            throw new ArgumentOutOfRangeException(nameof(mission), mission, "Only missions 2 to 20 have an unlock key.");
+        return "Level" + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Ownership key of rifle 1..4 ("gun3").</summary>
+    public static string Gun(int rifle)
+    {
+        if (rifle < 1 || rifle > RifleCount)
+            throw new ArgumentOutOfRangeException(nameof(rifle), rifle, "Rifles are numbered 1 to 4.");
+        return "gun" + rifle.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
