@@ -6,6 +6,6 @@ public static class DefaultSystems
     public static void AddTo(GameHost host)
     {
         // One line per system; keep the order: input and UI first, then physics and movement, store last.
-        _ = host;
+        host.AddSystem(new Storage.ProgressStoreSystem());
     }
 }

@@ -4,26 +4,47 @@ namespace Longshot.Platform.Storage;
 /// The progress store: typed values by case-sensitive key, answered from memory. Reads of a missing key
 /// give 0, 0.0 or "". Persistence is the backing <see cref="IStoreBackend"/>'s business.
 /// </summary>
+/// <remarks>
+/// The game uses it from the main thread only; the lock is there for the save writer and the signal
+/// handler, which copy the values from other threads. Uncontended, it costs a few nanoseconds and no memory.
+/// </remarks>
 public static class ProgressStore
 {
+    /// <summary>The progress file's name in the data folder.</summary>
+    public const string FileName = "progress.dat";
+
     private static readonly Dictionary<string, StoreValue> Values = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
     private static IStoreBackend? _backend;
+    private static long _version;
 
     /// <summary>Bumped on every change; the writer persists when it moved.</summary>
-    public static long Version { get; private set; }
+    public static long Version
+    {
+        get { lock (Gate) return _version; }
+    }
 
     public static IStoreBackend? Backend => _backend;
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out StoreValue v) ? v.AsInt(key, defaultValue) : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate) return Values.TryGetValue(key, out StoreValue v) ? v.AsInt(key, defaultValue) : defaultValue;
+    }
 
-    public static float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out StoreValue v) ? v.AsFloat(key, defaultValue) : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (Gate) return Values.TryGetValue(key, out StoreValue v) ? v.AsFloat(key, defaultValue) : defaultValue;
+    }
 
-    public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out StoreValue v) ? v.AsString(key, defaultValue) : defaultValue;
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate) return Values.TryGetValue(key, out StoreValue v) ? v.AsString(key, defaultValue) : defaultValue;
+    }
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public static bool HasKey(string key)
+    {
+        lock (Gate) return Values.ContainsKey(key);
+    }
 
     public static void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
@@ -33,21 +54,40 @@ public static class ProgressStore
 
     public static void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Version++;
+        lock (Gate)
+            if (Values.Remove(key)) _version++;
     }
 
-    /// <summary>A copy of every value, for the writer (taken on the main thread).</summary>
-    public static IReadOnlyDictionary<string, StoreValue> Snapshot() => new Dictionary<string, StoreValue>(Values, StringComparer.Ordinal);
+    /// <summary>A copy of every value (allocates; the writer uses <see cref="CopyTo"/>).</summary>
+    public static IReadOnlyDictionary<string, StoreValue> Snapshot()
+    {
+        lock (Gate) return new Dictionary<string, StoreValue>(Values, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Opens the progress file in <paramref name="dataFolder"/> (creating the folder when needed), loads it
+    /// and attaches it with write-behind and the termination-signal flush. For hosts at start-up.
+    /// </summary>
+    public static FileStoreBackend Open(string dataFolder)
+    {
+        var backend = new FileStoreBackend(dataFolder, handleSignals: true);
+        Attach(backend);
+        return backend;
+    }
 
     /// <summary>Replaces the in-memory values with what a backend loaded, and attaches the backend.</summary>
     public static void Attach(IStoreBackend? backend)
     {
         _backend?.Dispose();
-        _backend = backend;
-        Values.Clear();
-        if (backend is not null)
-            foreach (var kv in backend.Load()) Values[kv.Key] = kv.Value;
-        Version = 0;
+        IReadOnlyDictionary<string, StoreValue>? loaded = backend?.Load();
+        lock (Gate)
+        {
+            _backend = backend;
+            Values.Clear();
+            if (loaded is not null)
+                foreach (var kv in loaded) Values[kv.Key] = kv.Value;
+            _version = 0;
+        }
     }
 
     /// <summary>Persists now if anything changed (scene load, pause, quit).</summary>
@@ -60,16 +100,34 @@ public static class ProgressStore
     public static void Reset()
     {
         _backend?.Dispose();
-        _backend = null;
-        Values.Clear();
-        Version = 0;
+        lock (Gate)
+        {
+            _backend = null;
+            Values.Clear();
+            _version = 0;
+            StoreValue.ForgetWrongTypeReports();
+        }
+    }
+
+    /// <summary>Copies every value into <paramref name="into"/> (reused, so steady-state saves allocate nothing) and returns the version copied.</summary>
+    internal static long CopyTo(List<KeyValuePair<string, StoreValue>> into)
+    {
+        lock (Gate)
+        {
+            into.Clear();
+            foreach (var kv in Values) into.Add(kv);
+            return _version;
+        }
     }
 
     private static void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out StoreValue old) && old.Equals(value)) return;
-        Values[key] = value;
-        Version++;
+        lock (Gate)
+        {
+            if (Values.TryGetValue(key, out StoreValue old) && old.Equals(value)) return;
+            Values[key] = value;
+            _version++;
+        }
     }
 }

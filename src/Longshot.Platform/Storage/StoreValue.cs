@@ -61,6 +61,8 @@ public readonly struct StoreValue : IEquatable<StoreValue>
 
     private void WrongType(string key, StoreType asked) => WrongTypeLog.Once(key, Type, asked);
 
+    internal static void ForgetWrongTypeReports() => WrongTypeLog.Clear();
+
     // Floats compare bit for bit so NaN payloads and -0 survive a round trip unchanged.
     public bool Equals(StoreValue other) => Type == other.Type && _int == other._int &&
         BitConverter.SingleToInt32Bits(_float) == BitConverter.SingleToInt32Bits(other._float) &&
@@ -85,5 +87,7 @@ public readonly struct StoreValue : IEquatable<StoreValue>
         {
             if (Logged.Add(key)) Debug.LogWarning($"Progress key \"{key}\" holds {stored}, read as {asked}: using the default.");
         }
+
+        public static void Clear() => Logged.Clear();
     }
 }

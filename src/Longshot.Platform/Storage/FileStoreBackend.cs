@@ -1,0 +1,326 @@
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Storage;
+
+/// <summary>
+/// Keeps the progress store in progress.dat in the data folder. A save writes progress.dat.tmp beside it,
+/// flushes it to the disk, swaps it in atomically (the old file stays as progress.dat.bak) and syncs the
+/// folder, so the main file is always one whole save. Saves run on a writer thread from a copy of the
+/// values; the frame loop only copies. Nothing here throws into the game: failures are logged.
+/// </summary>
+public sealed class FileStoreBackend : IStoreBackend
+{
+    /// <summary>Write-behind: a dirty store is saved at most this often (real seconds).</summary>
+    public const double MinSaveInterval = 0.5;
+
+    /// <summary>How long a waiting flush (quit, termination signal) waits for the disk at most.</summary>
+    public static readonly TimeSpan FlushWaitLimit = TimeSpan.FromSeconds(5);
+
+    private readonly IStoreFileSystem _fs;
+    private readonly object _gate = new();
+    private readonly Thread _writer;
+    private readonly StoreSignals? _signals;
+
+    // Filled by the game side under _gate, swapped with _working by the writer: both lists are reused.
+    private List<KeyValuePair<string, StoreValue>> _pending = new();
+    private List<KeyValuePair<string, StoreValue>> _working = new();
+    private byte[] _buffer = new byte[4096];
+    private bool _hasPending;
+    private long _handedVersion;
+    // Hand-overs are numbered so a waiting flush knows when the writer has dealt with its copy.
+    private long _handSeq;
+    private long _pendingSeq;
+    private long _doneSeq;
+    private bool _failing;
+    private bool _retry;
+    private bool _stopping;
+    private double _lastHandAt = double.NegativeInfinity;
+
+    public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false)
+    {
+        Folder = Path.GetFullPath(folder);
+        MainPath = Path.Combine(Folder, ProgressStore.FileName);
+        TempPath = MainPath + ".tmp";
+        BackupPath = MainPath + ".bak";
+        _fs = fileSystem ?? StoreFileSystem.Instance;
+        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Progress writer" };
+        _writer.Start();
+        if (handleSignals) _signals = new StoreSignals(this);
+    }
+
+    public string Folder { get; }
+
+    public string MainPath { get; }
+
+    public string TempPath { get; }
+
+    public string BackupPath { get; }
+
+    /// <summary>Saves finished on the disk so far.</summary>
+    public int SavesWritten { get; private set; }
+
+    /// <summary>True while the last save failed (full disk, I/O error); it is retried.</summary>
+    public bool LastSaveFailed
+    {
+        get { lock (_gate) return _failing; }
+    }
+
+    public IReadOnlyDictionary<string, StoreValue> Load()
+    {
+        try
+        {
+            return LoadFiles();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Could not load progress from \"{MainPath}\" ({e.Message}); starting from defaults.");
+            return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        }
+    }
+
+    public void Persist(long version, bool wait)
+    {
+        long handed;
+        lock (_gate)
+        {
+            if (!IsDirty(version) && _doneSeq >= _handSeq) return;
+            handed = IsDirty(version) ? Hand() : _handSeq;
+        }
+        if (wait) WaitFor(handed);
+    }
+
+    public void Tick(long version, double realNowSeconds)
+    {
+        lock (_gate)
+        {
+            if (!IsDirty(version) || realNowSeconds - _lastHandAt < MinSaveInterval) return;
+            _lastHandAt = realNowSeconds;
+            Hand();
+        }
+    }
+
+    /// <summary>Waits until every save handed to the writer so far is on the disk (or failed); false on time-out.</summary>
+    public bool WaitUntilSaved(TimeSpan timeout)
+    {
+        long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_doneSeq < _handSeq && !_stopping)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_gate, (int)Math.Min(left, 100));
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Finishes the saves already handed over (it takes no new copy), then stops the writer.</summary>
+    public void Dispose()
+    {
+        _signals?.Dispose();
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+        if (!_writer.Join(FlushWaitLimit))
+            Debug.LogError($"Progress writer did not finish within {FlushWaitLimit.TotalSeconds:0} s; the last changes may be lost.");
+    }
+
+    private bool IsDirty(long version) => version != _handedVersion || _retry;
+
+    // Under _gate: copy the store for the writer and wake it; returns the hand-over's number.
+    private long Hand()
+    {
+        _handedVersion = ProgressStore.CopyTo(_pending);
+        _pendingSeq = ++_handSeq;
+        _hasPending = true;
+        _retry = false;
+        Monitor.PulseAll(_gate);
+        return _handSeq;
+    }
+
+    private void WaitFor(long seq)
+    {
+        long deadline = Environment.TickCount64 + (long)FlushWaitLimit.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_doneSeq < seq && !_stopping)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    Debug.LogError($"Saving progress to \"{MainPath}\" is taking longer than {FlushWaitLimit.TotalSeconds:0} s; it goes on in the background.");
+                    return;
+                }
+                Monitor.Wait(_gate, (int)Math.Min(left, 100));
+            }
+        }
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            long seq;
+            lock (_gate)
+            {
+                while (!_hasPending && !_stopping) Monitor.Wait(_gate);
+                if (!_hasPending) return;
+                (_pending, _working) = (_working, _pending);
+                seq = _pendingSeq;
+                _hasPending = false;
+            }
+            bool ok = Save(_working);
+            lock (_gate)
+            {
+                _doneSeq = seq;
+                if (ok) SavesWritten++;
+                else if (seq == _handSeq) _retry = true;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private bool Save(List<KeyValuePair<string, StoreValue>> entries)
+    {
+        bool tempWritten = false;
+        try
+        {
+            int size = StoreFormat.Measure(entries);
+            if (_buffer.Length < size) _buffer = new byte[Math.Max(size, _buffer.Length * 2)];
+            StoreFormat.Encode(entries, _buffer.AsSpan(0, size));
+
+            _fs.CreateFolder(Folder);
+            tempWritten = true;
+            _fs.WriteDurably(TempPath, _buffer.AsSpan(0, size));
+            if (_fs.FileExists(MainPath)) _fs.Replace(TempPath, MainPath, BackupPath);
+            else _fs.Move(TempPath, MainPath);
+            tempWritten = false;
+            _fs.SyncFolder(Folder);
+            lock (_gate) _failing = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            if (tempWritten) TryDelete(TempPath);
+            bool first;
+            lock (_gate)
+            {
+                first = !_failing;
+                _failing = true;
+            }
+            // One line per run of failures: a full disk would otherwise log twice a second.
+            if (first) Debug.LogError($"Could not save progress to \"{MainPath}\" ({e.Message}); the saved file is unchanged.");
+            return false;
+        }
+    }
+
+    private Dictionary<string, StoreValue> LoadFiles()
+    {
+        if (TryRead(MainPath, out Dictionary<string, StoreValue>? main, out string mainProblem))
+        {
+            if (_fs.FileExists(TempPath)) TryDelete(TempPath); // an unfinished save: the main file is the last whole one
+            return main!;
+        }
+
+        bool mainExists = mainProblem != "missing";
+        string aside = mainExists ? MoveAside() : "";
+
+        // The next save writes the main file again from what is loaded now.
+        _retry = true;
+        if (TryRead(TempPath, out Dictionary<string, StoreValue>? temp, out _))
+        {
+            if (!mainExists && TryRecoverTemp())
+            {
+                Debug.LogWarning($"Progress file \"{MainPath}\" was missing; recovered the last whole save from \"{TempPath}\".");
+                _retry = false;
+            }
+            else Report(mainProblem, aside, $"the last whole save \"{TempPath}\"");
+            return temp!;
+        }
+        if (TryRead(BackupPath, out Dictionary<string, StoreValue>? backup, out string backupProblem))
+        {
+            Report(mainProblem, aside, $"the backup \"{BackupPath}\"");
+            return backup!;
+        }
+        if (mainExists || backupProblem != "missing")
+            Report(mainProblem, aside, backupProblem == "missing" ? "defaults" : $"defaults (the backup is {backupProblem} too)");
+        else _retry = false; // a fresh install: nothing to write yet
+        return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+    }
+
+    private void Report(string mainProblem, string aside, string loaded)
+    {
+        string what = mainProblem == "missing"
+            ? $"Progress file \"{MainPath}\" is missing"
+            : $"Progress file \"{MainPath}\" is unreadable ({mainProblem}); " +
+              (aside.Length > 0 ? $"moved it to \"{aside}\"" : "could not move it aside");
+        Debug.LogWarning($"{what}; loaded {loaded}.");
+    }
+
+    private bool TryRead(string path, out Dictionary<string, StoreValue>? values, out string problem)
+    {
+        values = null;
+        byte[] bytes;
+        try
+        {
+            if (!_fs.FileExists(path))
+            {
+                problem = "missing";
+                return false;
+            }
+            bytes = _fs.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        bool ok = StoreFormat.TryDecode(bytes, out Dictionary<string, StoreValue> decoded, out problem);
+        if (ok) values = decoded;
+        return ok;
+    }
+
+    /// <summary>Renames the bad main file to progress.dat.corrupt-N (the first free N); "" when that fails.</summary>
+    private string MoveAside()
+    {
+        try
+        {
+            for (int n = 1; n < 1000; n++)
+            {
+                string aside = $"{MainPath}.corrupt-{n}";
+                if (_fs.FileExists(aside)) continue;
+                _fs.Move(MainPath, aside);
+                return aside;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return "";
+    }
+
+    private bool TryRecoverTemp()
+    {
+        try
+        {
+            _fs.Move(TempPath, MainPath);
+            _fs.SyncFolder(Folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            _fs.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,63 @@
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Storage;
+
+namespace Longshot.StoreProbe;
+
+/// <summary>
+/// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
+/// is killed, and one that waits for a termination signal with unsaved changes.
+/// </summary>
+public static class Program
+{
+    /// <summary>The keys every loop save sets to the same counter, so a torn save would show.</summary>
+    public const int LoopKeys = 20;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 2) return Usage();
+        string folder = args[1];
+        switch (args[0])
+        {
+            case "sample":
+                var host = new HeadlessHost();
+                ProgressStore.Open(folder);
+                StoreSample.Write();
+                host.Run(3);
+                host.Shutdown();
+                ProgressStore.Reset();
+                return 0;
+            case "loop":
+                ProgressStore.Open(folder);
+                for (int n = ProgressStore.GetInt("n") + 1; ; n++)
+                {
+                    WriteLoopValues(n);
+                    ProgressStore.Flush(wait: true);
+                    Console.Out.WriteLine(n);
+                    Console.Out.Flush();
+                }
+            case "term":
+                ProgressStore.Open(folder);
+                WriteLoopValues(777);
+                Console.Out.WriteLine("ready");
+                Console.Out.Flush();
+                Thread.Sleep(Timeout.Infinite);
+                return 0;
+            default:
+                return Usage();
+        }
+    }
+
+    public static void WriteLoopValues(int n)
+    {
+        for (int i = 0; i < LoopKeys; i++) ProgressStore.SetInt("k" + i, n);
+        ProgressStore.SetFloat("f", n * 0.25f);
+        ProgressStore.SetString("s", new string('#', 30_000) + n);
+        ProgressStore.SetInt("n", n);
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term FOLDER");
+        return 2;
+    }
+}
