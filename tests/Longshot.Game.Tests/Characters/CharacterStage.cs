@@ -1,0 +1,48 @@
+using System.Numerics;
+using Longshot.Game.Scenes;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
+
+namespace Longshot.Game.Tests.Characters;
+
+/// <summary>A fresh process with one small scene loaded at a chosen build index (scripts read the index).</summary>
+internal static class CharacterStage
+{
+    /// <summary>The scene is built and goes live on the first frame.</summary>
+    public static HeadlessHost Start(int sceneIndex, float frameSeconds, Action<Scene> build, int seed = 7)
+    {
+        SceneRoster.ResetStatics();
+        ProgressStore.Reset();
+        var host = new HeadlessHost(frameSeconds);
+        GameRandom.Seed(seed);
+        SceneManager.Register(sceneIndex, "characters test", build);
+        SceneManager.LoadScene(sceneIndex);
+        return host;
+    }
+
+    public static Scene Live => SceneManager.ActiveScene!;
+
+    /// <summary>The object tagged "Player".</summary>
+    public static GameObject AddPlayer(Scene s, Vector3 position)
+    {
+        GameObject p = s.CreateObject("Player", position);
+        p.Tag = "Player";
+        return p;
+    }
+
+    /// <summary>A body that plays clips.</summary>
+    public static GameObject AddBody(Scene s, string name, Vector3 position = default, Transform? parent = null)
+    {
+        GameObject g = s.CreateObject(name, parent);
+        g.Transform.LocalPosition = position;
+        g.AddComponent<AnimationComponent>();
+        return g;
+    }
+
+    public static string? Clip(GameObject body) => body.GetComponent<AnimationComponent>()!.CurrentClip;
+
+    public static int CountNamed(string name) => SceneManager.ActiveScene?.Objects.Count(o => o.Name == name) ?? 0;
+}
