@@ -1,8 +1,10 @@
 using System.Numerics;
+using Longshot.Game.Level;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
 
@@ -40,6 +42,21 @@ internal static class CharacterStage
         g.Transform.LocalPosition = position;
         g.AddComponent<AnimationComponent>();
         return g;
+    }
+
+    /// <summary>
+    /// Delivers the engine's trigger-enter contact to one behaviour, for scripts whose reaction to a contact
+    /// is under test rather than the overlap that causes it.
+    /// </summary>
+    public static void Touch(Behaviour receiver, Collider other) => receiver.CallOnTriggerEnter(other);
+
+    /// <summary>A level controller whose fail panel shows when the failure path opens it.</summary>
+    public static GameObject AddLevelController(Scene s)
+    {
+        GameObject panel = s.CreateObject("FailPanel");
+        panel.SetActive(false);
+        s.CreateObject("Level").AddComponent<GuiScript>().FailUI = panel;
+        return panel;
     }
 
     public static string? Clip(GameObject body) => body.GetComponent<AnimationComponent>()!.CurrentClip;

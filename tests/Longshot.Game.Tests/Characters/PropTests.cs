@@ -126,4 +126,70 @@ public class PropTests
         host.Run(4); // 0.1 s more in four frames, still two steps
         Assert.Equal(80f, rotor.LocalEulerAngles.Z, 2);
     }
+
+    private sealed class Getaway
+    {
+        public Longshot.Platform.Hosting.HeadlessHost Host = null!;
+        public cars Car = null!;
+        public GameObject Accomplice = null!;
+        public Collider Stopper = null!, Kerb = null!;
+        public PathMover Path => Car.vehicel.GetComponent<PathMover>()!;
+    }
+
+    private static Getaway StartGetaway()
+    {
+        var g = new Getaway();
+        g.Host = Start(5, 0.25f, s =>
+        {
+            GameObject car = s.CreateObject("Car");
+            car.AddComponent<PathMover>().Enabled = false;
+            car.AddComponent<BoxCollider>().IsTrigger = true;
+            g.Accomplice = s.CreateObject("Accomplice");
+            g.Accomplice.SetActive(false);
+            g.Car = car.AddComponent<cars>();
+            g.Car.vehicel = car;
+            g.Car.bitch = g.Accomplice;
+            GameObject stopper = s.CreateObject("Stopper", new Vector3(0f, 0f, 50f));
+            stopper.Tag = "stopper";
+            g.Stopper = stopper.AddComponent<BoxCollider>();
+            g.Kerb = s.CreateObject("Kerb").AddComponent<BoxCollider>();
+        });
+        g.Host.Frame();
+        return g;
+    }
+
+    [Fact]
+    public void GetawayCar_WaitsForTheEscape_ThenDrivesAtSpeed10()
+    {
+        Getaway g = StartGetaway();
+        g.Host.Run(3);
+        Assert.False(g.Path.Enabled);
+
+        Longshot.Game.Missions.Level02Walk.escape = true;
+        g.Host.Frame();
+        Assert.True(g.Path.Enabled);
+        Assert.Equal(10f, g.Path.Speed);
+    }
+
+    [Fact]
+    public void GetawayCar_AtTheStopper_StopsForGood_AndShowsTheAccomplice()
+    {
+        Getaway g = StartGetaway();
+        Longshot.Game.Missions.Level02Walk.escape = true;
+        g.Host.Frame();
+
+        Touch(g.Car, g.Kerb);
+        Assert.True(g.Path.Enabled);
+        Assert.False(cars.walkBitch);
+
+        Touch(g.Car, g.Stopper);
+        Assert.False(g.Path.Enabled);
+        Assert.Equal(0f, g.Path.Speed);
+        Assert.True(cars.walkBitch);
+        Assert.True(g.Accomplice.ActiveSelf);
+
+        g.Host.Run(10);
+        Assert.False(g.Path.Enabled);
+        Assert.Equal(0f, g.Path.Speed);
+    }
 }
