@@ -89,6 +89,8 @@ public sealed class LevelScene : IDisposable
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
+
     /// <summary>Reports a failure as the mission scripts and the player's health do.</summary>
     public void ReportFailure()
     {

@@ -1,0 +1,125 @@
+using Longshot.Game.Level;
+using Longshot.Game.Progress;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Tests.Level;
+
+public class RewardTallyTests
+{
+    private const float Frame = 0.25f;
+
+    // Plays until the tally has counted `seconds` on the frame the completion is seen.
+    private static LevelScene PlayThenComplete(int scene, float seconds)
+    {
+        LevelScene level = LevelScene.Start(scene, withTally: true, frameSeconds: Frame);
+        int frames = (int)MathF.Round(seconds / Frame) - 1;
+        level.Run(frames - 1);
+        GuiScript.completed = true;
+        level.Frame();
+        return level;
+    }
+
+    [Theory]
+    [InlineData(12f, 100)]
+    [InlineData(15f, 100)]
+    [InlineData(15.25f, 50)]
+    [InlineData(20f, 50)]
+    [InlineData(30f, 50)]
+    [InlineData(31f, 25)]
+    public void TimeBonus_ByPlayingTime(float seconds, int bonus)
+    {
+        using LevelScene level = PlayThenComplete(3, seconds);
+        Assert.Equal(seconds, level.Tally!.timer);
+        Assert.Equal(bonus, LevelTimer.bonus);
+        Assert.Equal(2900 + bonus, LevelTimer.totalcash);
+        Assert.Contains("completeTrue", level.Log.Lines);
+    }
+
+    [Fact]
+    public void Mission1_WithinFifteenSeconds_CreditsThreeThousandOnce_CountsUpThenStopsClock()
+    {
+        using LevelScene level = PlayThenComplete(3, 10f);
+        Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal("125.0", level.TotalReward.Text);
+
+        // 3000 at 500 per second: six seconds of counting, the sound joining after 2.5 s
+        level.RunSeconds(2.5f);
+        Assert.Equal(1, level.CountSound.PlayCount);
+        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
+        float shown = float.Parse(level.TotalReward.Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 3000f, 3000f + 500f * Frame);
+        Assert.DoesNotContain(".", level.TotalReward.Text);
+
+        // the flag stays raised for many frames; the credit does not repeat
+        level.Run(10);
+        Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.False(level.CountSound.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(MissionScenes.Survival)]
+    [InlineData(MissionScenes.FreeMode)]
+    public void NoTallyScene_FixesBonusButCreditsNothing(int scene)
+    {
+        using LevelScene level = PlayThenComplete(scene, 5f);
+        level.Run(5);
+        Assert.Equal(100, LevelTimer.bonus);
+        Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal("", level.TotalReward.Text);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void BonusLabel_ShowsBonusEveryTenthSecond_ClockAndRoutineStopWhenCompletedAndFailed()
+    {
+        using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: Frame);
+        level.Run(3);
+        Assert.Equal("0", level.BonusLabel.Text);
+
+        GuiScript.completed = true;
+        GuiScript.failed = true;
+        level.Run(2);
+        float stopped = level.Tally!.timer;
+        level.Run(8);
+        Assert.Equal(stopped, level.Tally.timer);
+        Assert.Equal("0", level.BonusLabel.Text);
+
+        GuiScript.failed = false;
+        level.Run(2);
+        Assert.Equal("0", level.BonusLabel.Text);   // the routine has ended
+        Assert.Equal(100, LevelTimer.bonus);
+    }
+
+    [Fact]
+    public void ScoreShow_CreditsLastTotalAgain_EvenBeforeThisLevelsTally()
+    {
+        using LevelScene level = LevelScene.Start(4, withTally: true, frameSeconds: Frame);
+        LevelTimer.totalcash = 3000;
+        level.Tally!.ScoreShow();
+        Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(1, level.Log.Count("ScoreActive"));
+
+        GuiScript.completed = true;
+        level.Frame();
+        Assert.Equal(3900 + 100, LevelTimer.totalcash);
+        level.Tally.ScoreShow();
+        Assert.Equal(3000 + 4000 + 4000, ProgressStore.GetInt(ProgressKeys.Cash));
+    }
+
+    [Theory]
+    [InlineData(3, 2900, 500)]
+    [InlineData(7, 6900, 900)]
+    [InlineData(8, 7900, 1000)]
+    [InlineData(11, 10900, 1100)]
+    [InlineData(20, 19900, 1200)]
+    [InlineData(22, 20900, 1100)]
+    [InlineData(23, 21900, 1400)]
+    public void Tally_CreditsSceneBaseReward_AndCountsAtSceneRate(int scene, int baseReward, int rate)
+    {
+        using LevelScene level = PlayThenComplete(scene, 40f);
+        Assert.Equal(baseReward + 25, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal((rate * Frame).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), level.TotalReward.Text);
+    }
+}
