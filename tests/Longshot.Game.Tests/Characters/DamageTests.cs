@@ -270,27 +270,35 @@ public class DamageTests
         Assert.Equal(10, DamageManager2.Score);
     }
 
-    [Fact]
-    public void EnemyHealth_DiesOnFirstBullet_IgnoresOtherTags_LogsHitPoints()
+    private static (LevelScene Level, EnemyHealth Target, Collider Bullet, Collider Stone) Barrel(float? hitPoints = null)
     {
         EnemyHealth? target = null;
-        BoxCollider? bullet = null;
-        BoxCollider? stone = null;
-        using LevelScene level = LevelScene.Start(3, extra: (_, s) =>
+        Collider? bullet = null;
+        Collider? stone = null;
+        LevelScene level = LevelScene.Start(3, extra: (_, s) =>
         {
             target = s.CreateObject("Barrel").AddComponent<EnemyHealth>();
+            if (hitPoints is float hp) target.hitPoints = hp;
             GameObject b = s.CreateObject("Bullet");
             b.Tag = "Bullet";
             bullet = b.AddComponent<BoxCollider>();
             stone = s.CreateObject("Stone").AddComponent<BoxCollider>();
         });
+        return (level, target!, bullet!, stone!);
+    }
+
+    [Fact]
+    public void EnemyHealth_DiesOnFirstBullet_IgnoresOtherTags_LogsHitPoints()
+    {
+        var (level, target, bullet, stone) = Barrel();
+        using var _ = level;
         Assert.Contains("10", level.Log.Lines);
 
-        target!.CallOnTriggerEnter(stone!);
+        target.CallOnTriggerEnter(stone);
         Assert.Equal(10f, target.hitPoints);
         Assert.False(EnemyHealth.dead);
 
-        target.CallOnTriggerEnter(bullet!);
+        target.CallOnTriggerEnter(bullet);
         Assert.Equal(1, EnemyHealth.counter);
         Assert.True(EnemyHealth.dead);
         level.Frame();
@@ -300,22 +308,14 @@ public class DamageTests
     [Fact]
     public void EnemyHealth_TougherTarget_TakesSeveralBullets()
     {
-        EnemyHealth? target = null;
-        BoxCollider? bullet = null;
-        using LevelScene level = LevelScene.Start(3, extra: (_, s) =>
-        {
-            target = s.CreateObject("Barrel").AddComponent<EnemyHealth>();
-            target.hitPoints = 25f;
-            GameObject b = s.CreateObject("Bullet");
-            b.Tag = "Bullet";
-            bullet = b.AddComponent<BoxCollider>();
-        });
+        var (level, target, bullet, _) = Barrel(25f);
+        using var __ = level;
         EnemyHealth.counter = 4;
-        target!.CallOnTriggerEnter(bullet!);
-        target.CallOnTriggerEnter(bullet!);
+        target.CallOnTriggerEnter(bullet);
+        target.CallOnTriggerEnter(bullet);
         Assert.Equal(5f, target.hitPoints);
         Assert.False(EnemyHealth.dead);
-        target.CallOnTriggerEnter(bullet!);
+        target.CallOnTriggerEnter(bullet);
         Assert.Equal(5, EnemyHealth.counter);
     }
 }
