@@ -5,6 +5,9 @@ namespace Longshot.Platform.Core;
 /// <summary>Appends log lines to a file in the data folder, rotating it once it grows past a limit.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The log's name in the data folder.</summary>
+    public const string FileName = "longshot.log";
+
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly object _gate = new();
@@ -31,7 +34,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_writer is null) return;
             try
             {
+                // Log lines carry the machine's time even while a test has fixed the game's clock.
+#pragma warning disable RS0030
                 _writer.WriteLine($"{DateTimeOffset.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {line}");
+#pragma warning restore RS0030
                 _writer.Flush();
                 if (_writer.BaseStream.Length > _maxBytes)
                 {
@@ -46,6 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
+        Debug.RemoveSink(this);
         lock (_gate)
         {
             _writer?.Dispose();

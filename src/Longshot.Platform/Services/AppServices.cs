@@ -1,4 +1,6 @@
+using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Platform.Services;
 
@@ -18,6 +20,19 @@ public static class AppServices
 
     /// <summary>Asks the host to close the app after this frame.</summary>
     public static void Quit() => GameHost.Current?.RequestQuit();
+
+    /// <summary>
+    /// Host start-up: makes <paramref name="folder"/> (else the default) the data folder, sends the debug
+    /// log to longshot.log there and opens progress.dat. The returned sink is attached; dispose it at exit.
+    /// </summary>
+    public static FileLogSink OpenDataFolder(string? folder = null)
+    {
+        if (!string.IsNullOrWhiteSpace(folder)) DataFolder = Path.GetFullPath(folder);
+        var log = new FileLogSink(Path.Combine(DataFolder, FileLogSink.FileName));
+        Debug.AddSink(log);
+        ProgressStore.Open(DataFolder);
+        return log;
+    }
 
     /// <summary>$XDG_DATA_HOME/longshot (else ~/.local/share/longshot) on Linux, local app data elsewhere.</summary>
     public static string DefaultDataFolder()

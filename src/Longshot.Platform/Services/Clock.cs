@@ -3,7 +3,10 @@ namespace Longshot.Platform.Services;
 /// <summary>The one clock of the game: local date and time, replaceable so tests can fix it.</summary>
 public static class Clock
 {
+    // The one place that reads the machine's clock.
+#pragma warning disable RS0030
     private static readonly Func<DateTimeOffset> SystemNow = () => DateTimeOffset.Now;
+#pragma warning restore RS0030
 
     public static Func<DateTimeOffset> Source { get; set; } = SystemNow;
 

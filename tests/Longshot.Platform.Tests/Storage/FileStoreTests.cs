@@ -113,7 +113,7 @@ public class FileStoreTests : IDisposable
     [InlineData(true)]
     public void Save_DiskFullOrIoError_LeavesSavedFileByteForByteAndLogsOnce(bool replaceFails)
     {
-        var fs = new FaultyFileSystem();
+        var fs = new TestDisk();
         FileStoreBackend backend = Open(fs);
         SaveCash(10);
         byte[] before = File.ReadAllBytes(MainFile);

@@ -2,13 +2,20 @@ using Longshot.Platform.Storage;
 
 namespace Longshot.Platform.Tests.Support;
 
-/// <summary>The real disk, except that writes can be made to fail the way a full disk fails: half written, then an error.</summary>
-public sealed class FaultyFileSystem : IStoreFileSystem
+/// <summary>
+/// The real disk, with saves counted and failures on cue: a full disk fails a write half way through,
+/// an I/O error fails the swap.
+/// </summary>
+public sealed class TestDisk : IStoreFileSystem
 {
     private readonly IStoreFileSystem _disk = StoreFileSystem.Instance;
+    private int _writes;
 
     public volatile bool DiskFull;
     public volatile bool ReplaceFails;
+
+    /// <summary>Whole files written so far.</summary>
+    public int Writes => Volatile.Read(ref _writes);
 
     public bool FileExists(string path) => _disk.FileExists(path);
 
@@ -19,6 +26,7 @@ public sealed class FaultyFileSystem : IStoreFileSystem
         if (!DiskFull)
         {
             _disk.WriteDurably(path, data);
+            Interlocked.Increment(ref _writes);
             return;
         }
         _disk.WriteDurably(path, data[..(data.Length / 2)]);
