@@ -1,0 +1,10 @@
+namespace Longshot.Game.Scenes.Kit;
+
+public enum VehicleKind
+{
+    Car,
+    Van,
+    PoliceCar,
+    Motorbike,
+    Helicopter,
+}
