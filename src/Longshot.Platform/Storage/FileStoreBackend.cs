@@ -34,6 +34,7 @@ public sealed class FileStoreBackend : IStoreBackend
     private bool _failing;
     private bool _retry;
     private bool _stopping;
+    private bool _syncWarned;
     private double _lastHandAt = double.NegativeInfinity;
 
     public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false)
@@ -55,9 +56,6 @@ public sealed class FileStoreBackend : IStoreBackend
     public string TempPath { get; }
 
     public string BackupPath { get; }
-
-    /// <summary>Saves finished on the disk so far.</summary>
-    public int SavesWritten { get; private set; }
 
     /// <summary>True while the last save failed (full disk, I/O error); it is retried.</summary>
     public bool LastSaveFailed
@@ -177,8 +175,7 @@ public sealed class FileStoreBackend : IStoreBackend
             lock (_gate)
             {
                 _doneSeq = seq;
-                if (ok) SavesWritten++;
-                else if (seq == _handSeq) _retry = true;
+                if (!ok && seq == _handSeq) _retry = true;
                 Monitor.PulseAll(_gate);
             }
         }
@@ -199,9 +196,7 @@ public sealed class FileStoreBackend : IStoreBackend
             if (_fs.FileExists(MainPath)) _fs.Replace(TempPath, MainPath, BackupPath);
             else _fs.Move(TempPath, MainPath);
             tempWritten = false;
-            _fs.SyncFolder(Folder);
             lock (_gate) _failing = false;
-            return true;
         }
         catch (Exception e)
         {
@@ -216,6 +211,17 @@ public sealed class FileStoreBackend : IStoreBackend
             if (first) Debug.LogError($"Could not save progress to \"{MainPath}\" ({e.Message}); the saved file is unchanged.");
             return false;
         }
+        try
+        {
+            _fs.SyncFolder(Folder);
+        }
+        catch (Exception e)
+        {
+            // The save is in place; only its survival of a power cut is in doubt.
+            if (!_syncWarned) Debug.LogWarning($"Saved progress, but could not sync the folder \"{Folder}\" ({e.Message}).");
+            _syncWarned = true;
+        }
+        return true;
     }
 
     private Dictionary<string, StoreValue> LoadFiles()

@@ -12,13 +12,18 @@ internal sealed class StoreSignals : IDisposable
 
     public StoreSignals(FileStoreBackend backend)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsBrowser()) return;
         void OnSignal(PosixSignalContext context)
         {
             if (ProgressStore.Backend == backend) ProgressStore.Flush(wait: true);
         }
-        _registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
-        _registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal));
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
     }
 
     public void Dispose()

@@ -128,6 +128,7 @@ public class FileStoreTests : IDisposable
         }
 
         Assert.Equal(before, File.ReadAllBytes(MainFile));
+        Assert.False(File.Exists(MainFile + ".tmp"));
         Assert.True(backend.LastSaveFailed);
         Assert.Contains("unchanged", Assert.Single(_log.Lines));
         Assert.Equal(14, ProgressStore.GetInt("cash")); // play goes on from memory

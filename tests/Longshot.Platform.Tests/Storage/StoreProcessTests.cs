@@ -32,8 +32,9 @@ public class StoreProcessTests : IDisposable
     public void Store_WrittenByOneProcess_ReadByANewProcessHoldsEveryValue()
     {
         using Process probe = StoreProbeProcess.Start("sample", _dir.Path);
-        Assert.True(probe.WaitForExit(ExitWait));
-        Assert.Equal(0, probe.ExitCode);
+        bool exited = probe.WaitForExit(ExitWait);
+        StoreProbeProcess.EndIfRunning(probe);
+        Assert.True(exited && probe.ExitCode == 0, probe.StandardError.ReadToEnd());
 
         ProgressStore.Attach(new FileStoreBackend(_dir.Path));
 
@@ -62,16 +63,22 @@ public class StoreProcessTests : IDisposable
             int acknowledged = -1;
             using Process probe = StoreProbeProcess.Start("loop", _dir.Path);
             using var firstSave = new ManualResetEventSlim();
-            probe.OutputDataReceived += (_, e) =>
+            try
             {
-                if (!int.TryParse(e.Data, out int n)) return;
-                Volatile.Write(ref acknowledged, n);
-                firstSave.Set();
-            };
-            probe.BeginOutputReadLine();
-            Assert.True(firstSave.Wait(ExitWait), "the probe never saved");
-            Thread.Sleep(rng.Next(0, 40));
-            probe.Kill(); // SIGKILL
+                probe.OutputDataReceived += (_, e) =>
+                {
+                    if (!int.TryParse(e.Data, out int n)) return;
+                    Volatile.Write(ref acknowledged, n);
+                    firstSave.Set();
+                };
+                probe.BeginOutputReadLine();
+                Assert.True(firstSave.Wait(ExitWait), "the probe never saved");
+                Thread.Sleep(rng.Next(0, 40));
+            }
+            finally
+            {
+                StoreProbeProcess.EndIfRunning(probe); // SIGKILL
+            }
             Assert.True(probe.WaitForExit(ExitWait));
             int acked = Volatile.Read(ref acknowledged);
             if (File.Exists(_dir.File("progress.dat.tmp"))) tempLeft++;
@@ -96,11 +103,18 @@ public class StoreProcessTests : IDisposable
     public void Store_TerminationSignal_SavesUnsavedChangesBeforeExit(int signal)
     {
         using Process probe = StoreProbeProcess.Start("term", _dir.Path);
-        Assert.Equal("ready", probe.StandardOutput.ReadLine());
-        Assert.False(File.Exists(_dir.File("progress.dat")));
+        try
+        {
+            Assert.Equal("ready", probe.StandardOutput.ReadLine());
+            Assert.False(File.Exists(_dir.File("progress.dat")));
 
-        StoreProbeProcess.Signal(probe, signal);
-        Assert.True(probe.WaitForExit(ExitWait), "the probe ignored the signal");
+            StoreProbeProcess.Signal(probe, signal);
+            Assert.True(probe.WaitForExit(ExitWait), "the probe ignored the signal");
+        }
+        finally
+        {
+            StoreProbeProcess.EndIfRunning(probe);
+        }
 
         ProgressStore.Attach(new FileStoreBackend(_dir.Path));
         Assert.Equal(777, ProgressStore.GetInt("n"));

@@ -23,6 +23,16 @@ public static class StoreProbeProcess
         return Process.Start(info)!;
     }
 
+    /// <summary>Ends a probe that a failed test left running (it would save forever otherwise).</summary>
+    public static void EndIfRunning(Process p)
+    {
+        try
+        {
+            if (!p.HasExited) p.Kill();
+        }
+        catch (InvalidOperationException) { }
+    }
+
     public static void Signal(Process p, int signal)
     {
         if (Kill(p.Id, signal) != 0) throw new InvalidOperationException($"kill({p.Id}, {signal}) failed: errno {Marshal.GetLastPInvokeError()}");
