@@ -44,8 +44,10 @@ public class GuiScript : Behaviour
 
     public const float FailCountdownSeconds = 3f;
 
-    // The level's cash goes into the balance once per visit, whichever exit comes first.
-    private bool levelCashStored;
+    // How much of this visit's level cash is already in the balance: every exit pays only the rest, so
+    // each coin is credited once, including milestones paid after the first exit (the HUD pays the
+    // 100 of a completing kill one frame later).
+    private int levelCashStored;
 
     // Once a failure has been reported the countdown runs by itself, one step per frame.
     private bool failCountdownRunning;
@@ -69,7 +71,7 @@ public class GuiScript : Behaviour
         failonce = false;
         Time.TargetFrameRate = 300;
         currentlevelno = SceneManager.ActiveSceneIndex;
-        levelCashStored = false;
+        levelCashStored = 0;
         failCountdownRunning = false;
         failCountdownFrame = -1;
     }
@@ -240,7 +242,8 @@ public class GuiScript : Behaviour
         SetRifleZoom(false);
         PlayClick();
         SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
-        Invoke(nameof(removeAdmobeBannerAd), 0f);
+        // The scene is replaced before a delayed call could run, so the banner is hidden now.
+        removeAdmobeBannerAd();
     }
 
     public void NextButton()
@@ -248,8 +251,10 @@ public class GuiScript : Behaviour
         MainMenuScript.levelsMenu = true;
         MainMenuScript.splashcheck = false;
         nextbool = true;
+        StoreLevelCash(); // only what completion has not paid yet (a milestone paid after it)
         SceneManager.LoadScene(MissionScenes.Menu);
-        Invoke(nameof(removeAdmobeBannerAd), 0f);
+        // The scene is replaced before a delayed call could run, so the banner is hidden now.
+        removeAdmobeBannerAd();
     }
 
     public void MainMenuButton()
@@ -329,9 +334,10 @@ public class GuiScript : Behaviour
 
     private void StoreLevelCash()
     {
-        if (levelCashStored) return;
-        levelCashStored = true;
-        ProgressCounters.AddCash(General.cash);
+        int unpaid = General.cash - levelCashStored;
+        if (unpaid <= 0) return;
+        levelCashStored = General.cash;
+        ProgressCounters.AddCash(unpaid);
     }
 
     private static void RecordBest(string key, int value)

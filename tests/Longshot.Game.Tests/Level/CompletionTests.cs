@@ -96,7 +96,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void CompletionRepeat_CreditsLevelCashOnce_SchedulesPanelAgain_NoSecondBanner()
+    public void CompletionRepeat_CreditsOnlyCashNotYetPaid_SchedulesPanelAgain_NoSecondBanner()
     {
         using LevelScene level = LevelScene.Start(3);
         ProgressStore.SetInt(ProgressKeys.Cash, 1000);
@@ -116,13 +116,13 @@ public class CompletionTests
         level.RunSeconds(2.6f);
 
         Assert.True(level.CompletePanel.ActiveSelf);
-        Assert.Equal(1300, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(1400, ProgressStore.GetInt(ProgressKeys.Cash)); // the 100 earned since, not the 300 again
         Assert.Equal(1, AdMediation.BannerShowRequests);
         Assert.Equal(1, ProgressStore.GetInt("Level2"));
 
         // leaving through Restart or Main menu does not credit it again either
         Assert.True(level.CompleteRestartButton.Click());
-        Assert.Equal(1300, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(1400, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     [Fact]

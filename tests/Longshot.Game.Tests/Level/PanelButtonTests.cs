@@ -72,6 +72,26 @@ public class PanelButtonTests
     }
 
     [Fact]
+    public void RestartAndNext_FromTheCompletePanel_LeaveNoBannerOverTheNextScene()
+    {
+        using LevelScene level = LevelScene.Start(3);
+        General.score = 10;
+        level.Gui.ComlpleteFuction();
+        level.RunSeconds(2.6f);
+        Assert.True(AdMediation.BannerVisible);
+        level.CompleteRestartButton.Click();
+        level.Frame();
+        Assert.False(AdMediation.BannerVisible);
+
+        General.score = 10;
+        GuiScript.Instance!.ComlpleteFuction();
+        level.RunSeconds(2.6f);
+        Assert.True(AdMediation.BannerVisible);
+        level.NextButton.Click();
+        Assert.False(AdMediation.BannerVisible);
+    }
+
+    [Fact]
     public void Exits_CreditLevelCashOncePerVisit_WhicheverComesFirst()
     {
         using LevelScene level = LevelScene.Start(3);
@@ -92,14 +112,14 @@ public class PanelButtonTests
     }
 
     [Fact]
-    public void Next_SetsMenuFlags_LoadsMenu_StoresNoCash()
+    public void Next_SetsMenuFlags_LoadsMenu_CreditsOnlyCashEarnedSinceCompletion()
     {
         using LevelScene level = LevelScene.Start(3);
         General.score = 10;
         level.Gui.ComlpleteFuction();
         level.RunSeconds(2.6f);
         int cashAfterCompletion = ProgressStore.GetInt(ProgressKeys.Cash);
-        General.cash = 900;
+        General.cash += 100; // the milestone of the completing kill, paid by the HUD a frame later
 
         Assert.True(level.NextButton.Click());
         level.Frame();
@@ -108,7 +128,7 @@ public class PanelButtonTests
         Assert.False(MainMenuScript.splashcheck);
         Assert.True(GuiScript.nextbool);
         Assert.Equal(MissionScenes.Menu, SceneManager.ActiveSceneIndex);
-        Assert.Equal(cashAfterCompletion, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(cashAfterCompletion + 100, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     [Theory]
