@@ -1,10 +1,69 @@
+using Longshot.Desktop.Platform;
+using Longshot.Desktop.TestScenes;
+using Longshot.Game.Scenes;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Services;
+
 namespace Longshot.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit codes: 0 done, 1 a failed screenshot or check, 2 a bad command line, 3 no window.</summary>
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The window host is not built yet.");
-        return 1;
+        LaunchOptions options = LaunchOptions.Parse(args);
+        if (options.Error is not null)
+        {
+            Console.Error.WriteLine($"Longshot: {options.Error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.CheckPng is { } png) return PngCheck.Run(png, Console.Out);
+
+        var console = new ConsoleLogSink();
+        Debug.AddSink(console);
+        PlayerSettings settings = PlayerSettings.Load(PlayerSettings.DefaultPath());
+        PlayerSettings.Current = settings;
+
+        SceneRoster.RegisterAll();
+        if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);
+        BenchScenes.Register();
+        // until the menu scene exists the test scene stands in for it
+        int start = options.Scene ?? (SceneManager.IsRegistered(0) ? 0 : UiTestScene.Index);
+        if (!SceneManager.IsRegistered(start))
+        {
+            Console.Error.WriteLine($"Longshot: --scene {start}: no scene has that index (known: {string.Join(", ", SceneManager.RegisteredIndices.Order())})");
+            return 2;
+        }
+
+        using var desktop = new DesktopHost(options, settings);
+        if (!desktop.OpenWindow(measuring: options.Measure is not null)) return 3;
+
+        // only with a window do the data folder and its files come into play
+        AppServices.DataFolder = options.DataDir ?? AppServices.DefaultDataFolder();
+        using var fileLog = new FileLogSink(Path.Combine(AppServices.DataFolder, "longshot.log"));
+        Debug.AddSink(fileLog);
+        try
+        {
+            if (options.Measure is { } list)
+            {
+                var items = list.Select(s => MeasureItem.TryParse(s, out MeasureItem it) ? it : default).ToList();
+                desktop.Measure(items, options.MeasureFrames, Console.Out);
+                return 0;
+            }
+            desktop.Start(start);
+            return desktop.Run();
+        }
+        finally
+        {
+            Debug.RemoveSink(fileLog);
+        }
     }
 }

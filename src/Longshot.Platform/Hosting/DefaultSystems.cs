@@ -6,6 +6,7 @@ public static class DefaultSystems
     public static void AddTo(GameHost host)
     {
         // One line per system; keep the order: input and UI first, then physics and movement, store last.
+        host.AddSystem(new Ui.UiSystem());
         host.AddSystem(new Storage.ProgressStoreSystem());
     }
 }

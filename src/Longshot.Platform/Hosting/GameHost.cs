@@ -22,6 +22,7 @@ public class GameHost
         Shooter.ShooterKit.ShotFired = false;
         Services.AdMediation.Reset();
         Services.Links.Reset();
+        Ui.UiScreen.Reset();
         Current = this;
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }
@@ -30,6 +31,9 @@ public class GameHost
     public static GameHost? Current { get; private set; }
 
     public IRenderer? Renderer { get; set; }
+
+    /// <summary>The window's screen capture; absent when headless.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
 
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 

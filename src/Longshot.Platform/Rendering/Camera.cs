@@ -10,7 +10,14 @@ public class Camera : Behaviour
     public float NearClip = 0.3f;
     public float FarClip = 2000f;
     public int Depth;
+    /// <summary>The sky at the horizon, and the colour of the distance fog.</summary>
     public Color Background = new(0.55f, 0.7f, 0.9f);
+
+    /// <summary>The sky overhead; the sky shades from the horizon up to it.</summary>
+    public Color SkyTop = new(0.25f, 0.45f, 0.78f);
+
+    /// <summary>Density of the distance fog per metre (0 for none).</summary>
+    public float FogDensity = 0.0025f;
 
     /// <summary>The camera that draws now, if any.</summary>
     public static Camera? Main

@@ -6,7 +6,8 @@ namespace Longshot.Platform.Ui;
 
 /// <summary>
 /// A clickable element. Clicks call bound operations: a public operation of a behaviour without
-/// arguments (bound by name, as a scene wires it) or a delegate.
+/// arguments (bound by name, as a scene wires it) or a delegate. The pointer reaches it through the UI
+/// system: press and release over it make one click.
 /// </summary>
 public class Button : Image
 {
@@ -19,12 +20,39 @@ public class Button : Image
     public Color PressedColor = new(0.75f, 0.75f, 0.75f);
     public Color DisabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
 
+    /// <summary>Shows this look whatever the pointer does (look previews and tests of the drawing).</summary>
+    public ButtonLook? PreviewLook;
+
     public Button()
     {
         RaycastTarget = true;
     }
 
     public IEnumerable<string> BoundOperations => _bindings.Where(b => b.Method is not null).Select(b => b.Method!);
+
+    /// <summary>The look the pointer gives it now; the UI system keeps it up to date every frame.</summary>
+    [field: NotCopied] public ButtonLook PointerLook { get; internal set; }
+
+    public ButtonLook Look => PreviewLook ?? (IsClickable ? PointerLook : ButtonLook.Disabled);
+
+    /// <summary>The image colour times the colour of the current look.</summary>
+    public override Color DrawColor
+    {
+        get
+        {
+            Color l = Look switch
+            {
+                ButtonLook.Hover => HoverColor,
+                ButtonLook.Pressed => PressedColor,
+                ButtonLook.Disabled => DisabledColor,
+                _ => NormalColor,
+            };
+            return new Color(Color.R * l.R, Color.G * l.G, Color.B * l.B, Color.A * l.A);
+        }
+    }
+
+    /// <summary>Clicks that reached the bindings so far.</summary>
+    [field: NotCopied] public int ClickCount { get; private set; }
 
     /// <summary>Binds a public operation of <paramref name="target"/>; fails at once if it does not exist.</summary>
     public void Bind(Behaviour target, string method)
@@ -42,6 +70,7 @@ public class Button : Image
     public bool Click()
     {
         if (!IsClickable) return false;
+        ClickCount++;
         foreach ((Behaviour? target, string? method, Action? call) in _bindings.ToArray())
         {
             if (call is not null) ScriptErrors.Guard(call, this);

@@ -2,7 +2,10 @@ using Longshot.Platform.Core;
 
 namespace Longshot.Platform.Ui;
 
-/// <summary>Text on the UI; may carry colour mark-up such as &lt;color=red&gt;…&lt;/color&gt;. Spaces are kept exactly.</summary>
+/// <summary>
+/// Text on the UI; may carry mark-up such as &lt;color=red&gt;…&lt;/color&gt;, &lt;color=#RRGGBB&gt;,
+/// &lt;b&gt; and &lt;size=N&gt; (see <see cref="RichText"/>). Spaces are kept exactly.
+/// </summary>
 public class Label : UiElement
 {
     public string Text = "";
@@ -10,4 +13,10 @@ public class Label : UiElement
     public Color Color = Color.White;
     public TextAlign Alignment = TextAlign.Center;
     public bool Bold;
+
+    /// <summary>Breaks lines at spaces to fit the width; off, each line runs on past the edge.</summary>
+    public bool WordWrap = true;
+
+    /// <summary>Reference pixels between baselines, as a factor of the font size.</summary>
+    public float LineSpacing = 1.15f;
 }

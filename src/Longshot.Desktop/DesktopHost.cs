@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Longshot.Desktop.Platform;
+using Longshot.Desktop.Rendering;
+using Longshot.Desktop.UiDrawing;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Services;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Debug = Longshot.Platform.Core.Debug;
+
+namespace Longshot.Desktop;
+
+/// <summary>The window and its frame loop: input in, one engine step, draw, capture, present.</summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly LaunchOptions _options;
+    private readonly PlayerSettings _settings;
+    private readonly RaylibInput _input = new();
+    private readonly FrameCapture _capture = new();
+    private UiPainter? _painter;
+    private SceneRenderer? _renderer;
+    private GameHost? _host;
+    private int _appliedFps = int.MinValue;
+    private bool? _wasFocused;
+
+    public DesktopHost(LaunchOptions options, PlayerSettings settings)
+    {
+        _options = options;
+        _settings = settings;
+    }
+
+    public bool Fullscreen => _options.Fullscreen ?? _settings.Fullscreen;
+
+    /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
+    public bool OpenWindow(bool measuring)
+    {
+        RaylibLog.Install();
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (_settings.VSync && !measuring) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "Longshot");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Longshot: the window could not be opened (no display, or no OpenGL 3.3 driver)." +
+                                    (RaylibLog.LastProblem is { } p ? $" Last message: {p}" : ""));
+            return false;
+        }
+        // Escape is the game's pause key, not a way out
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (Fullscreen) ToggleFullscreen();
+        _painter = new UiPainter();
+        _renderer = new SceneRenderer(_painter);
+        return true;
+    }
+
+    public SceneRenderer Renderer => _renderer!;
+
+    public GameHost Start(int scene)
+    {
+        _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+        SceneManager.LoadScene(scene);
+        return _host;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public int Run()
+    {
+        GameHost host = _host!;
+        int frame = 0;
+        int exit = 0;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            bool last = _options.Frames is { } limit && frame + 1 >= limit;
+            if (!Frame(host, last ? _options.Screenshot : null, ref exit)) break;
+            frame++;
+            if (last) break;
+        }
+        return exit;
+    }
+
+    /// <summary>One frame; <paramref name="screenshot"/> writes it to a file.</summary>
+    public bool Frame(GameHost host, string? screenshot, ref int exit)
+    {
+        HandleWindowKeys();
+        HandleFocus(host);
+        ApplyFrameRate();
+        UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll();
+        float dt = _options.FixedDt ?? Raylib.GetFrameTime();
+
+        Raylib.BeginDrawing();
+        _renderer!.DrewThisFrame = false;
+        host.Step(dt);
+        if (!_renderer.DrewThisFrame) Raylib.ClearBackground(new Color(0, 0, 0, 255));
+        if (screenshot is not null)
+        {
+            int code = 1;
+            _capture.Capture(screenshot, ok => code = ok ? 0 : 1);
+            _capture.Flush();
+            if (code != 0)
+            {
+                Console.Error.WriteLine($"Longshot: could not write the screenshot {screenshot}");
+                exit = 1;
+            }
+        }
+        _capture.Flush();
+        Raylib.EndDrawing();
+        bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.IsPaused && Time.TimeScale > 0f;
+        _input.ApplyCapture(captured);
+        return true;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between a window and borderless full screen.</summary>
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Borderless full screen on the window's monitor (Raylib's exclusive full screen changes the video mode
+    /// and misbehaves on Linux desktops).
+    /// </summary>
+    public static void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Debug.Log($"Window: {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "windowed")} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+    }
+
+    /// <summary>Focus loss is the app pause; focus back is the resume.</summary>
+    private void HandleFocus(GameHost host)
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (_wasFocused is null)
+        {
+            _wasFocused = focused;
+            return;
+        }
+        if (focused == _wasFocused) return;
+        _wasFocused = focused;
+        host.SetPaused(!focused);
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps;
+        if (_options.Measure is not null) fps = 0;
+        else
+        {
+            int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            fps = _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;
+        }
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    public void Dispose()
+    {
+        _host?.Shutdown();
+        _renderer?.Dispose();
+        _painter?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>Frames per second of each item, timed with the frame rate uncapped.</summary>
+    public void Measure(IReadOnlyList<MeasureItem> items, int frames, TextWriter output)
+    {
+        var fps = new Dictionary<string, double>();
+        int exit = 0;
+        foreach (MeasureItem item in items)
+        {
+            int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+            if (!SceneManager.IsRegistered(index))
+            {
+                output.WriteLine($"{item.Label,-14} no scene with index {index}");
+                continue;
+            }
+            GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+            _renderer!.FieldOfViewOverride = item.FieldOfView;
+            SceneManager.LoadScene(index);
+            for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
+            sw.Stop();
+            double rate = frames / sw.Elapsed.TotalSeconds;
+            fps[item.BuiltIn ?? item.Label] = rate;
+            output.WriteLine($"{item.Label,-14} {rate,9:F1} fps  {1000.0 / rate,7:F2} ms/frame  {_renderer.DrawCalls,5} draw calls  ({SceneManager.NameOf(index)})");
+        }
+        if (fps.TryGetValue("city", out double city) && fps.TryGetValue("ground", out double ground))
+            output.WriteLine($"city / ground  {city / ground,9:F2}");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Ui;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Platform;
+
+/// <summary>
+/// Feeds the window's mouse, touch and keyboard into <see cref="Input"/> before each frame, and grabs the
+/// mouse for looking while the game asks for it (<see cref="Input.PointerCaptured"/>), the window has focus
+/// and the game clock runs; a pause or panel that releases it gets the cursor back.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    private bool _cursorDisabled;
+
+    public void Poll()
+    {
+        Vector2 pos = Raylib.GetMousePosition();
+        bool touch = Raylib.GetTouchPointCount() > 0;
+        if (touch) pos = Raylib.GetTouchPosition(0);
+        Input.PointerPosition = UiScreen.ToCanvas(pos);
+        Input.PointerDelta = Raylib.GetMouseDelta();
+        Input.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        Sync(0, MouseButton.Left, touch);
+        Sync(1, MouseButton.Right, false);
+        Sync(2, MouseButton.Middle, false);
+
+        foreach ((KeyboardKey from, Key to) in Keys)
+        {
+            // a press and release inside one frame still count as both edges
+            if (Raylib.IsKeyPressed(from)) Input.SetKey(to, true);
+            if (Raylib.IsKeyReleased(from)) Input.SetKey(to, false);
+            else if (Raylib.IsKeyDown(from) != Input.GetKey(to)) Input.SetKey(to, Raylib.IsKeyDown(from));
+        }
+    }
+
+    private static void Sync(int index, MouseButton button, bool touchDown)
+    {
+        if (Raylib.IsMouseButtonPressed(button)) Input.SetMouseButton(index, true);
+        bool down = Raylib.IsMouseButtonDown(button) || touchDown;
+        if (Raylib.IsMouseButtonReleased(button) && !touchDown) Input.SetMouseButton(index, false);
+        else if (down != Input.GetMouseButton(index)) Input.SetMouseButton(index, down);
+    }
+
+    /// <summary>Grabs or frees the mouse for this frame.</summary>
+    public void ApplyCapture(bool wanted)
+    {
+        if (wanted == _cursorDisabled) return;
+        _cursorDisabled = wanted;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        return list.ToArray();
+    }
+}

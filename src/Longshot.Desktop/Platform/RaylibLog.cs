@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Longshot.Platform.Core;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Platform;
+
+/// <summary>
+/// Routes Raylib's log into the game's log. With a callback of its own Raylib no longer exits on a fatal
+/// error, so the host checks that the window is ready itself; the last warning explains why it was not.
+/// </summary>
+internal static unsafe class RaylibLog
+{
+    public static string? LastProblem { get; private set; }
+
+    public static void Install()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLog);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLog(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string line = Format(text, args);
+            if (level >= (int)TraceLogLevel.Warning) LastProblem = line;
+            if (level >= (int)TraceLogLevel.Error) Debug.LogError("Raylib: " + line);
+            else if (level >= (int)TraceLogLevel.Warning) Debug.LogWarning("Raylib: " + line);
+            else Debug.Log("Raylib: " + line);
+        }
+        catch
+        {
+            // a log line must never take the game down
+        }
+    }
+
+    private static string Format(sbyte* format, sbyte* args)
+    {
+        string raw = Marshal.PtrToStringUTF8((nint)format) ?? "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return raw;
+        const int size = 2048;
+        byte* buffer = stackalloc byte[size];
+        try
+        {
+            int n = OperatingSystem.IsLinux() ? VsnprintfLinux(buffer, size, format, args) : VsnprintfMac(buffer, size, format, args);
+            return n < 0 ? raw : Marshal.PtrToStringUTF8((nint)buffer) ?? raw;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return raw;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "vsnprintf", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int VsnprintfLinux(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [DllImport("libSystem", EntryPoint = "vsnprintf", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int VsnprintfMac(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

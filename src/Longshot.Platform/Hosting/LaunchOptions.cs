@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Longshot.Platform.Hosting;
+
+/// <summary>The game's command line. <see cref="Parse"/> never throws: a bad value comes back as <see cref="Error"/>.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Longshot [options]
+          --scene N          start at scene index N
+          --data-dir DIR     keep progress, screenshots and the log in DIR
+          --frames F         quit after F frames
+          --screenshot FILE  write the last frame to FILE (.png)
+          --fixed-dt S       simulate every frame as S seconds (0 < S <= 1)
+          --windowed         play in a window
+          --fullscreen       play borderless full screen
+          --mute             no sound
+          --measure LIST     print frames per second of each item of LIST, comma-separated: a scene index,
+                             optionally with @FOV to force the camera's field of view (a scoped view),
+                             or one of the built-in frames: empty, ground, city
+          --measure-frames F frames timed per item (default 300)
+          --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
+          --help             print this help
+        """;
+
+    public int? Scene { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public float? FixedDt { get; private set; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null when neither was given (the settings decide).</summary>
+    public bool? Fullscreen { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public IReadOnlyList<string>? Measure { get; private set; }
+
+    public int MeasureFrames { get; private set; } = 300;
+
+    public string? CheckPng { get; private set; }
+
+    /// <summary>What is wrong with the command line, or null.</summary>
+    public string? Error { get; private set; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count && o.Error is null; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    o.Error = $"{a} needs a value";
+                    return null;
+                }
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--scene":
+                    if (Value() is { } s) o.Scene = Int(o, a, s, 0, 10_000);
+                    break;
+                case "--frames":
+                    if (Value() is { } f) o.Frames = Int(o, a, f, 1, int.MaxValue);
+                    break;
+                case "--measure-frames":
+                    if (Value() is { } mf) o.MeasureFrames = Int(o, a, mf, 1, 1_000_000) ?? 0;
+                    break;
+                case "--fixed-dt":
+                    if (Value() is { } d)
+                    {
+                        if (float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && float.IsFinite(dt) && dt > 0f && dt <= 1f)
+                            o.FixedDt = dt;
+                        else o.Error = $"--fixed-dt wants seconds above 0 and at most 1, not '{d}'";
+                    }
+                    break;
+                case "--data-dir":
+                    if (Value() is { } dir)
+                    {
+                        if (string.IsNullOrWhiteSpace(dir) || dir.IndexOfAny(Path.GetInvalidPathChars()) >= 0) o.Error = $"--data-dir '{dir}' is not a folder name";
+                        else o.DataDir = Path.GetFullPath(dir);
+                    }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } png) o.Screenshot = PngPath(o, a, png);
+                    break;
+                case "--check-png":
+                    if (Value() is { } chk) o.CheckPng = chk;
+                    break;
+                case "--windowed":
+                    if (o.Fullscreen == true) o.Error = "--windowed and --fullscreen exclude each other";
+                    o.Fullscreen = false;
+                    break;
+                case "--fullscreen":
+                    if (o.Fullscreen == false) o.Error = "--windowed and --fullscreen exclude each other";
+                    o.Fullscreen = true;
+                    break;
+                case "--mute":
+                    o.Mute = true;
+                    break;
+                case "--measure":
+                    if (Value() is { } list)
+                    {
+                        var items = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                        string? bad = items.FirstOrDefault(it => MeasureItem.TryParse(it, out _) is false);
+                        if (items.Length == 0 || bad is not null) o.Error = $"--measure: '{bad ?? list}' is not a scene index, index@fov or empty/ground/city";
+                        else o.Measure = items;
+                    }
+                    break;
+                default:
+                    o.Error = $"unknown option '{a}' (try --help)";
+                    break;
+            }
+        }
+        return o;
+    }
+
+    private static int? Int(LaunchOptions o, string name, string text, int min, int max)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max) return v;
+        o.Error = $"{name} wants a whole number from {min} to {max}, not '{text}'";
+        return null;
+    }
+
+    private static string? PngPath(LaunchOptions o, string name, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            o.Error = $"{name} wants a file name ending in .png, not '{path}'";
+            return null;
+        }
+        return Path.GetFullPath(path);
+    }
+}

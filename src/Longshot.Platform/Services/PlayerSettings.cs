@@ -1,0 +1,188 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Services;
+
+/// <summary>
+/// The player's settings, read at start from settings.json in the config folder (not the progress store).
+/// Keys of the file (all optional):
+/// <list type="table">
+/// <item><term>"mouseSensitivity"</term><description>number 0.05..20, default 1: look speed</description></item>
+/// <item><term>"scopedSensitivityFactor"</term><description>number 0.05..4, default 0.5: look speed factor while scoped</description></item>
+/// <item><term>"invertY"</term><description>true/false, default false</description></item>
+/// <item><term>"fullscreen"</term><description>true/false, default false: borderless full screen or a window</description></item>
+/// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
+/// <item><term>"vsync"</term><description>true/false, default true</description></item>
+/// <item><term>"mute"</term><description>true/false, default false</description></item>
+/// <item><term>"adAppKey"</term><description>text, default "": the ad service's application key</description></item>
+/// <item><term>"links"</term><description>object of name to http(s) address: outgoing links ("store", "developer",
+/// "privacy", and any others the menus name); defaults in <see cref="DefaultLinks"/></description></item>
+/// </list>
+/// A file that does not parse, a value of the wrong kind or out of range, and an unknown key are each logged
+/// and skipped; every valid value is kept and the rest keep their defaults. Loading never throws.
+/// To add a setting: a field here and one line in <see cref="Keys"/>.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.json";
+
+    public float MouseSensitivity = 1f;
+    public float ScopedSensitivityFactor = 0.5f;
+    public bool InvertY;
+    public bool Fullscreen;
+    public int FrameCap;
+    public bool VSync = true;
+    public bool Mute;
+    public string AdAppKey = "";
+
+    /// <summary>Outgoing link addresses by name; only http and https addresses are accepted from the file.</summary>
+    public Dictionary<string, string> Links = new(DefaultLinks, StringComparer.Ordinal);
+
+    /// <summary>Link addresses shipped with the game (none yet: a link without an address opens nothing).</summary>
+    public static IReadOnlyDictionary<string, string> DefaultLinks { get; } = new Dictionary<string, string>(StringComparer.Ordinal);
+
+    /// <summary>The settings in force (read at start by the host; defaults when headless).</summary>
+    public static PlayerSettings Current { get; set; } = new();
+
+    public static string DefaultPath() => Path.Combine(AppServices.DefaultConfigFolder(), FileName);
+
+    private sealed record Key(string Name, Func<JsonNode, PlayerSettings, string?> Apply, Func<PlayerSettings, JsonNode?> Write);
+
+    private static readonly Key[] Keys =
+    [
+        Number("mouseSensitivity", 0.05, 20, (s, v) => s.MouseSensitivity = (float)v, s => s.MouseSensitivity),
+        Number("scopedSensitivityFactor", 0.05, 4, (s, v) => s.ScopedSensitivityFactor = (float)v, s => s.ScopedSensitivityFactor),
+        Flag("invertY", (s, v) => s.InvertY = v, s => s.InvertY),
+        Flag("fullscreen", (s, v) => s.Fullscreen = v, s => s.Fullscreen),
+        new("frameCap", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out double d) || d != Math.Floor(d) || !(d == 0 || (d >= 30 && d <= 1000)))
+                return "wants 0 or a whole number from 30 to 1000";
+            s.FrameCap = (int)d;
+            return null;
+        }, s => s.FrameCap),
+        Flag("vsync", (s, v) => s.VSync = v, s => s.VSync),
+        Flag("mute", (s, v) => s.Mute = v, s => s.Mute),
+        new("adAppKey", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out string? t) || t.Length > 200) return "wants a text of at most 200 characters";
+            s.AdAppKey = t;
+            return null;
+        }, s => s.AdAppKey),
+        new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
+    ];
+
+    /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults silently, a broken one is logged.</summary>
+    public static PlayerSettings Load(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return new PlayerSettings();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Settings: could not read {path} ({e.Message}); using the defaults");
+            return new PlayerSettings();
+        }
+        PlayerSettings s = Parse(text, out List<string> ignored);
+        foreach (string line in ignored) Debug.LogWarning($"Settings: {path}: {line}");
+        return s;
+    }
+
+    /// <summary>Parses settings text; <paramref name="ignored"/> lists what was skipped and why.</summary>
+    public static PlayerSettings Parse(string text, out List<string> ignored)
+    {
+        ignored = new List<string>();
+        var s = new PlayerSettings();
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            ignored.Add($"not valid JSON ({e.Message}); every setting keeps its default");
+            return s;
+        }
+        if (root is not JsonObject obj)
+        {
+            ignored.Add("not a JSON object; every setting keeps its default");
+            return s;
+        }
+        foreach ((string name, JsonNode? value) in obj)
+        {
+            Key? key = Keys.FirstOrDefault(k => k.Name == name);
+            if (key is null)
+            {
+                ignored.Add($"unknown key \"{name}\" ignored");
+                continue;
+            }
+            string? problem = value is null ? "is null" : key.Apply(value, s);
+            if (problem is not null) ignored.Add($"\"{name}\" {problem}; keeping the default");
+        }
+        return s;
+    }
+
+    /// <summary>The settings as the file holds them.</summary>
+    public string ToJson()
+    {
+        var obj = new JsonObject();
+        foreach (Key k in Keys) obj[k.Name] = k.Write(this);
+        return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>Writes the file (through a temporary file, so a crash never leaves half of it); false when it could not.</summary>
+    public bool Save(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string tmp = path + ".tmp";
+            File.WriteAllText(tmp, ToJson());
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Settings: could not write {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    private static string? ApplyLinks(JsonNode node, PlayerSettings s)
+    {
+        if (node is not JsonObject links) return "wants an object of names to addresses";
+        var bad = new List<string>();
+        foreach ((string name, JsonNode? v) in links)
+        {
+            if (v is JsonValue jv && jv.TryGetValue(out string? url) && IsWebAddress(url)) s.Links[name] = url;
+            else bad.Add(name);
+        }
+        return bad.Count == 0 ? null : $"has entries that are not http(s) addresses ({string.Join(", ", bad)}); those keep their defaults";
+    }
+
+    /// <summary>An absolute http or https address: the only kind an outgoing link may open.</summary>
+    public static bool IsWebAddress(string? url) =>
+        url is not null && url.Length <= 2000 && Uri.TryCreate(url, UriKind.Absolute, out Uri? u) &&
+        (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp) && !url.Any(char.IsControl);
+
+    private static Key Number(string name, double min, double max, Action<PlayerSettings, double> set, Func<PlayerSettings, float> get) =>
+        new(name, (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out double d) || !double.IsFinite(d) || d < min || d > max)
+                return $"wants a number from {min} to {max}";
+            set(s, d);
+            return null;
+        }, s => get(s));
+
+    private static Key Flag(string name, Action<PlayerSettings, bool> set, Func<PlayerSettings, bool> get) =>
+        new(name, (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out bool b)) return "wants true or false";
+            set(s, b);
+            return null;
+        }, s => get(s));
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Ui;
+
+/// <summary>
+/// Lays out the canvases, hit-tests the pointer in draw order (topmost first) and turns presses into
+/// clicks, drags and scrolls before the scripts' frame updates, the same way headless and on the desktop.
+/// A press over any element that takes pointer hits sets <see cref="Input.PointerOverUi"/>, so the game's
+/// own controls leave it alone. While the pointer is captured for looking, the UI takes no pointer input.
+/// </summary>
+public sealed class UiSystem : IEngineSystem
+{
+    /// <summary>Reference pixels a press on a button inside a scroll view may travel before it becomes a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private readonly List<UiDrawItem> _items = new();
+    private readonly Dictionary<UiElement, UiRect> _rects = new();
+    private Scene? _scene;
+    private Button? _pressed;
+    private ScrollView? _pressScroller;
+    private Scrollbar? _dragBar;
+    private ScrollView? _dragView;
+    private Vector2 _dragStart;
+    private float _dragStartOffset;
+    private Button? _hoverButton;
+
+    /// <summary>Whether the UI took the last press of the pointer (it was over an element that takes hits).</summary>
+    public bool LastPressTaken { get; private set; }
+
+    /// <summary>What to draw this frame, back to front (valid after the late frame).</summary>
+    public IReadOnlyList<UiDrawItem> DrawList => _items;
+
+    void IEngineSystem.SceneLoaded(Scene scene) => ClearPointerState();
+
+    void IEngineSystem.EarlyUpdate(Scene scene)
+    {
+        Build(scene);
+        Route();
+        UpdateLooks(scene);
+    }
+
+    void IEngineSystem.LateFrame(Scene scene)
+    {
+        Build(scene);
+        UpdateLooks(scene);
+    }
+
+    /// <summary>The topmost element that takes pointer hits at <paramref name="point"/> (canvas units), if any.</summary>
+    public UiElement? HitTest(Vector2 point)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            UiDrawItem it = _items[i];
+            if (it.Element.RaycastTarget && it.Rect.Contains(point) && it.Clip.Contains(point)) return it.Element;
+        }
+        return null;
+    }
+
+    /// <summary>Lays out the active scene now (tests that look before the next frame).</summary>
+    public void Refresh()
+    {
+        if (SceneManager.ActiveScene is { } s) Build(s);
+    }
+
+    private void Build(Scene scene)
+    {
+        if (_scene != scene)
+        {
+            ClearPointerState();
+            _scene = scene;
+        }
+        _items.Clear();
+        _rects.Clear();
+        UiRect screen = UiScreen.CanvasRect;
+        var roots = new List<Canvas>();
+        foreach (Canvas c in scene.ComponentsOf<Canvas>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.Transform.Parent is not null && c.Transform.Parent.GameObject.GetComponentInParent<Canvas>() is not null) continue;
+            roots.Add(c);
+        }
+        foreach (Canvas c in roots.OrderBy(c => c.SortOrder)) Visit(c.GameObject, screen);
+    }
+
+    private void Visit(GameObject g, UiRect clip)
+    {
+        if (!g.ActiveSelf || g.IsDestroyed) return;
+        UiRect childClip = clip;
+        foreach (Component comp in g.Components)
+        {
+            if (comp is not UiElement e) continue;
+            UiRect rect = UiLayout.RectOf(e, _rects);
+            if (e is not Canvas && e.IsActiveAndEnabled) _items.Add(new UiDrawItem(e, rect, clip));
+            if (e is ScrollView) childClip = childClip.Intersect(rect);
+        }
+        foreach (Transform child in g.Transform.Children) Visit(child.GameObject, childClip);
+    }
+
+    private void Route()
+    {
+        if (Input.PointerCaptured)
+        {
+            ClearPointerState();
+            return;
+        }
+        Vector2 p = Input.PointerPosition;
+        UiElement? hit = HitTest(p);
+        Component? handler = HandlerOf(hit);
+        _hoverButton = handler as Button;
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            ClearPointerState();
+            LastPressTaken = hit is not null;
+            _hoverButton = handler as Button;
+            switch (handler)
+            {
+                case Button b:
+                    _pressed = b;
+                    _dragStart = p;
+                    _pressScroller = Up<ScrollView>(b.Transform.Parent);
+                    break;
+                case Scrollbar bar when bar.Interactable && bar.IsActiveAndEnabled:
+                    _dragBar = bar;
+                    break;
+                case ScrollView sv when sv.IsActiveAndEnabled:
+                    StartViewDrag(sv, p);
+                    break;
+            }
+        }
+
+        if (Input.GetMouseButton(0) || Input.GetMouseButtonDown(0))
+        {
+            if (_dragBar is not null)
+            {
+                if (_dragBar.IsActiveAndEnabled) _dragBar.Value = _dragBar.ValueAt(RectOf(_dragBar), p);
+                else _dragBar = null;
+            }
+            if (_pressed is not null && _pressScroller is not null && Vector2.Distance(p, _dragStart) > DragThreshold)
+            {
+                ScrollView sv = _pressScroller;
+                Vector2 start = _dragStart;
+                _pressed = null;
+                _pressScroller = null;
+                if (sv.IsActiveAndEnabled)
+                {
+                    StartViewDrag(sv, start);
+                }
+            }
+            if (_dragView is not null)
+            {
+                UiRect r = RectOf(_dragView);
+                _dragView.ScrollTo(_dragStartOffset - (p.Y - _dragStart.Y), r.Height);
+                SyncScrollbar(_dragView);
+            }
+        }
+
+        if (Input.GetMouseButtonUp(0))
+        {
+            Button? pressed = _pressed;
+            bool over = pressed is not null && pressed == _hoverButton;
+            ClearPointerState();
+            _hoverButton = handler as Button;
+            if (over) pressed!.Click();
+        }
+
+        if (Input.ScrollDelta != 0f && hit is not null)
+        {
+            ScrollView? sv = Up<ScrollView>(hit.Transform, enabledOnly: true);
+            if (sv is not null)
+            {
+                sv.ScrollTo(sv.ScrollOffset - Input.ScrollDelta * sv.WheelStep, RectOf(sv).Height);
+            }
+        }
+
+        // a scroll bar wired to a view moves the view when dragged
+        foreach (ScrollView sv in _scene!.ComponentsOf<ScrollView>())
+            if (sv.VerticalScrollbar is { } bar && bar == _dragBar)
+            {
+                float max = sv.MaxOffset(RectOf(sv).Height);
+                sv.ScrollOffset = (1f - bar.Value) * max;
+            }
+
+        if (hit is not null || _pressed is not null || _dragBar is not null || _dragView is not null)
+            Input.PointerOverUi = true;
+    }
+
+    private void StartViewDrag(ScrollView sv, Vector2 start)
+    {
+        _dragView = sv;
+        _dragStart = start;
+        _dragStartOffset = sv.ScrollOffset;
+    }
+
+    private void SyncScrollbar(ScrollView sv)
+    {
+        if (sv.VerticalScrollbar is not null) sv.ScrollTo(sv.ScrollOffset, RectOf(sv).Height);
+    }
+
+    private UiRect RectOf(UiElement e) => UiLayout.RectOf(e, _rects);
+
+    private void UpdateLooks(Scene scene)
+    {
+        foreach (Button b in scene.ComponentsOf<Button>())
+        {
+            ButtonLook look = ButtonLook.Normal;
+            if (b == _pressed) look = b == _hoverButton ? ButtonLook.Pressed : ButtonLook.Normal;
+            else if (b == _hoverButton && _pressed is null && _dragView is null && _dragBar is null) look = ButtonLook.Hover;
+            b.PointerLook = look;
+        }
+    }
+
+    /// <summary>The nearest button, scroll bar or scroll view on the hit element's object or above it.</summary>
+    private static Component? HandlerOf(UiElement? hit)
+    {
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+            foreach (Component c in t.GameObject.Components)
+                if (c is Button or Scrollbar or ScrollView) return c;
+        return null;
+    }
+
+    private static T? Up<T>(Transform? t, bool enabledOnly = false) where T : Behaviour
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            T? c = t.GameObject.GetComponent<T>();
+            if (c is not null && (!enabledOnly || c.IsActiveAndEnabled)) return c;
+        }
+        return null;
+    }
+
+    private void ClearPointerState()
+    {
+        _pressed = null;
+        _pressScroller = null;
+        _dragBar = null;
+        _dragView = null;
+        _hoverButton = null;
+    }
+}
