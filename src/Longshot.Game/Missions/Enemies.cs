@@ -1,8 +1,49 @@
+using System.Globalization;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Missions;
 
+/// <summary>Like <see cref="Level15"/>, with a counter label that goes down by one on every tick.</summary>
 public class Enemies : Behaviour
 {
+    public GameObject target = null!;
+    public GameObject destination = null!;
+    public float distance;
+    public Image EnemyHealth = null!;
+    public float temp;
+    public float timerdelay;
     public static bool escape;
+    private int textNumber;
+    public Label? TextObject;
+
+    protected override void Start()
+    {
+        timerdelay = 0.8f;
+        escape = false;
+        MissionSteps.StartTicks(this);
+        WoundedRunner.SetOff(target);
+    }
+
+    private void _Update()
+    {
+        distance = MissionSteps.Distance(destination, GameObject);
+        if (distance < 2f)
+        {
+            escape = true;
+            LevelFailed();
+        }
+        MissionSteps.CompleteAt(10);
+        int h = WoundedRunner.Hp(target);
+        WoundedRunner.Slow(target, h);
+        temp = h;
+        if (TextObject is not null)
+        {
+            textNumber--;
+            TextObject.Text = textNumber.ToString(CultureInfo.InvariantCulture);
+        }
+        WoundedRunner.ShowBar(EnemyHealth, temp);
+    }
+
+    private void LevelFailed() => MissionSteps.ReportFailure();
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Longshot.Game.Level;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Paths;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Missions;
+
+/// <summary>The small steps every mission script is made of. Each script keeps its own fields and order of steps.</summary>
+internal static class MissionSteps
+{
+    /// <summary>Escape missions decide on a half-second tick, the first one a second after creation.</summary>
+    public static void StartTicks(Behaviour script) => script.InvokeRepeating("_Update", 1f, 0.5f);
+
+    public static bool ShotFired => ShooterKit.ShotFired;
+
+    public static float Distance(GameObject a, GameObject b) =>
+        Vector3.Distance(a.Transform.Position, b.Transform.Position);
+
+    public static PathMover Path(GameObject g) =>
+        g.GetComponent<PathMover>() ?? throw new InvalidOperationException($"'{g.Name}' has no path mover.");
+
+    public static void Play(GameObject g, string clip) =>
+        (g.GetComponent<AnimationComponent>() ?? throw new InvalidOperationException($"'{g.Name}' has no animation component."))
+            .Play(clip);
+
+    /// <summary>
+    /// A wait after the first shot: counts down by the frame's delta time while above 0 and answers whether it
+    /// has run out. Tick scripts call it once per tick, so it still subtracts one frame, not the tick interval.
+    /// </summary>
+    public static bool CountDown(ref float delay)
+    {
+        if (delay > 0f) delay -= Time.DeltaTime;
+        return delay <= 0f;
+    }
+
+    /// <summary>The failure report of the escape scripts: flag, then the outcome controller's failure path at once.</summary>
+    public static void ReportFailure()
+    {
+        GuiScript.failed = true;
+        (GuiScript.Instance ?? throw new InvalidOperationException("No outcome controller is running.")).FailFuction();
+    }
+
+    /// <summary>Raises the completion flag once the level score has reached <paramref name="threshold"/>.</summary>
+    public static void CompleteAt(int threshold)
+    {
+        if (General.score >= threshold) GuiScript.completed = true;
+    }
+
+    /// <summary>The missions that start their own level clear the outcome flags.</summary>
+    public static void ClearOutcome()
+    {
+        GuiScript.failed = false;
+        GuiScript.completed = false;
+    }
+}

@@ -1,0 +1,24 @@
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Missions;
+
+/// <summary>Attackers arriving every five seconds at spawn points 0, 1…6, 1…6, …</summary>
+internal static class Waves
+{
+    public const float Interval = 5f;
+
+    /// <summary>The highest spawn point; point 0 is used only for the first attacker.</summary>
+    public const int LastPoint = 6;
+
+    public static void Step(Behaviour spawner, GameObject killers, GameObject[] points, ref float timer, ref int counter)
+    {
+        if (timer > 0f) timer -= Time.DeltaTime;
+        if (timer > 0f) return;
+        Transform at = points[counter].Transform;
+        spawner.Instantiate(killers, at.Position, at.Rotation);
+        counter++;
+        if (counter > LastPoint) counter = 1;
+        timer = Interval;
+    }
+}
