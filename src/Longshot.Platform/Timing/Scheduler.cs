@@ -29,6 +29,10 @@ internal sealed class Scheduler
     public bool IsInvoking(Behaviour owner, string name) =>
         _invokes.Exists(e => !e.Cancelled && e.Owner == owner && e.Name == name);
 
+    /// <summary>Calls of the named operation still waiting to run (tools and tests look at the schedule).</summary>
+    public int PendingInvokes(Behaviour owner, string name) =>
+        _invokes.Count(e => !e.Cancelled && e.Owner == owner && e.Name == name);
+
     public void AddDestroy(GameObject target, float delay) => _destroys.Add((target, Time.ScaledTotal + delay));
 
     public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
