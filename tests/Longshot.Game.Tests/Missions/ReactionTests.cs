@@ -1,0 +1,204 @@
+using Longshot.Game.Characters;
+using Longshot.Game.Level;
+using Longshot.Game.Missions;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Tests.Missions.MissionStage;
+
+namespace Longshot.Game.Tests.Missions;
+
+public class ReactionTests
+{
+    /// <summary>Sets a wired delay the way a scene would.</summary>
+    private static Action<Rig>? WiredDelay(string cls, float delay) => cls switch
+    {
+        "Level6" => r => r.As<Level6>().delay = delay,
+        "Level8" => r => r.As<Level8>().delay = delay,
+        _ => null,
+    };
+
+    [Theory]
+    [InlineData("Level02Walk", "Girl", 2f, "run")]
+    [InlineData("Level6", "person1", 3f, "run")]
+    [InlineData("Level8", "person1", 2f, "run")]
+    [InlineData("Level7", "car", 2.5f, null)]
+    public void TickDelay_HalfASecondAt60Fps_TakesAbout30TicksAfterTheShot(string cls, string part, float speed, string? clip)
+    {
+        var (stage, rig) = Rig.Open(cls, 24, WiredDelay(cls, 0.5f));
+        using var _ = stage;
+        stage.NextTick();
+        stage.Fire();
+
+        stage.Ticks(29);
+        Assert.NotEqual(speed, Speed(rig[part]));
+
+        stage.Ticks(2);
+        Assert.Equal(speed, Speed(rig[part]));
+        if (clip is not null) Assert.Equal(clip, Clip(rig[part]));
+    }
+
+    [Fact]
+    public void Level02Walk_BeforeTheShot_WalksAtSpeed1()
+    {
+        var (stage, rig) = Rig.Open("Level02Walk", 5);
+        using var _ = stage;
+
+        stage.NextTick();
+
+        Assert.Equal(1f, Speed(rig["Girl"]));
+        Assert.Equal("walk", Clip(rig["Girl"]));
+    }
+
+    [Fact]
+    public void Level6_DelayLeftUnset_RunsFromTheFirstTickAfterTheShot()
+    {
+        var (stage, rig) = Rig.Open("Level6", 10);
+        using var _ = stage;
+        Assert.Equal("walk", Clip(rig["person1"]));
+        stage.Fire();
+
+        stage.NextTick();
+
+        Assert.Equal(3f, Speed(rig["person1"]));
+        Assert.Equal("run", Clip(rig["person1"]));
+    }
+
+    [Theory]
+    [InlineData("Level4", 3f)]
+    [InlineData("Level7a", 2.5f)]
+    public void CarDelay_InFrameScripts_IsHalfASecond(string cls, float speed)
+    {
+        var (stage, rig) = Rig.Open(cls, 24);
+        using var _ = stage;
+        stage.Frames(10);
+        Assert.Equal(0f, Speed(rig["car"]));
+        stage.Fire();
+
+        stage.Frames(27);
+        Assert.Equal(0f, Speed(rig["car"]));
+
+        stage.Frames(6);
+        Assert.Equal(speed, Speed(rig["car"]));
+    }
+
+    [Fact]
+    public void Level3_Shot_SetsTheCrowdAndTheTargetRunning()
+    {
+        var (stage, rig) = Rig.Open("Level3", 6);
+        using var _ = stage;
+        Assert.Equal("idle", Clip(rig["crowd1"]));
+        Assert.Equal("walk", Clip(rig["target"]));
+        stage.NextTick();
+        Assert.False(PathOn(rig["crowd1"]));
+
+        stage.Fire();
+        stage.NextTick();
+
+        Assert.True(PathOn(rig["crowd1"]));
+        Assert.Equal((2f, "run"), (Speed(rig["crowd1"]), Clip(rig["crowd1"])));
+        Assert.Equal((2f, "run"), (Speed(rig["target"]), Clip(rig["target"])));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Level3_PointsScored_FailWhileTheTargetStillStands(bool targetStands, bool failed)
+    {
+        var (stage, rig) = Rig.Open("Level3", 6);
+        using var _ = stage;
+        stage.NextTick();
+        Assert.False(GuiScript.failed);
+
+        // A kill worth points: a bystander, or the target itself (whose death hides it).
+        rig["target"].SetActive(targetStands);
+        General.score = 10;
+        stage.NextTick();
+
+        Assert.Equal(failed, GuiScript.failed);
+        Assert.False(Level3.escape);
+    }
+
+    [Theory]
+    [InlineData("Level15", 500, 4f, 1f)]
+    [InlineData("Level15", 499, 2.5f, 0.998f)]
+    [InlineData("Level15", 299, 2f, 0.598f)]
+    [InlineData("Level15", 0, 2f, 0f)]
+    [InlineData("Level15", -20, 2f, 0f)]
+    [InlineData("Enemies", 500, 4f, 1f)]
+    [InlineData("Enemies", 499, 2.5f, 0.998f)]
+    [InlineData("Enemies", 299, 2f, 0.598f)]
+    [InlineData("Enemies", 0, 2f, 0f)]
+    public void WoundedTarget_Hp_SetsSpeedAndBar(string cls, int hp, float speed, float fill)
+    {
+        var (stage, rig) = Rig.Open(cls, 20);
+        using var _ = stage;
+        GameObject target = rig["target"];
+        Assert.Equal((4f, "run"), (Speed(target), Clip(target)));
+
+        target.GetComponent<DamageManager>()!.hp = hp;
+        stage.NextTick();
+
+        Assert.Equal(speed, Speed(target));
+        Assert.Equal(fill, rig["EnemyHealth"].GetComponent<Image>()!.FillAmount, 5);
+    }
+
+    [Fact]
+    public void Level15_WoundedThenHealed_NeverSpeedsUpAgain()
+    {
+        var (stage, rig) = Rig.Open("Level15", 20);
+        using var _ = stage;
+        var dm = rig["target"].GetComponent<DamageManager>()!;
+        dm.hp = 250;
+        stage.NextTick();
+
+        dm.hp = 600;
+        stage.NextTick();
+
+        Assert.Equal(2f, Speed(rig["target"]));
+    }
+
+    [Fact]
+    public void Enemies_CounterLabel_ShowsMinusOneMoreOnEveryTick()
+    {
+        var (stage, rig) = Rig.Open("Enemies", 24);
+        using var _ = stage;
+        Label label = rig.As<Enemies>().TextObject!;
+
+        var shown = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            stage.NextTick();
+            shown.Add(label.Text);
+        }
+
+        Assert.Equal(["-1", "-2", "-3"], shown);
+    }
+
+    [Fact]
+    public void Enemies_WithoutCounterLabel_TicksOn()
+    {
+        var (stage, rig) = Rig.Open("Enemies", 24, r => r.As<Enemies>().TextObject = null);
+        using var _ = stage;
+        rig["target"].GetComponent<DamageManager>()!.hp = 100;
+
+        stage.Ticks(2);
+
+        Assert.Equal(0.2f, rig["EnemyHealth"].GetComponent<Image>()!.FillAmount, 5);
+    }
+
+    [Theory]
+    [InlineData("Level10")]
+    [InlineData("Level20")]
+    public void Convoy_Shot_AllThreeCarsAtSpeed4(string cls)
+    {
+        var (stage, rig) = Rig.Open(cls, 24);
+        using var _ = stage;
+        stage.Frames(2);
+        Assert.Equal(0f, Speed(rig["car2"]));
+
+        stage.Fire();
+        stage.Frames(1);
+
+        Assert.All(new[] { "car1", "car2", "car3" }, c => Assert.Equal(4f, Speed(rig[c])));
+    }
+}
