@@ -33,16 +33,12 @@ public class Enemies : Behaviour
             escape = true;
             LevelFailed();
         }
-        MissionSteps.CompleteAt(10);
-        int h = WoundedRunner.Hp(target);
-        WoundedRunner.Slow(target, h);
-        temp = h;
+        WoundedRunner.Follow(target, EnemyHealth, ref temp);
         if (TextObject is not null)
         {
             textNumber--;
             TextObject.Text = textNumber.ToString(CultureInfo.InvariantCulture);
         }
-        WoundedRunner.ShowBar(EnemyHealth, temp);
     }
 
     private void LevelFailed() => MissionSteps.ReportFailure();

@@ -24,8 +24,6 @@ public class Leve1_part2 : Behaviour
     protected override void Update()
     {
         if (MissionSteps.ShotFired) LongShotCount.Advance(ref initial, distance, ref distancetraveled);
-        LongShotCount.Show(bulletdistance, initial);
-        Bullet = FindWithTag("Bullet");
-        MissionSteps.CompleteAt(10);
+        Bullet = LongShotCount.Show(this, bulletdistance, initial, logCount: false, completionScore: 10);
     }
 }

@@ -21,14 +21,5 @@ public class Level14Third : Behaviour
         if (other.CompareTag("over")) car.SetActive(false);
     }
 
-    protected override void Update()
-    {
-        distance = MissionSteps.Distance(target, carpoint);
-        PickUp.Board(car, target, dummy, distance, 5f, ref once);
-        if (MissionSteps.ShotFired)
-        {
-            if (target.ActiveInHierarchy) MissionSteps.Path(target).Speed = 6f;
-            MissionSteps.Path(car).Speed = 7f;
-        }
-    }
+    protected override void Update() => PickUp.Frame(car, target, dummy, carpoint, ref distance, ref once);
 }

@@ -30,11 +30,7 @@ public class Level15 : Behaviour
             escape = true;
             LevelFailed();
         }
-        MissionSteps.CompleteAt(10);
-        int h = WoundedRunner.Hp(target);
-        WoundedRunner.Slow(target, h);
-        temp = h;
-        WoundedRunner.ShowBar(EnemyHealth, temp);
+        WoundedRunner.Follow(target, EnemyHealth, ref temp);
     }
 
     private void LevelFailed() => MissionSteps.ReportFailure();

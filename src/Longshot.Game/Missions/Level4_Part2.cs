@@ -1,4 +1,3 @@
-using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 
@@ -28,17 +27,9 @@ public class Level4_Part2 : Behaviour
     {
         if (MissionSteps.ShotFired)
         {
-            if (!once)
-            {
-                initial = 0f;
-                MissionSteps.Play(soldier, "IdleAim");
-                once = true;
-            }
+            LongShotCount.TakeAim(ref once, ref initial, soldier);
             LongShotCount.Advance(ref initial, distance, ref distancetraveled);
         }
-        LongShotCount.Show(bulletdistance, initial);
-        Debug.Log(LongShotCount.LogText(initial));
-        Bullet = FindWithTag("Bullet");
-        MissionSteps.CompleteAt(20);
+        Bullet = LongShotCount.Show(this, bulletdistance, initial, logCount: true, completionScore: 20);
     }
 }

@@ -1,4 +1,3 @@
-using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 
@@ -30,18 +29,9 @@ public class Level6_Part2 : Behaviour
     {
         if (MissionSteps.ShotFired)
         {
-            if (!once)
-            {
-                initial = 0f;
-                MissionSteps.Play(soldier, "IdleAim");
-                MissionSteps.Play(soldier2, "IdleAim");
-                once = true;
-            }
+            LongShotCount.TakeAim(ref once, ref initial, soldier, soldier2);
             LongShotCount.Advance(ref initial, distance, ref distancetraveled);
         }
-        LongShotCount.Show(bulletdistance, initial);
-        Debug.Log(LongShotCount.LogText(initial));
-        Bullet = FindWithTag("Bullet");
-        MissionSteps.CompleteAt(30);
+        Bullet = LongShotCount.Show(this, bulletdistance, initial, logCount: true, completionScore: 30);
     }
 }

@@ -1,4 +1,3 @@
-using Longshot.Game.Level;
 using Longshot.Platform.Scenes;
 
 namespace Longshot.Game.Missions;
@@ -21,11 +20,6 @@ public class Level9b : Behaviour
         kills = 0;
     }
 
-    protected override void Update()
-    {
-        kills = General.score / 10;
-        remaining = 20 - kills;
-        Waves.Step(this, killers, points, ref timer, ref counter);
-        MissionSteps.CompleteAt(30);
-    }
+    protected override void Update() =>
+        Waves.Frame(this, killers, points, ref timer, ref counter, ref kills, ref remaining, 20, 30);
 }

@@ -19,6 +19,16 @@ internal static class PickUp
         MissionSteps.Path(target).Speed = 1f;
     }
 
+    /// <summary>One frame of the pick-up cars without a failure rule: board within 5, then hurry after the shot.</summary>
+    public static void Frame(GameObject car, GameObject target, GameObject dummy, GameObject carpoint, ref float distance, ref bool once)
+    {
+        distance = MissionSteps.Distance(target, carpoint);
+        Board(car, target, dummy, distance, 5f, ref once);
+        if (!MissionSteps.ShotFired) return;
+        if (target.ActiveInHierarchy) MissionSteps.Path(target).Speed = 6f;
+        MissionSteps.Path(car).Speed = 7f;
+    }
+
     /// <summary>The target close enough to the pick-up point gets in, once per visit.</summary>
     public static void Board(GameObject car, GameObject target, GameObject dummy, float distance, float within, ref bool once)
     {

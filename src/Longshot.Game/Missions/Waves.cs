@@ -1,3 +1,4 @@
+using Longshot.Game.Level;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 
@@ -10,6 +11,16 @@ internal static class Waves
 
     /// <summary>The highest spawn point; point 0 is used only for the first attacker.</summary>
     public const int LastPoint = 6;
+
+    /// <summary>One frame: kills from the score, the spawn clock, and the completion flag.</summary>
+    public static void Frame(Behaviour spawner, GameObject killers, GameObject[] points, ref float timer, ref int counter,
+        ref int kills, ref int remaining, int killsWanted, int completionScore)
+    {
+        kills = General.score / 10;
+        remaining = killsWanted - kills;
+        Step(spawner, killers, points, ref timer, ref counter);
+        MissionSteps.CompleteAt(completionScore);
+    }
 
     public static void Step(Behaviour spawner, GameObject killers, GameObject[] points, ref float timer, ref int counter)
     {

@@ -16,6 +16,16 @@ internal static class WoundedRunner
         MissionSteps.Path(target).Speed = 4f;
     }
 
+    /// <summary>The tick after the escape test: completion at 10 points, then speed and bar from the target's health.</summary>
+    public static void Follow(GameObject target, Image bar, ref float temp)
+    {
+        MissionSteps.CompleteAt(10);
+        int h = Hp(target);
+        Slow(target, h);
+        temp = h;
+        ShowBar(bar, temp);
+    }
+
     public static int Hp(GameObject target) =>
         (target.GetComponent<DamageManager>() ?? throw new InvalidOperationException($"'{target.Name}' has no damage manager.")).hp;
 

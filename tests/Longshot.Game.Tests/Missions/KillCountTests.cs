@@ -171,6 +171,7 @@ public class KillCountTests
         stage.Host.RunSeconds(0.6f);
 
         Assert.All(Enumerable.Range(1, 10).Where(i => i != 4), i => Assert.True(Armed(rig["enemy" + i])));
+        Assert.False(rig["enemy4"].GetComponent<Attackers>()!.Enabled);
     }
 
     [Fact]
