@@ -39,13 +39,13 @@ public class KillCountTests
     {
         var (stage, _) = Rig.Open("Level5", 9);
         using var __ = stage;
-        General.score = 100;
+        General.score = 50;
         stage.Frames(1);
 
         General.score = score;
         stage.Frames(1);
 
-        Assert.Equal(0, Level5.counter);
+        Assert.Equal(5, Level5.counter);
     }
 
     [Theory]
