@@ -7,6 +7,7 @@ public static class DefaultSystems
     {
         // One line per system; keep the order: input and UI first, then physics and movement, store last.
         host.AddSystem(new Ui.UiSystem());
+        host.AddSystem(new Services.LocalServicesSystem());
         host.AddSystem(new Storage.ProgressStoreSystem());
     }
 }

@@ -20,7 +20,7 @@ public class GameHost
         Input.Reset();
         SceneManager.Reset();
         Shooter.ShooterKit.ShotFired = false;
-        Services.AdMediation.Reset();
+        Services.LocalServices.Reset();
         Services.Links.Reset();
         Ui.UiScreen.Reset();
         Current = this;

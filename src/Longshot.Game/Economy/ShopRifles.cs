@@ -1,0 +1,21 @@
+namespace Longshot.Game.Economy;
+
+/// <summary>The four rifles of the gun shop; rifle 1 is free and owned from the first opening.</summary>
+public static class ShopRifles
+{
+    public static readonly IReadOnlyList<ShopRifle> All =
+    [
+        new(1, 0, "", "0", 0.5f, 0.4f, 0.5f, 0.6f, 0.3f),
+        new(2, 10000, "BUY10000$", "10000", 0.6f, 0.5f, 0.3f, 0.4f, 0.6f),
+        new(3, 25000, "BUY25000$", "25000", 0.7f, 0.4f, 0.6f, 0.8f, 0.4f),
+        new(4, 35000, "BUY35000$", "35000", 0.4f, 0.7f, 0.5f, 0.9f, 0.5f),
+    ];
+
+    /// <summary>Rifle 1..4.</summary>
+    public static ShopRifle Of(int rifle)
+    {
+        if (rifle < 1 || rifle > All.Count)
+            throw new ArgumentOutOfRangeException(nameof(rifle), rifle, "Rifles are numbered 1 to 4.");
+        return All[rifle - 1];
+    }
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Platform.Services;
+
+public enum AdBannerPosition
+{
+    Top,
+    Bottom,
+}

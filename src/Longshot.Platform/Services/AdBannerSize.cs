@@ -1,0 +1,9 @@
+namespace Longshot.Platform.Services;
+
+/// <summary>Banner sizes the service knows; <see cref="Banner"/> is the standard strip.</summary>
+public enum AdBannerSize
+{
+    Banner,
+    Large,
+    Rectangle,
+}

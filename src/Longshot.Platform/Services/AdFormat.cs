@@ -1,0 +1,11 @@
+namespace Longshot.Platform.Services;
+
+/// <summary>The full-window ad formats.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    RewardedVideo,
+
+    /// <summary>The promotion page a banner click opens over the game.</summary>
+    BannerScreen,
+}

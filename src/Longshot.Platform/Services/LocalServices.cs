@@ -1,0 +1,13 @@
+namespace Longshot.Platform.Services;
+
+/// <summary>The local outside services together: what a new host resets to app-start state.</summary>
+public static class LocalServices
+{
+    internal static void Reset()
+    {
+        MainThread.Reset();
+        AdMediation.Reset();
+        ReviewService.Reset();
+        ShareSheet.Reset();
+    }
+}
