@@ -48,6 +48,7 @@ internal static class AdArt
         Image scope = At(Box(root, "AdScope", Color.Clear), Center, new(-300f, -20f), new(340f, 340f));
         Stretch(Box(scope.GameObject, "AdLens", new Color(0.6f, 0.85f, 1f, 0.12f), ImageShape.Circle));
         Image ring = Stretch(Box(scope.GameObject, "AdScopeRing", Ink, ImageShape.Ring));
+        ring.RingThickness = 0.08f;
         At(Box(scope.GameObject, "AdCrossH", Ink.WithAlpha(0.85f)), Center, Vector2.Zero, new(300f, 3f));
         At(Box(scope.GameObject, "AdCrossV", Ink.WithAlpha(0.85f)), Center, Vector2.Zero, new(3f, 300f));
         Image target = At(Box(scope.GameObject, "AdTarget", new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle), Center, new(-90f, 40f), new(34f, 34f));
@@ -82,6 +83,7 @@ internal static class AdArt
         accent.Pivot = new(0.5f, top ? 1f : 0f);
         accent.SizeDelta = new(0f, 3f);
         Image ring = At(Box(s, "AdBannerIcon", Ink, ImageShape.Ring), new(0f, 0.5f), new(height * 0.6f, 0f), new(height * 0.7f, height * 0.7f));
+        ring.RingThickness = 0.15f;
         At(Box(ring.GameObject, "AdBannerIconDot", Color.Red, ImageShape.Circle), Center, Vector2.Zero, new(6f, 6f));
         Label name = Text(s, "AdBannerText", promo.Title + "   " + Maker, 22f, Ink, bold: true);
         name.Alignment = TextAlign.Left;

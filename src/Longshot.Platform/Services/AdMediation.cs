@@ -31,11 +31,11 @@ public static class AdMediation
 
     // ---- settings ----
 
-    /// <summary>The application key the game initialises the service with (a setting).</summary>
-    public static string AppKeySetting { get; set; } = DefaultAppKey;
+    /// <summary>The application key the game initialises the service with (the "adAppKey" setting).</summary>
+    public static string AppKeySetting => PlayerSettings.Current.AdAppKey;
 
-    /// <summary>A setting: no banners and no interstitials. Rewarded videos stay, the player asks for them.</summary>
-    public static bool BannersAndInterstitialsOff { get; set; }
+    /// <summary>The "adsOff" setting: no banners and no interstitials. Rewarded videos stay, the player asks for them.</summary>
+    public static bool BannersAndInterstitialsOff => PlayerSettings.Current.AdsOff;
 
     // ---- state ----
 
@@ -420,8 +420,6 @@ public static class AdMediation
 
     internal static void Reset()
     {
-        AppKeySetting = DefaultAppKey;
-        BannersAndInterstitialsOff = false;
         IsInitialized = false;
         AppKey = "";
         BannerVisible = false;

@@ -21,9 +21,12 @@ public sealed class LocalServicesSystem : IEngineSystem
         AdMediation.Tick(dt);
         ShareSheet.Tick(dt);
         MainThread.RunPending();
+        SyncScreens(scene);
     }
 
-    public void LateFrame(Scene scene)
+    public void LateFrame(Scene scene) => SyncScreens(scene);
+
+    private void SyncScreens(Scene scene)
     {
         _banner.Sync(scene, AdMediation.BannerOnScreen ? AdArt.Promos[^1] : null);
         _adScreen.Sync(scene, AdMediation.Showing);

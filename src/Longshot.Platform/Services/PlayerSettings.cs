@@ -15,7 +15,8 @@ namespace Longshot.Platform.Services;
 /// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
 /// <item><term>"vsync"</term><description>true/false, default true</description></item>
 /// <item><term>"mute"</term><description>true/false, default false</description></item>
-/// <item><term>"adAppKey"</term><description>text, default "": the ad service's application key</description></item>
+/// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
+/// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"links"</term><description>object of name to http(s) address: outgoing links ("store", "developer",
 /// "privacy", and any others the menus name); defaults in <see cref="DefaultLinks"/></description></item>
 /// </list>
@@ -34,7 +35,8 @@ public sealed class PlayerSettings
     public int FrameCap;
     public bool VSync = true;
     public bool Mute;
-    public string AdAppKey = "";
+    public string AdAppKey = AdMediation.DefaultAppKey;
+    public bool AdsOff;
 
     /// <summary>Outgoing link addresses by name; only http and https addresses are accepted from the file.</summary>
     public Dictionary<string, string> Links = new(DefaultLinks, StringComparer.Ordinal);
@@ -70,6 +72,7 @@ public sealed class PlayerSettings
             s.AdAppKey = t;
             return null;
         }, s => s.AdAppKey),
+        Flag("adsOff", (s, v) => s.AdsOff = v, s => s.AdsOff),
         new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
     ];
 
