@@ -1,0 +1,56 @@
+using Longshot.Game.Level;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Touch;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Scenes.Levels;
+
+/// <summary>Everything <see cref="LevelHudKit"/> made: the level's scripts, canvases, panels and controls.</summary>
+public sealed class LevelHud
+{
+    public GuiScript Gui { get; internal set; } = null!;
+    public General General { get; internal set; } = null!;
+    public LevelTimer? Tally { get; internal set; }
+    public LevelPause Pause { get; internal set; } = null!;
+    public RifleControls Controls { get; internal set; } = null!;
+
+    /// <summary>The HUD (canvas1 of the intro) and the touch controls (canvas2); panels sit on their own canvas.</summary>
+    public Canvas HudCanvas { get; internal set; } = null!;
+    public Canvas ControlsCanvas { get; internal set; } = null!;
+    public Canvas PanelCanvas { get; internal set; } = null!;
+
+    public Image HealthBar { get; internal set; } = null!;
+    public Label Score { get; internal set; } = null!;
+    public Label Cash { get; internal set; } = null!;
+    public Label Timer { get; internal set; } = null!;
+    public Label Distance { get; internal set; } = null!;
+    public Label Counter { get; internal set; } = null!;
+    public GameObject HealthGiven { get; internal set; } = null!;
+    public GameObject TimeGiven { get; internal set; } = null!;
+
+    public GameObject ZoomRect { get; internal set; } = null!;
+    public Scrollbar ZoomSlider { get; internal set; } = null!;
+    public GameObject Ruler { get; internal set; } = null!;
+    public GameObject TouchSensitivityPanel { get; internal set; } = null!;
+    public GameObject TouchSystem { get; internal set; } = null!;
+    public TouchControls Touchpad { get; internal set; } = null!;
+
+    public GameObject PausePanel { get; internal set; } = null!;
+    public GameObject CompletePanel { get; internal set; } = null!;
+    public GameObject FailPanel { get; internal set; } = null!;
+    public GameObject QuitPanel { get; internal set; } = null!;
+    public GameObject TimeUpNote { get; internal set; } = null!;
+    public Label FailReason { get; internal set; } = null!;
+    public Label TimeBonus { get; internal set; } = null!;
+    public Label TotalReward { get; internal set; } = null!;
+
+    public Button PauseButton { get; internal set; } = null!;
+    public Button SensButton { get; internal set; } = null!;
+    public Button FireButton { get; internal set; } = null!;
+    public Button ScopeButton { get; internal set; } = null!;
+
+    public AudioSource ClickSound { get; internal set; } = null!;
+    public AudioSource CountSound { get; internal set; } = null!;
+    public AudioSource ShotSound { get; internal set; } = null!;
+}

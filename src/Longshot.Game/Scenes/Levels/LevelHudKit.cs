@@ -1,0 +1,346 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Game.Level;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Touch;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Scenes.Levels.UiKit;
+
+namespace Longshot.Game.Scenes.Levels;
+
+/// <summary>
+/// Builds a level's controller (<see cref="GuiScript"/>), HUD (<see cref="General"/>), reward tally
+/// (<see cref="LevelTimer"/>), their sounds, and the three canvases: HUD, touch controls, panels.
+/// Every wired field points at a visible element.
+/// </summary>
+public static class LevelHudKit
+{
+    private const float Margin = 16f;
+    private const float CardWidth = 170f;
+    private const float CardGap = 12f;
+    private const float TouchSensitivityMin = 0.5f;
+    private const float TouchSensitivityMax = 10f;
+
+    public static LevelHud Build(Scene scene, HudOptions options, Vantage vantage)
+    {
+        var hud = new LevelHud();
+
+        GuiScript gui = scene.CreateObject("LevelController").AddComponent<GuiScript>();
+        LevelPause pause = gui.GameObject.AddComponent<LevelPause>();
+        pause.gui = gui;
+        General general = scene.CreateObject("HUD").AddComponent<General>();
+        RifleControls controls = general.GameObject.AddComponent<RifleControls>();
+        controls.Gunn = vantage.Gunn;
+        hud.Gui = gui;
+        hud.Pause = pause;
+        hud.General = general;
+        hud.Controls = controls;
+        if (options.Tally) hud.Tally = scene.CreateObject("Tally").AddComponent<LevelTimer>();
+
+        hud.ClickSound = Sound(scene, "ButtonSound", LevelSounds.Click, loop: false);
+        hud.CountSound = Sound(scene, "CountSound", LevelSounds.Count, loop: true);
+        hud.ShotSound = Sound(scene, "ShotSound", LevelSounds.Shot, loop: false);
+        controls.shotsound = hud.ShotSound.GameObject;
+
+        hud.HudCanvas = Canvas(scene, "HudCanvas", 1);
+        hud.ControlsCanvas = Canvas(scene, "ControlsCanvas", 2);
+        hud.PanelCanvas = Canvas(scene, "PanelCanvas", 10);
+
+        BuildStatus(hud, options);
+        BuildTopCards(hud, options);
+        BuildTopButtons(hud);
+        BuildZoom(hud);
+        BuildControls(hud);
+        BuildTouchPanel(hud);
+        BuildPause(hud);
+        BuildComplete(hud, options);
+        BuildFail(hud, options);
+        BuildQuit(hud);
+
+        gui.Pauseui = hud.PausePanel;
+        gui.CompleteUI = hud.CompletePanel;
+        gui.FailUI = hud.FailPanel;
+        gui.QuitUI = hud.QuitPanel;
+        gui.TouchSensitivityPanel = hud.TouchSensitivityPanel;
+        gui.ActionCameraa = vantage.ActionCamera;
+        gui.Gunn = vantage.Gunn;
+        gui.generalScript = general.GameObject;
+        gui.buttonsound = hud.ClickSound.GameObject;
+        gui.ZoomRect = hud.ZoomRect;
+        gui.TimeUpNote = hud.TimeUpNote;
+
+        general.timegiven = hud.TimeGiven;
+        general.healthGiven = hud.HealthGiven;
+        general.HealthBar = hud.HealthBar;
+        general.Scoring = hud.Score;
+        general.timerBox = hud.Timer;
+        general.counterbox = hud.Counter;
+        general.cashtext = hud.Cash;
+        general.Gun1 = vantage.Guns[0];
+        general.Gun2 = vantage.Guns[1];
+        general.Gun3 = vantage.Guns[2];
+        general.Gun4 = vantage.Guns[3];
+        general.DistanceToTarget = hud.Distance;
+        general.Ruler = hud.Ruler;
+        general.Zoomer = hud.ZoomSlider;
+        general.Touchpad = hud.Touchpad.GameObject;
+        general.Zoomrect = hud.ZoomRect;
+        general.TouchSensitivityPanel = hud.TouchSensitivityPanel;
+        general.GunScript = vantage.Gunn;
+        general.SensButton = hud.SensButton.GameObject;
+
+        if (hud.Tally is LevelTimer tally)
+        {
+            tally.timerbonus = hud.TimeBonus;
+            tally.totalreward = hud.TotalReward;
+            tally.countaudio = hud.CountSound.GameObject;
+        }
+        return hud;
+    }
+
+    private static AudioSource Sound(Scene scene, string name, string clip, bool loop)
+    {
+        AudioSource s = scene.CreateObject(name).AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        return s;
+    }
+
+    // Top left: health bar over score and cash.
+    private static void BuildStatus(LevelHud hud, HudOptions options)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        Image card = Box(canvas, "StatusCard", TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 112f), CardColor);
+        GameObject c = card.GameObject;
+
+        Image healthRow = Place<Image>(c, "HealthRow", TopLeft, new Vector2(12f, 10f), new Vector2(276f, 30f));
+        healthRow.Color = Color.Clear;
+        Icon(healthRow.GameObject, "Heart", "heart", TopLeft, new Vector2(0f, 2f), 26f, Danger);
+        Box(healthRow.GameObject, "HealthBack", TopLeft, new Vector2(36f, 6f), new Vector2(236f, 18f), new Color(0.2f, 0.05f, 0.05f, 0.9f), ImageShape.Rectangle);
+        Image bar = Box(healthRow.GameObject, "HealthBar", TopLeft, new Vector2(36f, 6f), new Vector2(236f, 18f), Danger, ImageShape.Rectangle);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 1f;
+        bar.Enabled = options.Health;
+        healthRow.GameObject.SetActive(options.Health);
+        hud.HealthBar = bar;
+
+        Text(c, "ScoreCaption", "SCORE", TopLeft, new Vector2(14f, 46f), new Vector2(120f, 20f), 16f, Caption, TextAlign.Left);
+        hud.Score = Text(c, "Scoring", "0", TopLeft, new Vector2(14f, 66f), new Vector2(130f, 36f), 30f, Color.White, TextAlign.Left, bold: true);
+        Icon(c, "CashIcon", "coin", TopLeft, new Vector2(156f, 46f), 20f, Accent);
+        Text(c, "CashCaption", "CASH", TopLeft, new Vector2(182f, 46f), new Vector2(100f, 20f), 16f, Caption, TextAlign.Left);
+        hud.Cash = Text(c, "Cash", "0", TopLeft, new Vector2(156f, 66f), new Vector2(130f, 36f), 30f, Accent, TextAlign.Left, bold: true);
+
+        hud.HealthGiven = Text(canvas, "HealthGiven", "+25 HEALTH", TopLeft, new Vector2(Margin + 8f, Margin + 120f),
+            new Vector2(260f, 34f), 28f, Good, TextAlign.Left, bold: true).GameObject;
+        hud.HealthGiven.SetActive(false);
+    }
+
+    // Top centre: timer, distance and counter cards side by side, only those the level uses.
+    private static void BuildTopCards(LevelHud hud, HudOptions options)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        var shown = new List<string>();
+        if (options.Timer) shown.Add("Timer");
+        if (options.Distance) shown.Add("Distance");
+        if (options.Counter) shown.Add("Counter");
+        float total = shown.Count * CardWidth + Math.Max(0, shown.Count - 1) * CardGap;
+
+        float X(string card)
+        {
+            int i = shown.IndexOf(card);
+            return i < 0 ? 0f : -total / 2f + CardWidth / 2f + i * (CardWidth + CardGap);
+        }
+
+        hud.Timer = ValueCard(canvas, "TimerCard", "Timer", options.TimerCaption, "", X("Timer"), options.Timer, Color.White);
+        hud.Distance = ValueCard(canvas, "DistanceCard", "Distance", "DISTANCE", "m", X("Distance"), options.Distance, Color.White);
+        hud.Counter = ValueCard(canvas, "CounterCard", "Counter", options.CounterCaption, "", X("Counter"), options.Counter, Accent);
+
+        hud.TimeGiven = Text(canvas, "TimeGiven", "+60 SECONDS", Top, new Vector2(X("Timer"), Margin + 84f),
+            new Vector2(240f, 34f), 28f, Good, bold: true).GameObject;
+        hud.TimeGiven.SetActive(false);
+    }
+
+    private static Label ValueCard(GameObject canvas, string name, string valueName, string caption, string unit, float x, bool shown, Color valueColor)
+    {
+        Image card = Box(canvas, name, Top, new Vector2(x, Margin), new Vector2(CardWidth, 76f), CardColor);
+        Text(card.GameObject, "Caption", caption, Top, new Vector2(0f, 6f), new Vector2(CardWidth - 12f, 20f), 16f, Caption);
+        Label value = Text(card.GameObject, valueName, "0", Top, new Vector2(0f, 28f), new Vector2(CardWidth - 40f, 40f), 34f, valueColor, bold: true);
+        if (unit.Length > 0)
+            Text(card.GameObject, "Unit", unit, TopRight, new Vector2(-10f, 40f), new Vector2(24f, 24f), 18f, Caption, TextAlign.Right);
+        value.Enabled = shown;
+        card.GameObject.SetActive(shown);
+        return value;
+    }
+
+    private static void BuildTopButtons(LevelHud hud)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        hud.PauseButton = IconButton(canvas, "Pause", "pause", TopRight, new Vector2(-Margin, Margin), 60f, hud.Gui, nameof(GuiScript.PauseButton));
+        hud.SensButton = IconButton(canvas, "SensButton", "gear", TopRight, new Vector2(-Margin - 72f, Margin), 60f,
+            hud.General, nameof(General.OpenTouchPanel));
+    }
+
+    // Right edge: the zoom slider with its ruler, and the toggle that shows the ruler for good.
+    private static void BuildZoom(LevelHud hud)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        Image rect = Box(canvas, "ZoomRect", Right, new Vector2(-Margin, -60f), new Vector2(96f, 360f), CardColor);
+        GameObject z = rect.GameObject;
+        Text(z, "ZoomCaption", "ZOOM", Top, new Vector2(0f, 8f), new Vector2(90f, 20f), 16f, Caption);
+        Text(z, "ZoomMax", "+", Top, new Vector2(-18f, 28f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
+        Text(z, "ZoomMin", "-", Bottom, new Vector2(-18f, -54f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
+
+        const float trackHeight = 240f;
+        Scrollbar slider = Place<Scrollbar>(z, "Zoomer", Top, new Vector2(-18f, 56f), new Vector2(18f, trackHeight));
+        slider.Vertical = true;
+        slider.Shape = ImageShape.RoundedRectangle;
+        slider.Color = new Color(0.25f, 0.28f, 0.33f, 0.95f);
+        General general = hud.General;
+        slider.ValueChanged += _ => general.ZoomPanel();
+        hud.ZoomSlider = slider;
+
+        Image ruler = Place<Image>(z, "Ruler", Top, new Vector2(20f, 56f), new Vector2(30f, trackHeight));
+        ruler.Color = Color.Clear;
+        const int ticks = 9;
+        for (int i = 0; i < ticks; i++)
+        {
+            bool major = i % 4 == 0;
+            float y = i * (trackHeight - 2f) / (ticks - 1);
+            Box(ruler.GameObject, "Tick", TopLeft, new Vector2(0f, y), new Vector2(major ? 22f : 12f, 2f), Color.White, ImageShape.Rectangle);
+        }
+        Text(ruler.GameObject, "High", "8x", TopLeft, new Vector2(0f, -20f), new Vector2(30f, 18f), 14f, Accent);
+        Text(ruler.GameObject, "Low", "1x", BottomLeft, new Vector2(0f, 20f), new Vector2(30f, 18f), 14f, Accent);
+        ruler.GameObject.SetActive(false);
+        hud.Ruler = ruler.GameObject;
+
+        Button(z, "RulerToggle", "RULER", Bottom, new Vector2(0f, -8f), new Vector2(80f, 28f), general, nameof(General.SensbuttonOff), fontSize: 14f);
+        hud.ZoomRect = z;
+    }
+
+    private static void BuildTouchPanel(LevelHud hud)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        Image card = Box(canvas, "TouchSensitivityPanel", Center, Vector2.Zero, new Vector2(480f, 270f), PanelColor);
+        GameObject p = card.GameObject;
+        Box(p, "Band", Top, Vector2.Zero, new Vector2(480f, 8f), Accent, ImageShape.Rectangle);
+        Text(p, "Title", "TOUCH SENSITIVITY", Top, new Vector2(0f, 24f), new Vector2(440f, 40f), 30f, Accent, bold: true);
+        Text(p, "Hint", "How fast the view turns when you drag", Top, new Vector2(0f, 70f), new Vector2(440f, 28f), 18f, Caption);
+        Text(p, "Slow", "SLOW", Left, new Vector2(24f, 0f), new Vector2(60f, 24f), 16f, Caption, TextAlign.Left);
+        Text(p, "Fast", "FAST", Right, new Vector2(-24f, 0f), new Vector2(60f, 24f), 16f, Caption, TextAlign.Right);
+        Scrollbar bar = Place<Scrollbar>(p, "SensitivitySlider", Center, new Vector2(0f, 0f), new Vector2(280f, 22f));
+        bar.Shape = ImageShape.RoundedRectangle;
+        bar.Color = new Color(0.25f, 0.28f, 0.33f, 0.95f);
+        bar.Value = (General.WideSensitivity - TouchSensitivityMin) / (TouchSensitivityMax - TouchSensitivityMin);
+        TouchControls touch = hud.Touchpad;
+        bar.ValueChanged += v => touch.Sensitivity = TouchSensitivityMin + v * (TouchSensitivityMax - TouchSensitivityMin);
+        Button(p, "BackToGame", "BACK", Bottom, new Vector2(0f, -22f), new Vector2(180f, 52f), hud.General, nameof(General.BackToGp), Good);
+        p.SetActive(false);
+        hud.TouchSensitivityPanel = p;
+    }
+
+    private static void BuildControls(LevelHud hud)
+    {
+        Canvas canvas = hud.ControlsCanvas;
+        TouchGuiDelay delay = canvas.GameObject.AddComponent<TouchGuiDelay>();
+        Image system = Fill<Image>(canvas.GameObject, "TouchControls");
+        system.Color = Color.Clear;
+        GameObject s = system.GameObject;
+
+        Image pad = Box(s, "Touchpad", BottomLeft, new Vector2(Margin + 8f, -Margin - 8f), new Vector2(300f, 210f), new Color(1f, 1f, 1f, 0.07f));
+        Text(pad.GameObject, "Hint", "DRAG TO AIM", Center, Vector2.Zero, new Vector2(280f, 30f), 18f, new Color(1f, 1f, 1f, 0.45f), bold: true);
+        TouchControls touch = pad.GameObject.AddComponent<TouchControls>();
+        hud.Touchpad = touch;
+
+        hud.FireButton = IconButton(s, "Fire", "crosshair", BottomRight, new Vector2(-Margin - 14f, -Margin - 14f), 128f,
+            hud.Controls, nameof(RifleControls.Fire), new Color(0.78f, 0.16f, 0.14f, 0.9f));
+        hud.ScopeButton = Button(s, "Scope", "SCOPE", BottomRight, new Vector2(-Margin - 160f, -Margin - 34f), new Vector2(110f, 56f),
+            hud.Controls, nameof(RifleControls.Scope), fontSize: 20f);
+
+        s.SetActive(false);
+        delay.touchSystem = s;
+        hud.TouchSystem = s;
+    }
+
+    private static void BuildPause(LevelHud hud)
+    {
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "PausePanel", new Vector2(460f, 470f), "PAUSED", Accent);
+        GuiScript gui = hud.Gui;
+        Column(card, 100f,
+            ("PauseResume", "RESUME", gui, nameof(GuiScript.ResumeButton), Good),
+            ("PauseRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
+            ("PauseMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor),
+            ("PauseQuit", "QUIT", hud.Pause, nameof(LevelPause.OpenQuit), Danger));
+        Button(card, "PauseMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -18f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
+        hud.PausePanel = panel;
+    }
+
+    private static void BuildComplete(LevelHud hud, HudOptions options)
+    {
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "CompletePanel", new Vector2(560f, 500f), options.CompleteTitle, Accent);
+        GuiScript gui = hud.Gui;
+        Image rows = Place<Image>(card, "Rewards", Top, new Vector2(0f, 96f), new Vector2(480f, 150f));
+        rows.Color = new Color(0f, 0f, 0f, 0.25f);
+        rows.Shape = ImageShape.RoundedRectangle;
+        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 20f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
+        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 20f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "RewardCaption", "REWARD", TopLeft, new Vector2(24f, 84f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
+        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 90f), 28f, Accent);
+        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 80f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
+        rows.GameObject.SetActive(options.Tally);
+
+        Row(card, 280f,
+            ("CompleteNext", "NEXT", gui, nameof(GuiScript.NextButton), Good),
+            ("CompleteRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
+            ("CompleteMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
+        Button(card, "CompleteMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
+        hud.CompletePanel = panel;
+    }
+
+    private static void BuildFail(LevelHud hud, HudOptions options)
+    {
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "FailPanel", new Vector2(540f, 380f), options.FailTitle, Danger);
+        GuiScript gui = hud.Gui;
+        hud.FailReason = Text(card, "Reason", options.FailReason, Top, new Vector2(0f, 100f), new Vector2(480f, 60f), 26f, Color.White);
+        Label timeUp = Text(card, "TimeUp", "TIME IS UP", Top, new Vector2(0f, 160f), new Vector2(480f, 50f), 36f, Accent, bold: true);
+        timeUp.GameObject.SetActive(false);
+        hud.TimeUpNote = timeUp.GameObject;
+        Row(card, 250f,
+            ("FailRestart", "RESTART", gui, nameof(GuiScript.RestartButton), Good),
+            ("FailMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
+        hud.FailPanel = panel;
+    }
+
+    private static void BuildQuit(LevelHud hud)
+    {
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "QuitPanel", new Vector2(460f, 280f), "QUIT GAME?", Danger);
+        GuiScript gui = hud.Gui;
+        Text(card, "Question", "Your progress is saved.", Top, new Vector2(0f, 96f), new Vector2(420f, 40f), 22f, Caption);
+        Row(card, 170f,
+            ("QuitYes", "YES", gui, nameof(GuiScript.QuitYesButton), Danger),
+            ("QuitNo", "NO", gui, nameof(GuiScript.QuitNoButton), ButtonColor));
+        hud.QuitPanel = panel;
+    }
+
+    private static void Column(GameObject card, float top, params (string Name, string Caption, Behaviour Target, string Op, Color Color)[] buttons)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            Button(card, b.Name, b.Caption, Top, new Vector2(0f, top + i * 72f), new Vector2(300f, 58f), b.Target, b.Op, b.Color, 26f);
+        }
+    }
+
+    private static void Row(GameObject card, float top, params (string Name, string Caption, Behaviour Target, string Op, Color Color)[] buttons)
+    {
+        const float width = 150f, gap = 16f;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            float x = -total / 2f + width / 2f + i * (width + gap);
+            Button(card, b.Name, b.Caption, Top, new Vector2(x, top), new Vector2(width, 58f), b.Target, b.Op, b.Color, 24f);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Core;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Paths;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes.Modes;
+
+/// <summary>
+/// Survival: a low rooftop over a plaza. Gunmen keep arriving from the streets around the plaza, run to the
+/// foot of the player's building and shoot up at him; the time he lasts is his result.
+/// </summary>
+public sealed class SurvivalScene : LevelSceneBuilder
+{
+    public const float RoofHeight = 14f;
+    public const float GunmanFireRate = 1.2f;
+    public const float GunmanFirstShot = 0.6f;
+    public const float GunmanRunSpeed = 3.5f;
+    public const float BulletSpeed = 30f;
+    public const int GunmanHp = 100;
+
+    private static readonly CityPlan Plan = new() { Seed = 11, MinHeight = 12f, MaxHeight = 42f, Look = Look.Dusk, Plazas = new HashSet<(int, int)> { (2, 1) } };
+
+    public override int Index => MissionScenes.Survival;
+
+    public override string Name => "Survival";
+
+    protected override LevelSetup Setup => new()
+    {
+        City = Plan,
+        VantageBlock = (1, 1),
+        VantageHeight = RoofHeight,
+        LookAt = Plan.BlockCenter(2, 1) + new Vector3(0f, 1f, 0f),
+        Hurtable = true,
+        Hud = new HudOptions
+        {
+            Timer = true,
+            TimerCaption = "SURVIVED",
+            Distance = false,
+            Tally = false,
+            FailTitle = "YOU ARE DOWN",
+            FailReason = "The gunmen got you.",
+        },
+    };
+
+    protected override void BuildMission(LevelBuild level)
+    {
+        Scene scene = level.Scene;
+        CityPlan plan = level.Plan;
+        Vector3 plaza = plan.BlockCenter(2, 1);
+        GameObject focus = level.Object("PlazaView", plaza + new Vector3(0f, 1f, 0f));
+        level.IntroFocus = focus;
+        level.Vantage.View.AddComponent<PlayerView>().Target = focus;
+
+        // The gunmen run for the foot of the player's building.
+        Vector3 foot = plan.StreetZ(2, plaza.Z);
+        level.Object("Destination", foot, "destination");
+
+        GameObject bullet = EnemyBulletTemplate(scene);
+        GameObject gunman = GunmanTemplate(scene, bullet);
+        spawner spawn = level.Script<spawner>("Spawner");
+        spawn.enemyspawn = gunman;
+        spawn.points =
+        [
+            level.Object("Spawn0", plan.StreetZ(3, plaza.Z - 22f)),
+            level.Object("Spawn1", plan.StreetZ(3, plaza.Z)),
+            level.Object("Spawn2", plan.StreetZ(3, plaza.Z + 22f)),
+            level.Object("Spawn3", plan.StreetX(1, plaza.X + 12f)),
+            level.Object("Spawn4", plan.StreetX(2, plaza.X - 8f)),
+        ];
+        foreach (GameObject p in spawn.points) p.Transform.LookAt(foot);
+
+        BuildCrowd(level, plaza);
+    }
+
+    // Strollers in the plaza who run once the shooting starts.
+    private static void BuildCrowd(LevelBuild level, Vector3 plaza)
+    {
+        for (int g = 0; g < 2; g++)
+        {
+            GameObject group = level.Object("Crowd" + g, plaza + new Vector3(g == 0 ? -9f : 8f, CityKit.SidewalkHeight, g == 0 ? 6f : -7f));
+            group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
+            group.AddComponent<PathMover>();
+            for (int k = 0; k < 3; k++)
+                HumanoidKit.Build(level.Scene, group.Transform, "Stroller", new Vector3(k * 1.1f - 1.1f, 0f, (k % 2) * 0.9f), Outfit.Civilian(level.Random));
+            level.Script<Crowd>("Crowd" + g + "Walk").crowds = group;
+        }
+    }
+
+    private static GameObject GunmanTemplate(Scene scene, GameObject bullet)
+    {
+        GameObject gunman = HumanoidKit.Template(scene, "Gunman", Outfit.Gunman);
+        Transform muzzle = HumanoidKit.Arm(scene, gunman);
+        Attackers attackers = gunman.AddComponent<Attackers>();
+        attackers.enemy = gunman;
+        attackers.rayCastEmitter = muzzle;
+        attackers.bullet = bullet;
+        attackers.fireRate = GunmanFireRate;
+        attackers.fireTimer = GunmanFirstShot;
+        gunman.AddComponent<NavMeshAgent>().Speed = GunmanRunSpeed;
+        gunman.AddComponent<Mover>();
+        HumanoidKit.AddDamage<DamageManager>(scene, gunman, Outfit.Gunman, GunmanHp);
+        return gunman;
+    }
+
+    /// <summary>The gunmen's homing bullet: a small glowing tracer with a trigger that finds the player.</summary>
+    public static GameObject EnemyBulletTemplate(Scene scene)
+    {
+        GameObject bullet = scene.CreateTemplate("EnemyBullet");
+        bullet.AddComponent<EnemyBullet>().bulletSpeed = BulletSpeed;
+        var trigger = bullet.AddComponent<SphereCollider>();
+        trigger.Radius = 0.25f;
+        trigger.IsTrigger = true;
+        var body = bullet.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        Pieces.Sphere(scene, bullet.Transform, "Tracer", Vector3.Zero, 0.06f, new Color(1f, 0.85f, 0.4f), isStatic: false, emissive: true);
+        return bullet;
+    }
+}
