@@ -6,7 +6,14 @@ namespace Longshot.Platform.Ui;
 public class Image : UiElement
 {
     public Color Color = Color.White;
-    public float FillAmount = 1f;
+    private float _fillAmount = 1f;
+
+    /// <summary>How much of the image is drawn, always 0..1: a bar driven past empty reads exactly 0.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
     public FillMethod FillMethod = FillMethod.Horizontal;
     public ImageShape Shape = ImageShape.Rectangle;
 

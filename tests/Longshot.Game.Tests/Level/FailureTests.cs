@@ -116,6 +116,18 @@ public class FailureTests
         }
     }
 
+    [Fact]
+    public void HealthBarCheck_HitPastZero_ReadsEmpty_AndOpensThePanelAtOnce()
+    {
+        using LevelScene level = LevelScene.Start(1, frameSeconds: 0.05f);
+        PlayerHealth.health = -15f;
+        level.Frame();
+        Assert.Equal(0f, level.Hud.HealthBar!.FillAmount);
+        level.ReportFailure();
+        level.RunSeconds(0.25f);
+        Assert.True(level.FailPanel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(11)]
