@@ -13,6 +13,7 @@ public class LevelKitTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     public void Level_Loaded_WiresEveryControllerAndHudFieldToALiveObject(int scene)
     {
         using var play = ScenePlaythrough.Start(scene);
@@ -34,6 +35,7 @@ public class LevelKitTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     public void Intro_FliesToThePlayer_ThenShowsHudControlsAndRifle(int scene)
     {
         using var play = ScenePlaythrough.Start(scene);

@@ -124,17 +124,7 @@ public sealed class LevelBuild
         VehicleKit.Build(Scene, Mission.Transform, name, kind, position, paint);
 
     /// <summary>A red sign over the target's head, seen through the scope; it goes when the target dies.</summary>
-    public TargetMarker Mark(GameObject target, float height = HumanoidKit.Height + 0.6f)
-    {
-        GameObject sign = Scene.CreateObject("TargetMarker " + target.Name, target.Transform.Position + new Vector3(0f, height, 0f));
-        Pieces.Box(Scene, sign.Transform, "Diamond", Vector3.Zero, new Vector3(0.36f, 0.36f, 0.36f), new Color(1f, 0.12f, 0.1f), isStatic: false, emissive: true)
-            .Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
-        Pieces.Box(Scene, sign.Transform, "Stem", new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.4f, 0.1f), new Color(1f, 0.12f, 0.1f), isStatic: false, emissive: true);
-        TargetMarker marker = sign.AddComponent<TargetMarker>();
-        marker.target = target;
-        marker.height = height;
-        return marker;
-    }
+    public TargetMarker Mark(GameObject target, float height = TargetSign.DefaultHeight) => TargetSign.Build(Scene, null, target, height);
 
     // ---- the end of the build ----
 

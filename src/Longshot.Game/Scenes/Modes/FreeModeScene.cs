@@ -1,0 +1,164 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Game.Missions;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
+using Longshot.Platform.Paths;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes.Modes;
+
+/// <summary>
+/// Free mode: a busy downtown at midday. Marked bounty targets walk among the crowds and more keep coming;
+/// every kill is worth 20 points, every 100 points pays cash and buys a minute more. The run ends when the
+/// clock runs out.
+/// </summary>
+public sealed class FreeModeScene : LevelSceneBuilder
+{
+    public const float RoofHeight = 38f;
+    public const int BountyHp = 100;
+    public const int BossHp = 150;
+    public const float HelicopterAltitude = 70f;
+
+    private static readonly CityPlan Plan = new()
+    {
+        BlocksX = 5, BlocksZ = 4, Seed = 23, MinHeight = 14f, MaxHeight = 78f, Look = Look.Day,
+        Plazas = new HashSet<(int, int)> { (3, 2) },
+    };
+
+    public override int Index => MissionScenes.FreeMode;
+
+    public override string Name => "Free mode";
+
+    protected override LevelSetup Setup => new()
+    {
+        City = Plan,
+        VantageBlock = (1, 1),
+        VantageHeight = RoofHeight,
+        LookAt = Plan.Crossing(3, 2),
+        Hud = new HudOptions
+        {
+            Timer = true,
+            TimerCaption = "TIME LEFT",
+            Distance = false,
+            Tally = false,
+            FailTitle = "RUN OVER",
+            FailReason = "Each bounty buys you more time.",
+        },
+    };
+
+    protected override void BuildMission(LevelBuild level)
+    {
+        CityPlan plan = level.Plan;
+        level.IntroFocus = level.Object("DowntownView", plan.Crossing(3, 2) + new Vector3(0f, 2f, 0f));
+
+        BuildBounties(level);
+        BuildBystanders(level);
+        BuildProps(level);
+        BuildHelicopter(level);
+    }
+
+    // Marked people on the sidewalks: each kill pays through DamageManager3, and a new one turns up every few seconds.
+    private static void BuildBounties(LevelBuild level)
+    {
+        CityPlan plan = level.Plan;
+        Scene scene = level.Scene;
+        float side = plan.Block / 2f - plan.SidewalkWidth / 2f;
+        var spots = new[]
+        {
+            plan.BlockCenter(2, 1) + new Vector3(side, 0f, 6f),
+            plan.BlockCenter(2, 2) + new Vector3(-4f, 0f, -side),
+            plan.BlockCenter(3, 1) + new Vector3(-side, 0f, -10f),
+            plan.BlockCenter(3, 2) + new Vector3(8f, 0f, 5f),
+            plan.BlockCenter(2, 3) + new Vector3(side, 0f, -12f),
+            plan.BlockCenter(4, 2) + new Vector3(-side, 0f, 14f),
+            plan.BlockCenter(3, 3) + new Vector3(0f, 0f, -side),
+        };
+        for (int k = 0; k < spots.Length; k++)
+        {
+            Vector3 p = spots[k] + new Vector3(0f, CityKit.SidewalkHeight, 0f);
+            DamageManager3 bounty = level.Character<DamageManager3>("Bounty" + k, p, Outfit.Target, BountyHp);
+            bounty.Transform.LocalEulerAngles = new Vector3(0f, level.Random.Range(0f, 360f), 0f);
+            level.Mark(bounty.GameObject);
+        }
+
+        // The boss in the plaza; his group is watched, and is done once he is down.
+        DamageManager3 boss = level.Character<DamageManager3>("Boss", plan.BlockCenter(3, 2) + new Vector3(-6f, CityKit.SidewalkHeight, 4f), Outfit.Suit, BossHp);
+        level.Mark(boss.GameObject);
+        level.Script<LevelCharacters>("BossWatch").characters = boss.GameObject;
+
+        GameObject template = HumanoidKit.Template(scene, "BountyWalker", Outfit.Target);
+        HumanoidKit.AddDamage<DamageManager3>(scene, template, Outfit.Target, BountyHp);
+        TargetSign.Build(scene, template.Transform, template);
+        spawnerstatic spawn = level.Script<spawnerstatic>("BountySpawner");
+        spawn.enemyspawn = template;
+        spawn.points =
+        [
+            level.Object("WalkerSpawn0", plan.StreetX(2, plan.BlockCenter(2, 1).X) + new Vector3(0f, 0f, plan.Street / 2f + 1.5f)),
+            level.Object("WalkerSpawn1", plan.StreetZ(3, plan.BlockCenter(3, 1).Z) + new Vector3(plan.Street / 2f + 1.5f, 0f, 0f)),
+            level.Object("WalkerSpawn2", plan.StreetX(3, plan.BlockCenter(3, 3).X) + new Vector3(0f, 0f, -plan.Street / 2f - 1.5f)),
+            level.Object("WalkerSpawn3", plan.StreetZ(4, plan.BlockCenter(4, 2).Z) + new Vector3(-plan.Street / 2f - 1.5f, 0f, 0f)),
+            level.Object("WalkerSpawn4", plan.StreetX(2, plan.BlockCenter(4, 2).X) + new Vector3(0f, 0f, plan.Street / 2f + 1.5f)),
+        ];
+        foreach (GameObject p in spawn.points) p.Transform.Position += new Vector3(0f, CityKit.SidewalkHeight, 0f);
+    }
+
+    // Crowds stroll until the first shot; the people at the bus stop stand until it, then run.
+    private static void BuildBystanders(LevelBuild level)
+    {
+        CityPlan plan = level.Plan;
+        (Vector3 At, bool Strolls)[] groups =
+        [
+            (plan.BlockCenter(3, 2) + new Vector3(10f, 0f, -9f), true),
+            (plan.BlockCenter(2, 2) + new Vector3(plan.Block / 2f - 1.6f, 0f, 0f), true),
+            (plan.BlockCenter(3, 1) + new Vector3(0f, 0f, plan.Block / 2f - 1.6f), true),
+            (plan.BlockCenter(2, 1) + new Vector3(-2f, 0f, plan.Block / 2f - 1.6f), false),
+            (plan.BlockCenter(4, 2) + new Vector3(-plan.Block / 2f + 1.6f, 0f, -8f), false),
+        ];
+        for (int g = 0; g < groups.Length; g++)
+        {
+            GameObject group = level.Object("People" + g, groups[g].At + new Vector3(0f, CityKit.SidewalkHeight, 0f));
+            group.AddComponent<AnimationComponent>();
+            group.AddComponent<PathMover>();
+            int size = 3 + g % 2;
+            for (int k = 0; k < size; k++)
+                HumanoidKit.Build(level.Scene, group.Transform, "Passerby", new Vector3((k - size / 2f) * 1f, 0f, (k % 2) * 0.8f), Outfit.Civilian(level.Random));
+            if (groups[g].Strolls) level.Script<Crowd>("People" + g + "Stroll").crowds = group;
+            else level.Script<AiChanger>("People" + g + "Flee").People = group;
+        }
+    }
+
+    // Red barrels on the plaza's edge burst when a bullet passes through them.
+    private static void BuildProps(LevelBuild level)
+    {
+        Vector3 corner = level.Plan.BlockCenter(3, 2) + new Vector3(-level.Plan.Block / 2f + 5f, CityKit.SidewalkHeight, -level.Plan.Block / 2f + 5f);
+        for (int k = 0; k < 4; k++)
+        {
+            GameObject barrel = level.Object("Barrel" + k, corner + new Vector3(k * 1.1f, 0f, (k % 2) * 0.9f));
+            Pieces.Cylinder(level.Scene, barrel.Transform, "Drum", Vector3.Zero, 0.35f, 1f, new Color(0.72f, 0.12f, 0.08f), isStatic: false);
+            Pieces.Cylinder(level.Scene, barrel.Transform, "Lid", new Vector3(0f, 1f, 0f), 0.33f, 0.04f, new Color(0.55f, 0.55f, 0.57f), isStatic: false);
+            var trigger = barrel.AddComponent<BoxCollider>();
+            trigger.Center = new Vector3(0f, 0.5f, 0f);
+            trigger.Size = new Vector3(0.7f, 1f, 0.7f);
+            trigger.IsTrigger = true;
+            barrel.AddComponent<EnemyHealth>();
+        }
+    }
+
+    private static void BuildHelicopter(LevelBuild level)
+    {
+        Vector3 at = level.Plan.Crossing(3, 1) + new Vector3(0f, HelicopterAltitude, 0f);
+        GameObject heli = level.Vehicle("NewsHelicopter", VehicleKind.Helicopter, at, new Color(0.2f, 0.34f, 0.62f));
+        heli.Transform.LookAt(level.PlayerSpot with { Y = at.Y });
+        // The rotor spins about its own Z axis, so it hangs from a hub whose Z points up.
+        Transform rotor = heli.Transform.Find("Rotor")!;
+        GameObject hub = Pieces.Marker(level.Scene, heli.Transform, "RotorHub", rotor.LocalPosition);
+        hub.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        rotor.SetParent(hub.Transform, worldPositionStays: true);
+        hub.AddComponent<Rotate_helicoptor>();
+    }
+}
