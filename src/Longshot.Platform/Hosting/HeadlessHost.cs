@@ -1,7 +1,8 @@
 namespace Longshot.Platform.Hosting;
 
 /// <summary>
-/// Runs scenes without a window: a clock that advances a fixed time per frame, no renderer, silent sound.
+/// Runs scenes without a window: a clock that advances a fixed time per frame, no renderer, silent sound,
+/// no browser for outgoing links.
 /// Tests act between frames through the hook.
 /// </summary>
 public class HeadlessHost : GameHost
@@ -10,6 +11,8 @@ public class HeadlessHost : GameHost
         : base(withDefaultSystems)
     {
         FrameSeconds = frameSeconds;
+        // A run without a window never starts a browser.
+        Services.Links.Starter = null;
     }
 
     public float FrameSeconds { get; set; }

@@ -1,0 +1,409 @@
+using System.Numerics;
+using Longshot.Game.Frontend;
+using Longshot.Game.Progress;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Scenes.Menu.MenuUi;
+
+namespace Longshot.Game.Scenes.Menu;
+
+/// <summary>
+/// The menu scene: night-city backdrop, main panel, mode panel, mission list with its overlay, the
+/// economy's panels, the live cash display, settings, quit dialog and the splash, drawn in that order.
+/// </summary>
+public sealed class MenuSceneBuilder : ISceneBuilder
+{
+    public const float RowHeight = 62f;
+    public const float RowGap = 8f;
+
+    public int Index => MissionScenes.Menu;
+
+    public string Name => "Menu";
+
+    public void Build(Scene scene)
+    {
+        MainMenuScript menu = scene.CreateObject("MenuManager").AddComponent<MainMenuScript>();
+
+        GameObject sound = scene.CreateObject("ButtonSound");
+        sound.AddComponent<AudioSource>().Clip = "click";
+        menu.buttonSound = sound;
+
+        GameObject root = scene.CreateObject("MenuCanvas");
+        Canvas canvas = root.AddComponent<Canvas>();
+
+        BuildBackdrop(root.Transform, menu);
+        Button share = BuildMainPanel(root.Transform, menu);
+        BuildModePanel(root.Transform, menu);
+        BuildMissionList(root.Transform, menu);
+        BuildOverlay(root.Transform, menu);
+
+        GameObject economy = Frame(root.Transform, "EconomyLayer");
+        EconomyPanels.Build(new MenuBuildContext
+        {
+            Scene = scene,
+            Canvas = canvas,
+            Screen = economy.Transform,
+            Menu = menu,
+            ButtonSound = sound,
+            ShareButton = share,
+        });
+
+        GameObject cashLayer = Frame(root.Transform, "CashLayer");
+        var chip = MenuBuildContext.CashChipArea;
+        menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
+
+        BuildSettings(root.Transform, menu);
+        BuildQuitDialog(root.Transform, menu);
+        BuildSplash(root.Transform, menu);
+    }
+
+    private static Label CaptionOf(Button b) => b.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+
+    // ---- backdrop: sky, skyline and the turning scope rings ----
+
+    private static void BuildBackdrop(Transform canvas, MainMenuScript menu)
+    {
+        Fill(canvas, "Sky", Night);
+        GameObject frame = Frame(canvas, "Backdrop");
+        Transform t = frame.Transform;
+        Box(t, "Glow", -200f, 330f, 1680f, 260f, Dusk.WithAlpha(0.55f), ImageShape.Rectangle);
+        Box(t, "HighSky", -200f, 0f, 1680f, 330f, NightSky.WithAlpha(0.6f), ImageShape.Rectangle);
+        Box(t, "Moon", 1110f, 96f, 74f, 74f, new Color(0.93f, 0.9f, 0.8f, 0.9f), ImageShape.Circle);
+        Box(t, "MoonShade", 1128f, 88f, 70f, 70f, NightSky, ImageShape.Circle);
+        Skyline(t, "FarCity", 1280f, 640f, 260f, new Color(0.1f, 0.12f, 0.2f), seed: 11);
+        Skyline(t, "NearCity", 1280f, 720f, 230f, new Color(0.05f, 0.06f, 0.1f), seed: 23);
+
+        // Scope rings around the right half of the screen.
+        Image outer = PlaceCentred(Node(t, "set1").AddComponent<Image>(), 960f, 270f, 380f, 380f);
+        outer.Shape = ImageShape.Ring;
+        outer.Color = Accent.WithAlpha(0.6f);
+        outer.FillMethod = FillMethod.Radial;
+        outer.FillAmount = 0.7f;
+        menu.set1 = outer.GameObject;
+
+        Image inner = PlaceCentred(Node(t, "set2").AddComponent<Image>(), 960f, 270f, 310f, 310f);
+        inner.Shape = ImageShape.Ring;
+        inner.Color = Ink.WithAlpha(0.35f);
+        inner.FillMethod = FillMethod.Radial;
+        inner.FillAmount = 0.55f;
+        menu.set2 = inner.GameObject;
+
+        Reticle(t, "Scope", 960f, 270f, 220f, Ink.WithAlpha(0.45f), weight: 3f);
+    }
+
+    // ---- main panel ----
+
+    private static Button BuildMainPanel(Transform canvas, MainMenuScript menu)
+    {
+        GameObject main = Frame(canvas, "MainUI");
+        menu.MainUI = main;
+        Transform t = main.Transform;
+
+        Reticle(t, "LogoMark", 112f, 128f, 104f, Ink, weight: 5f);
+        Text(t, "Logo", "LONGSHOT", 178f, 66f, 620f, 104f, 92f, Ink, bold: true);
+        Text(t, "Tagline", "C I T Y   S N I P E R", 184f, 160f, 420f, 34f, 24f, Accent, bold: true);
+        Image flare = PlaceCentred(Node(t, "flare").AddComponent<Image>(), 606f, 86f, 40f, 40f);
+        flare.Shape = ImageShape.Icon;
+        flare.Icon = UiIcons.Star;
+        flare.Color = Gold;
+        menu.flare = flare.GameObject;
+
+        Image bank = Panel(t, "Bank", 60f, 222f, 420f, 60f);
+        Icon(bank.Transform, "Coin", UiIcons.Coin, 14f, 13f, 34f, Gold);
+        Text(bank.Transform, "Caption", "BANK", 58f, 0f, 120f, 60f, 20f, Muted, bold: true);
+        menu.totalcash = Text(bank.Transform, "totalcash", "0", 170f, 0f, 232f, 60f, 30f, Gold, TextAlign.Right, bold: true);
+
+        Button(t, "PlayButton", 60f, 300f, 420f, 104f, Accent, menu, nameof(MainMenuScript.Play), "PLAY", 54f, icon: UiIcons.Play);
+        Button(t, "ShopButton", 60f, 420f, 204f, 72f, Gold, menu, nameof(MainMenuScript.shop), "SHOP", 26f, DarkInk, UiIcons.Coin);
+        Button(t, "FreeCashButton", 276f, 420f, 204f, 72f, Go, menu, nameof(MainMenuScript.freepanel), "FREE CASH", 24f, icon: UiIcons.Star);
+
+        const float tile = 76f, step = 86f, row = 520f;
+        Tile(t, "SettingsButton", 60f, row, tile, Steel, menu, nameof(MainMenuScript.Settings), UiIcons.Gear, "SETTINGS");
+        Tile(t, "RateButton", 60f + step, row, tile, Steel, menu, nameof(MainMenuScript.RateUS), UiIcons.Star, "RATE");
+        Button share = Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, null, null, UiIcons.Share, "SHARE");
+        Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES");
+        Tile(t, "QuitButton", 60f + 4 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT");
+
+        Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, Color.Clear, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
+        CaptionOf(privacy).Bold = false;
+
+        Text(t, "PromoHeader", "ALSO FROM THE STUDIO", 760f, 500f, 480f, 24f, 16f, Muted, bold: true);
+        Promo(t, "CrossPromo1", 760f, menu, nameof(MainMenuScript.ad1), "ROOFTOP RUN", new Color(0.55f, 0.16f, 0.2f), rooftops: true);
+        Promo(t, "CrossPromo2", 1010f, menu, nameof(MainMenuScript.ad2), "HARBOUR WATCH", new Color(0.12f, 0.3f, 0.48f), rooftops: false);
+        return share;
+    }
+
+    /// <summary>A cross-promotion card with a small drawn picture of the other game.</summary>
+    private static void Promo(Transform t, string name, float x, MainMenuScript menu, string method, string title, Color art, bool rooftops)
+    {
+        Button card = Button(t, name, x, 528f, 230f, 150f, CardEdge, menu, method);
+        Transform c = card.Transform;
+        Image pic = Box(c, "Picture", 4f, 4f, 222f, 100f, art);
+        if (rooftops)
+        {
+            Skyline(pic.Transform, "Roofs", 222f, 100f, 70f, new Color(0.12f, 0.05f, 0.08f), seed: 5);
+            Box(pic.Transform, "Runner", 150f, 22f, 12f, 20f, Gold, ImageShape.RoundedRectangle);
+        }
+        else
+        {
+            Box(pic.Transform, "Sea", 0f, 66f, 222f, 34f, new Color(0.05f, 0.14f, 0.26f), ImageShape.Rectangle);
+            Box(pic.Transform, "Tower", 40f, 26f, 16f, 42f, Ink, ImageShape.Rectangle);
+            Box(pic.Transform, "Lamp", 36f, 16f, 24f, 12f, Gold, ImageShape.RoundedRectangle);
+            Box(pic.Transform, "Ship", 120f, 54f, 76f, 14f, new Color(0.04f, 0.06f, 0.1f), ImageShape.RoundedRectangle);
+        }
+        Text(c, "Title", title, 12f, 108f, 206f, 38f, 20f, Ink, TextAlign.Left, bold: true);
+    }
+
+    // ---- mode panel ----
+
+    private static void BuildModePanel(Transform canvas, MainMenuScript menu)
+    {
+        GameObject mode = Frame(canvas, "ModeUI", new Color(0.03f, 0.045f, 0.07f, 0.9f));
+        mode.SetActive(false);
+        menu.ModeUI = mode;
+        Transform t = mode.Transform;
+
+        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.Backfrommode), icon: UiIcons.Back);
+        Button(t, "HomeButton", 116f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.BackToMain), icon: UiIcons.Home);
+        Text(t, "Title", "SELECT  MODE", 0f, 34f, 1280f, 60f, 46f, Ink, TextAlign.Center, bold: true);
+
+        Button(t, "modeback", 60f, 200f, 72f, 150f, Steel, menu, nameof(MainMenuScript.modeback), icon: UiIcons.Back);
+        Button(t, "modenext", 1148f, 200f, 72f, 150f, Steel, menu, nameof(MainMenuScript.modenext), icon: UiIcons.Next);
+
+        menu.freebutton = ModeCard(t, "freebutton", 160f, menu, nameof(MainMenuScript.Free), "FREE MODE", "EARN  CASH", UiIcons.Coin, Gold);
+        menu.levelsbutton = ModeCard(t, "levelsbutton", 490f, menu, nameof(MainMenuScript.Levels), "CONTRACTS", "20  TARGETS", UiIcons.Crosshair, Accent);
+        menu.survivalbutton = ModeCard(t, "survivalbutton", 820f, menu, nameof(MainMenuScript.Survival), "SURVIVAL", "LAST  STAND", UiIcons.Heart, Accent);
+
+        Image card = Panel(t, "Details", 160f, 432f, 960f, 250f);
+        Transform d = card.Transform;
+        menu.modetitel = Text(d, "modetitel", "", 30f, 20f, 560f, 50f, 38f, Ink, bold: true);
+        menu.modedetails = Text(d, "modedetails", "Select <color=green>Mode</color>", 30f, 76f, 600f, 110f, 24f, new Color(0.82f, 0.86f, 0.9f));
+        menu.highscoretitle = Text(d, "highscoretitle", "high score", 640f, 22f, 290f, 28f, 20f, Muted, TextAlign.Right, bold: true);
+        menu.highscoretitle.Enabled = false;
+        Label best = Text(d, "BestResult", "0", 640f, 52f, 290f, 64f, 50f, Gold, TextAlign.Right, bold: true);
+        best.Enabled = false;
+        // One label shows either best result: the Free-mode score or the Survival time.
+        menu.FreeScore = best;
+        menu.SurvivalTimer = best;
+
+        Icon(d, "Coin", UiIcons.Coin, 30f, 196f, 30f, Gold);
+        Text(d, "BankCaption", "BANK", 70f, 192f, 80f, 38f, 18f, Muted, bold: true);
+        menu.modecash = Text(d, "modecash", "0", 140f, 192f, 240f, 38f, 26f, Gold, bold: true);
+
+        Button next = Button(d, "modetonext", 720f, 164f, 210f, 64f, Go, menu, nameof(MainMenuScript.ModeNext), "NEXT", 30f);
+        next.GameObject.SetActive(false);
+        menu.modetonext = next.GameObject;
+        menu.modefinalbuton = CaptionOf(next);
+    }
+
+    /// <summary>
+    /// A mode button: the code tints its image when the mode is chosen, so the image shows as the card's
+    /// rim and name strip around a dark picture.
+    /// </summary>
+    private static GameObject ModeCard(Transform t, string name, float x, MainMenuScript menu, string method, string title,
+        string line, string icon, Color iconColor)
+    {
+        Button card = Button(t, name, x, 150f, 300f, 256f, Color.White, menu, method);
+        Transform c = card.Transform;
+        Image art = Box(c, "Picture", 6f, 6f, 288f, 182f, Inset);
+        Icon(art.Transform, "Icon", icon, 96f, 22f, 96f, iconColor);
+        Text(art.Transform, "Line", line, 0f, 132f, 288f, 36f, 20f, Muted, TextAlign.Center, bold: true);
+        Text(c, "Name", title, 0f, 188f, 300f, 68f, 30f, DarkInk, TextAlign.Center, bold: true);
+        return card.GameObject;
+    }
+
+    // ---- mission list ----
+
+    private static void BuildMissionList(Transform canvas, MainMenuScript menu)
+    {
+        GameObject list = Frame(canvas, "LevelsUI", new Color(0.03f, 0.045f, 0.07f, 0.92f));
+        list.SetActive(false);
+        menu.LevelsUI = list;
+        Transform t = list.Transform;
+
+        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.backtomode), icon: UiIcons.Back);
+        Text(t, "Title", "CONTRACTS", 122f, 30f, 420f, 60f, 46f, Ink, bold: true);
+        Text(t, "Hint", "Pick a target. Finish a contract to open the next.", 124f, 84f, 420f, 24f, 16f, Muted);
+
+        ScrollView view = Place(Node(t, "scroll").AddComponent<ScrollView>(), 40f, 120f, 470f, 560f);
+        view.Color = Inset;
+        view.ContentHeight = ProgressKeys.LastMission * RowHeight + RowGap;
+        menu.scroll = view.GameObject;
+
+        var rows = new GameObject[ProgressKeys.LastMission];
+        for (int n = 1; n <= ProgressKeys.LastMission; n++)
+            rows[n - 1] = MissionRow(view.Transform, n, menu);
+        menu.buttons = rows;
+
+        Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
+        Transform b = card.Transform;
+        menu.levelname = Text(b, "levelname", "Select level", 28f, 18f, 420f, 50f, 40f, Ink, bold: true);
+        Icon(b, "Coin", UiIcons.Coin, 480f, 28f, 30f, Gold);
+        menu.levelcash = Text(b, "levelcash", "0", 516f, 22f, 156f, 42f, 26f, Gold, TextAlign.Right, bold: true);
+        menu.leveltitle = Text(b, "leveltitle", "Select level", 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
+        Text(b, "ObjectiveCaption", "OBJECTIVE", 28f, 126f, 200f, 20f, 16f, Accent, bold: true);
+        menu.subleveltext = Text(b, "subleveltext", "Choose a contract from the list", 28f, 148f, 644f, 36f, 24f, Gold);
+        Text(b, "BriefingCaption", "BRIEFING", 28f, 198f, 200f, 20f, 16f, Accent, bold: true);
+        menu.leveldetails = Text(b, "leveldetails", "Select level", 28f, 222f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f));
+
+        Button(b, "Previous", 28f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounterPrevious), icon: UiIcons.Back);
+        Button(b, "Next", 104f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounternext), icon: UiIcons.Next);
+
+        Button play = Button(b, "LevelPLaytButton", 432f, 474f, 240f, 64f, Accent, menu, nameof(MainMenuScript.MainPLayButton), "PLAY", 32f, icon: UiIcons.Play);
+        play.GameObject.SetActive(false);
+        menu.LevelPLaytButton = play.GameObject;
+
+        // A "ready" tag on the play button: it can only show while the play button shows.
+        Image ready = Box(play.Transform, "Loadlevelbtn", 150f, -28f, 90f, 24f, Gold);
+        Caption(ready.Transform, "Caption", "READY", 14f, DarkInk);
+        ready.GameObject.SetActive(false);
+        menu.Loadlevelbtn = ready.GameObject;
+    }
+
+    /// <summary>
+    /// One row: the code tints the row's image, which shows as a rim and a stripe on the left of a dark
+    /// face, so the selected row reads red.
+    /// </summary>
+    private static GameObject MissionRow(Transform view, int n, MainMenuScript menu)
+    {
+        string number = n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        Button row = Button(view, "Mission" + number, RowGap, RowGap + (n - 1) * RowHeight, 454f, RowHeight - RowGap,
+            Color.White, menu, MainMenuScript.RowHandlers[n - 1]);
+        Image face = Box(row.Transform, "Face", 8f, 2f, 444f, RowHeight - RowGap - 4f, new Color(0.1f, 0.13f, 0.19f));
+        Transform f = face.Transform;
+        MissionBriefing texts = MissionBriefings.Of(n);
+        Text(f, "Number", number, 10f, 0f, 44f, 50f, 22f, Muted, TextAlign.Center, bold: true);
+        Text(f, "Name", texts.Name, 62f, 3f, 260f, 26f, 21f, Ink, bold: true);
+        Text(f, "Title", texts.Title, 62f, 27f, 290f, 22f, 16f, Muted);
+
+        GameObject mark = Icon(f, "Selected", UiIcons.Crosshair, 356f, 8f, 34f, Accent).GameObject;
+        mark.SetActive(false);
+        SetMark(menu, n, mark);
+        if (n >= ProgressKeys.FirstLockedMission)
+            SetLock(menu, n, Icon(f, "Lock", UiIcons.Lock, 402f, 10f, 30f, Muted).GameObject);
+        return row.GameObject;
+    }
+
+    private static void SetMark(MainMenuScript m, int n, GameObject g)
+    {
+        switch (n)
+        {
+            case 1: m.level1button = g; break;
+            case 2: m.level2button = g; break;
+            case 3: m.level3button = g; break;
+            case 4: m.level4button = g; break;
+            case 5: m.level5button = g; break;
+            case 6: m.level6button = g; break;
+            case 7: m.level7button = g; break;
+            case 8: m.level8button = g; break;
+            case 9: m.level9button = g; break;
+            case 10: m.level10button = g; break;
+            case 11: m.level11button = g; break;
+            case 12: m.level12button = g; break;
+            case 13: m.level13button = g; break;
+            case 14: m.level14button = g; break;
+            case 15: m.level15button = g; break;
+            case 16: m.level16button = g; break;
+            case 17: m.level17button = g; break;
+            case 18: m.level18button = g; break;
+            case 19: m.level19button = g; break;
+            case 20: m.level20button = g; break;
+        }
+    }
+
+    private static void SetLock(MainMenuScript m, int n, GameObject g)
+    {
+        switch (n)
+        {
+            case 2: m.lock2 = g; break;
+            case 3: m.lock3 = g; break;
+            case 4: m.lock4 = g; break;
+            case 5: m.lock5 = g; break;
+            case 6: m.lock6 = g; break;
+            case 7: m.lock7 = g; break;
+            case 8: m.lock8 = g; break;
+            case 9: m.lock9 = g; break;
+            case 10: m.lock10 = g; break;
+            case 11: m.lock11 = g; break;
+            case 12: m.lock12 = g; break;
+            case 13: m.lock13 = g; break;
+            case 14: m.lock14 = g; break;
+            case 15: m.lock15 = g; break;
+            case 16: m.lock16 = g; break;
+            case 17: m.lock17 = g; break;
+            case 18: m.lock18 = g; break;
+            case 19: m.lock19 = g; break;
+            case 20: m.lock20 = g; break;
+        }
+    }
+
+    /// <summary>The mission list's overlay: scope brackets in the corners and a dossier stamp; it takes no clicks.</summary>
+    private static void BuildOverlay(Transform canvas, MainMenuScript menu)
+    {
+        GameObject fg = Frame(canvas, "FG");
+        fg.SetActive(false);
+        menu.FG = fg;
+        Transform t = fg.Transform;
+        const float inset = 12f, arm = 46f, w = 4f;
+        foreach ((float x, float y, float sx, float sy) in new[] { (inset, inset, 1f, 1f), (1280f - inset, inset, -1f, 1f), (inset, 720f - inset, 1f, -1f), (1280f - inset, 720f - inset, -1f, -1f) })
+        {
+            Box(t, "Bracket", sx > 0 ? x : x - arm, sy > 0 ? y : y - w, arm, w, Accent, ImageShape.Rectangle);
+            Box(t, "Bracket", sx > 0 ? x : x - w, sy > 0 ? y : y - arm, w, arm, Accent, ImageShape.Rectangle);
+        }
+        Text(t, "Stamp", "//  TARGET  DOSSIERS  //", 440f, 4f, 400f, 22f, 14f, Accent, TextAlign.Center, bold: true);
+        Text(t, "Footer", "EYES ONLY", 1040f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Right, bold: true);
+    }
+
+    // ---- settings, quit, splash ----
+
+    private static void BuildSettings(Transform canvas, MainMenuScript menu)
+    {
+        GameObject settings = Node(canvas, "settingsui");
+        settings.SetActive(false);
+        menu.settingsui = settings;
+        Fill(settings.Transform, "Shade", Shade, blocksPointer: true);
+        Transform f = Frame(settings.Transform, "Frame").Transform;
+        Image card = Panel(f, "Card", 390f, 200f, 500f, 310f);
+        Transform c = card.Transform;
+        Text(c, "Title", "SETTINGS", 0f, 22f, 500f, 50f, 38f, Ink, TextAlign.Center, bold: true);
+        Icon(c, "Speaker", UiIcons.Sound, 48f, 104f, 40f, Ink);
+        Text(c, "VolumeCaption", "VOLUME", 100f, 104f, 200f, 40f, 24f, Ink, bold: true);
+        Scrollbar bar = Place(Node(c, "volume").AddComponent<Scrollbar>(), 48f, 164f, 404f, 30f);
+        bar.Color = Steel;
+        bar.Value = 1f;
+        menu.volume = bar.GameObject;
+        Button(c, "DoneButton", 150f, 226f, 200f, 60f, Go, menu, nameof(MainMenuScript.Backtomain), "DONE", 28f);
+    }
+
+    private static void BuildQuitDialog(Transform canvas, MainMenuScript menu)
+    {
+        GameObject quit = Node(canvas, "QuitUI");
+        quit.SetActive(false);
+        menu.QuitUI = quit;
+        Fill(quit.Transform, "Shade", Shade, blocksPointer: true);
+        Transform f = Frame(quit.Transform, "Frame").Transform;
+        Image card = Panel(f, "Card", 390f, 220f, 500f, 270f);
+        Transform c = card.Transform;
+        Text(c, "Title", "LEAVE  THE  CITY?", 0f, 30f, 500f, 50f, 36f, Ink, TextAlign.Center, bold: true);
+        Text(c, "Line", "Your cash and contracts are kept.", 0f, 92f, 500f, 34f, 22f, Muted, TextAlign.Center);
+        Button(c, "YesButton", 60f, 172f, 170f, 62f, Accent, menu, nameof(MainMenuScript.QuitMenuYesButton), "QUIT", 28f);
+        Button(c, "NoButton", 270f, 172f, 170f, 62f, Steel, menu, nameof(MainMenuScript.QuitMenuNoButton), "STAY", 28f);
+    }
+
+    /// <summary>The game's logo on a dark screen; hidden until the creation step shows it.</summary>
+    private static void BuildSplash(Transform canvas, MainMenuScript menu)
+    {
+        GameObject splash = Node(canvas, "SplashScreen");
+        splash.SetActive(false);
+        menu.SplashScreen = splash;
+        Fill(splash.Transform, "Dark", Night, blocksPointer: true);
+        Transform f = Frame(splash.Transform, "Frame").Transform;
+        Skyline(f, "City", 1280f, 720f, 170f, new Color(0.07f, 0.09f, 0.15f), seed: 37);
+        Reticle(f, "Mark", 640f, 250f, 250f, Ink, weight: 6f);
+        Text(f, "Name", "LONGSHOT", 0f, 408f, 1280f, 120f, 112f, Ink, TextAlign.Center, bold: true);
+        Text(f, "Tagline", "C I T Y   S N I P E R", 0f, 526f, 1280f, 40f, 28f, Accent, TextAlign.Center, bold: true);
+        Text(f, "Maker", "longshot.example", 0f, 600f, 1280f, 24f, 16f, Muted, TextAlign.Center);
+    }
+}

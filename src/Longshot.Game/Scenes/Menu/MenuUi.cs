@@ -1,0 +1,223 @@
+using System.Numerics;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Scenes.Menu;
+
+/// <summary>
+/// The front end's look and the pieces its screens are made of. Positions are reference pixels from the
+/// top-left corner of the parent's rectangle (1280 x 720 for a screen frame).
+/// </summary>
+public static class MenuUi
+{
+    public static readonly Color Night = new(0.035f, 0.05f, 0.08f);
+    public static readonly Color NightSky = new(0.07f, 0.1f, 0.18f);
+    public static readonly Color Dusk = new(0.2f, 0.13f, 0.2f);
+    public static readonly Color Card = new(0.09f, 0.12f, 0.17f, 0.94f);
+    public static readonly Color CardEdge = new(0.24f, 0.29f, 0.37f);
+    public static readonly Color Inset = new(0.06f, 0.08f, 0.12f);
+    public static readonly Color Accent = new(0.86f, 0.2f, 0.17f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.26f);
+    public static readonly Color Go = new(0.18f, 0.6f, 0.32f);
+    public static readonly Color Steel = new(0.26f, 0.32f, 0.42f);
+    public static readonly Color Ink = new(0.93f, 0.95f, 0.97f);
+    public static readonly Color Muted = new(0.6f, 0.66f, 0.74f);
+    public static readonly Color DarkInk = new(0.06f, 0.08f, 0.12f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.66f);
+    public static readonly Color Window = new(1f, 0.82f, 0.45f, 0.85f);
+
+    /// <summary>A plain object that groups others; its children are laid out in its parent's rectangle.</summary>
+    public static GameObject Node(Transform parent, string name) => parent.GameObject.Scene.CreateObject(name, parent);
+
+    /// <summary>A 1280 x 720 frame centred in the parent, so a screen keeps its layout on wider windows.</summary>
+    public static GameObject Frame(Transform parent, string name, Color? backing = null)
+    {
+        GameObject g = Node(parent, name);
+        Image img = g.AddComponent<Image>();
+        img.AnchorMin = new Vector2(0.5f, 0.5f);
+        img.AnchorMax = new Vector2(0.5f, 0.5f);
+        img.Pivot = new Vector2(0.5f, 0.5f);
+        img.SizeDelta = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        img.Color = backing ?? Color.Clear;
+        return g;
+    }
+
+    /// <summary>Covers the whole parent rectangle.</summary>
+    public static Image Fill(Transform parent, string name, Color color, bool blocksPointer = false)
+    {
+        Image img = Node(parent, name).AddComponent<Image>();
+        Stretch(img);
+        img.Color = color;
+        img.RaycastTarget = blocksPointer;
+        return img;
+    }
+
+    public static void Stretch(UiElement e, float inset = 0f)
+    {
+        e.AnchorMin = Vector2.Zero;
+        e.AnchorMax = Vector2.One;
+        e.Pivot = new Vector2(0.5f, 0.5f);
+        e.AnchoredPosition = Vector2.Zero;
+        e.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+    }
+
+    public static T Place<T>(T e, float x, float y, float w, float h) where T : UiElement
+    {
+        e.AnchorMin = Vector2.Zero;
+        e.AnchorMax = Vector2.Zero;
+        e.Pivot = Vector2.Zero;
+        e.AnchoredPosition = new Vector2(x, y);
+        e.SizeDelta = new Vector2(w, h);
+        return e;
+    }
+
+    /// <summary>Placed by its centre, so it turns about its middle.</summary>
+    public static T PlaceCentred<T>(T e, float cx, float cy, float w, float h) where T : UiElement
+    {
+        Place(e, cx, cy, w, h);
+        e.Pivot = new Vector2(0.5f, 0.5f);
+        return e;
+    }
+
+    public static Image Box(Transform parent, string name, float x, float y, float w, float h, Color color,
+        ImageShape shape = ImageShape.RoundedRectangle)
+    {
+        Image img = Place(Node(parent, name).AddComponent<Image>(), x, y, w, h);
+        img.Color = color;
+        img.Shape = shape;
+        return img;
+    }
+
+    /// <summary>A card: a thin lighter edge around a dark face.</summary>
+    public static Image Panel(Transform parent, string name, float x, float y, float w, float h)
+    {
+        Image edge = Box(parent, name, x, y, w, h, CardEdge);
+        Image face = Node(edge.Transform, "Face").AddComponent<Image>();
+        Stretch(face, 2f);
+        face.Color = Card;
+        face.Shape = ImageShape.RoundedRectangle;
+        return edge;
+    }
+
+    public static Label Text(Transform parent, string name, string text, float x, float y, float w, float h, float size,
+        Color color, TextAlign align = TextAlign.Left, bool bold = false)
+    {
+        Label l = Place(Node(parent, name).AddComponent<Label>(), x, y, w, h);
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Alignment = align;
+        l.Bold = bold;
+        return l;
+    }
+
+    /// <summary>A label covering its parent.</summary>
+    public static Label Caption(Transform parent, string name, string text, float size, Color color, TextAlign align = TextAlign.Center, bool bold = true)
+    {
+        Label l = Node(parent, name).AddComponent<Label>();
+        Stretch(l);
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Alignment = align;
+        l.Bold = bold;
+        return l;
+    }
+
+    public static Image Icon(Transform parent, string name, string icon, float x, float y, float size, Color color)
+    {
+        Image img = Place(Node(parent, name).AddComponent<Image>(), x, y, size, size);
+        img.Shape = ImageShape.Icon;
+        img.Icon = icon;
+        img.Color = color;
+        return img;
+    }
+
+    /// <summary>A button bound to <paramref name="method"/> of <paramref name="target"/>, with a caption and an optional icon.</summary>
+    public static Button Button(Transform parent, string name, float x, float y, float w, float h, Color color,
+        Behaviour? target, string? method, string? caption = null, float captionSize = 28f, Color? captionColor = null,
+        string? icon = null)
+    {
+        Button b = Place(Node(parent, name).AddComponent<Button>(), x, y, w, h);
+        b.Color = color;
+        b.Shape = ImageShape.RoundedRectangle;
+        if (target is not null && method is not null) b.Bind(target, method);
+        Color ink = captionColor ?? Ink;
+        if (icon is not null)
+        {
+            float s = MathF.Min(h * 0.55f, 48f);
+            if (caption is null) Icon(b.Transform, "Icon", icon, (w - s) / 2f, (h - s) / 2f, s, ink);
+            else Icon(b.Transform, "Icon", icon, h * 0.3f, (h - s) / 2f, s, ink);
+        }
+        if (caption is not null)
+        {
+            Label l = Caption(b.Transform, "Caption", caption, captionSize, ink);
+            if (icon is not null) l.AnchoredPosition = new Vector2(h * 0.3f, 0f);
+        }
+        return b;
+    }
+
+    /// <summary>A square tile with an icon and a small name under it.</summary>
+    public static Button Tile(Transform parent, string name, float x, float y, float size, Color color, Behaviour? target,
+        string? method, string icon, string caption)
+    {
+        Button b = Button(parent, name, x, y, size, size, color, target, method, icon: icon);
+        Text(parent, name + "Name", caption, x - 20f, y + size + 6f, size + 40f, 20f, 15f, Muted, TextAlign.Top, bold: true);
+        return b;
+    }
+
+    /// <summary>A coin and a number on a dark pill; returns the number's label.</summary>
+    public static Label CashChip(Transform parent, string name, float x, float y, float w, float h = 52f)
+    {
+        Image pill = Box(parent, name, x, y, w, h, new Color(0f, 0f, 0f, 0.55f));
+        Icon(pill.Transform, "Coin", UiIcons.Coin, 10f, (h - 34f) / 2f, 34f, Gold);
+        return Text(pill.Transform, "Amount", "0", 52f, 0f, w - 64f, h, 28f, Gold, TextAlign.Right, bold: true);
+    }
+
+    /// <summary>A night skyline along <paramref name="groundY"/>: towers with a few lit windows, the same every build.</summary>
+    public static void Skyline(Transform parent, string name, float width, float groundY, float maxHeight, Color body, int seed)
+    {
+        GameObject row = Node(parent, name);
+        uint state = (uint)seed * 2654435761u + 1u;
+        float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state & 0xFFFFFF) / (float)0x1000000;
+        }
+        float x = -10f;
+        int i = 0;
+        while (x < width)
+        {
+            float w = 50f + Next() * 70f;
+            float h = maxHeight * (0.35f + Next() * 0.65f);
+            Image tower = Box(row.Transform, "Tower" + i, x, groundY - h, w, h, body, ImageShape.Rectangle);
+            if (Next() > 0.55f)
+                Box(row.Transform, "Mast" + i, x + w / 2f - 2f, groundY - h - 26f, 4f, 26f, body, ImageShape.Rectangle);
+            for (float wy = 14f; wy < h - 16f; wy += 22f)
+                for (float wx = 8f; wx < w - 12f; wx += 16f)
+                    if (Next() > 0.86f) Box(tower.Transform, "Lit", wx, wy, 6f, 9f, Window, ImageShape.Rectangle);
+            x += w + 4f + Next() * 10f;
+            i++;
+        }
+    }
+
+    /// <summary>A scope reticle: ring, cross hairs with a gap, and a red dot, centred on (cx, cy).</summary>
+    public static GameObject Reticle(Transform parent, string name, float cx, float cy, float size, Color line, float weight = 4f)
+    {
+        GameObject g = Node(parent, name);
+        float r = size / 2f;
+        Box(g.Transform, "Ring", cx - r, cy - r, size, size, line, ImageShape.Ring);
+        float gap = size * 0.12f;
+        float arm = r - gap;
+        Box(g.Transform, "Left", cx - r, cy - weight / 2f, arm, weight, line, ImageShape.Rectangle);
+        Box(g.Transform, "Right", cx + gap, cy - weight / 2f, arm, weight, line, ImageShape.Rectangle);
+        Box(g.Transform, "Top", cx - weight / 2f, cy - r, weight, arm, line, ImageShape.Rectangle);
+        Box(g.Transform, "Bottom", cx - weight / 2f, cy + gap, weight, arm, line, ImageShape.Rectangle);
+        float dot = MathF.Max(6f, size * 0.05f);
+        Box(g.Transform, "Dot", cx - dot / 2f, cy - dot / 2f, dot, dot, Accent, ImageShape.Circle);
+        return g;
+    }
+}
