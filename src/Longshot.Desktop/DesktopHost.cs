@@ -76,11 +76,23 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             bool last = _options.Frames is { } limit && frame + 1 >= limit;
+            ClickScripted(frame);
             if (!Frame(host, last ? _options.Screenshot : null, ref exit)) break;
             frame++;
             if (last) break;
         }
         return exit;
+    }
+
+    /// <summary>The clicks of --click: every <see cref="LaunchOptions.ClickInterval"/> frames, the next named button.</summary>
+    private void ClickScripted(int frame)
+    {
+        if (_options.Clicks is not { } names || frame == 0 || frame % LaunchOptions.ClickInterval != 0) return;
+        int i = frame / LaunchOptions.ClickInterval - 1;
+        if (i >= names.Count) return;
+        Button? button = SceneManager.ActiveScene?.Find(names[i])?.GetComponent<Button>();
+        if (button is null) Debug.LogWarning($"--click: no active button named '{names[i]}'");
+        else if (!button.Click()) Debug.LogWarning($"--click: '{names[i]}' cannot be clicked now");
     }
 
     /// <summary>One frame; <paramref name="screenshot"/> writes it to a file.</summary>

@@ -20,6 +20,8 @@ public sealed class LaunchOptions
                              or one of the built-in frames: empty, ground, city
           --measure-frames F frames timed per item (default 300)
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
+          --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
+                             from frame 30, to reach a screen for a screenshot
           --help             print this help
         """;
 
@@ -45,6 +47,12 @@ public sealed class LaunchOptions
     public int MeasureFrames { get; private set; } = 300;
 
     public string? CheckPng { get; private set; }
+
+    /// <summary>Names of buttons to click one by one (see <see cref="ClickInterval"/>).</summary>
+    public IReadOnlyList<string>? Clicks { get; private set; }
+
+    /// <summary>Frames between the clicks of --click, and before the first.</summary>
+    public const int ClickInterval = 30;
 
     /// <summary>What is wrong with the command line, or null.</summary>
     public string? Error { get; private set; }
@@ -117,6 +125,14 @@ public sealed class LaunchOptions
                         string? bad = items.FirstOrDefault(it => MeasureItem.TryParse(it, out _) is false);
                         if (items.Length == 0 || bad is not null) o.Error = $"--measure: '{bad ?? list}' is not a scene index, index@fov or empty/ground/city";
                         else o.Measure = items;
+                    }
+                    break;
+                case "--click":
+                    if (Value() is { } names)
+                    {
+                        var items = names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                        if (items.Length == 0) o.Error = "--click wants button names";
+                        else o.Clicks = items;
                     }
                     break;
                 default:

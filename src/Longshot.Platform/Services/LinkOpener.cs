@@ -5,7 +5,8 @@ namespace Longshot.Platform.Services;
 
 /// <summary>
 /// Checks an outgoing link and hands it to the system browser. Only an absolute https address whose host
-/// is on the allow-list is opened, or a store deep link, which becomes its https form first. Anything
+/// is on the allow-list is opened, or a store deep link, which becomes its https form (the store's web page
+/// followed by the app id) first. Anything
 /// else is refused with a log line and nothing is started.
 /// </summary>
 public static partial class LinkOpener
@@ -14,7 +15,7 @@ public static partial class LinkOpener
     private const string StoreDeepLink = "market://details?id=";
 
     /// <summary>The address to open, or null with the reason it is refused.</summary>
-    public static string? Resolve(string? address, LinkSettings settings, out string? refusal)
+    public static string? Resolve(string? address, IReadOnlyList<string> allowedHosts, string storeWebPage, out string? refusal)
     {
         refusal = null;
         if (string.IsNullOrEmpty(address)) return Refuse("no address", out refusal);
@@ -28,22 +29,23 @@ public static partial class LinkOpener
         {
             string id = address[StoreDeepLink.Length..];
             if (!AppId().IsMatch(id)) return Refuse("store link without a valid app id", out refusal);
-            address = settings.StoreWebPage + id;
+            address = storeWebPage + id;
         }
 
         if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)) return Refuse("not an absolute address", out refusal);
         if (uri.Scheme != Uri.UriSchemeHttps) return Refuse("not an https address", out refusal);
         if (uri.UserInfo.Length > 0) return Refuse("address carries user information", out refusal);
         if (!uri.IsDefaultPort) return Refuse("address names a port", out refusal);
-        if (!settings.AllowedHosts.Any(h => string.Equals(h, uri.IdnHost, StringComparison.OrdinalIgnoreCase)))
+        if (!allowedHosts.Any(h => string.Equals(h, uri.IdnHost, StringComparison.OrdinalIgnoreCase)))
             return Refuse($"host {uri.IdnHost} is not on the allow-list", out refusal);
         return address;
     }
 
     /// <summary>Opens <paramref name="address"/> when it passes <see cref="Resolve"/>; false when refused.</summary>
-    public static bool Open(string? address, LinkSettings settings, IProcessStarter? starter, out string? opened)
+    public static bool Open(string? address, IReadOnlyList<string> allowedHosts, string storeWebPage, IProcessStarter? starter,
+        out string? opened)
     {
-        opened = Resolve(address, settings, out string? refusal);
+        opened = Resolve(address, allowedHosts, storeWebPage, out string? refusal);
         if (opened is null)
         {
             Debug.LogWarning($"Link refused ({refusal}): {Printable(address)}");
@@ -53,6 +55,11 @@ public static partial class LinkOpener
         starter?.Start(BrowserCommand(), [opened]);
         return true;
     }
+
+    /// <summary>A store deep link with a well-formed app id ("market://details?id=example.app").</summary>
+    public static bool IsStoreDeepLink(string? address) =>
+        address is not null && address.StartsWith(StoreDeepLink, StringComparison.OrdinalIgnoreCase) &&
+        AppId().IsMatch(address[StoreDeepLink.Length..]);
 
     /// <summary>The program that hands an address to the user's browser on this system.</summary>
     public static string BrowserCommand() =>

@@ -18,7 +18,10 @@ namespace Longshot.Platform.Services;
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"links"</term><description>object of name to http(s) address: outgoing links ("store", "developer",
-/// "privacy", and any others the menus name); defaults in <see cref="DefaultLinks"/></description></item>
+/// "privacy", "promo1", "promo2" and "storeWeb", the web form of a store deep link); defaults in
+/// <see cref="DefaultLinks"/>; the two cross-promotions may also be store deep links</description></item>
+/// <item><term>"linkHosts"</term><description>array of host names, default <see cref="DefaultLinkHosts"/>: the only
+/// hosts an outgoing link may open (see <see cref="LinkOpener"/>)</description></item>
 /// </list>
 /// A file that does not parse, a value of the wrong kind or out of range, and an unknown key are each logged
 /// and skipped; every valid value is kept and the rest keep their defaults. Loading never throws.
@@ -41,8 +44,21 @@ public sealed class PlayerSettings
     /// <summary>Outgoing link addresses by name; only http and https addresses are accepted from the file.</summary>
     public Dictionary<string, string> Links = new(DefaultLinks, StringComparer.Ordinal);
 
-    /// <summary>Link addresses shipped with the game (none yet: a link without an address opens nothing).</summary>
-    public static IReadOnlyDictionary<string, string> DefaultLinks { get; } = new Dictionary<string, string>(StringComparer.Ordinal);
+    /// <summary>Link addresses shipped with the game, by the names <see cref="Services.Links"/> uses.</summary>
+    public static IReadOnlyDictionary<string, string> DefaultLinks { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [Services.Links.Store] = "https://longshot.example/store/longshot",
+        [Services.Links.Developer] = "https://longshot.example/developer",
+        [Services.Links.Privacy] = "https://longshot.example/privacy",
+        [Services.Links.Promo1] = "market://details?id=example.longshot.rooftops",
+        [Services.Links.Promo2] = "market://details?id=example.longshot.harbour",
+        [Services.Links.StoreWeb] = "https://longshot.example/store/apps?id=",
+    };
+
+    /// <summary>Hosts an outgoing link may open, compared whole, without regard to case.</summary>
+    public List<string> LinkHosts = [.. DefaultLinkHosts];
+
+    public static IReadOnlyList<string> DefaultLinkHosts { get; } = ["longshot.example", "www.longshot.example"];
 
     /// <summary>The settings in force (read at start by the host; defaults when headless).</summary>
     public static PlayerSettings Current { get; set; } = new();
@@ -74,6 +90,7 @@ public sealed class PlayerSettings
         }, s => s.AdAppKey),
         Flag("adsOff", (s, v) => s.AdsOff = v, s => s.AdsOff),
         new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
+        new("linkHosts", ApplyLinkHosts, s => new JsonArray(s.LinkHosts.Select(h => (JsonNode?)JsonValue.Create(h)).ToArray())),
     ];
 
     /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults silently, a broken one is logged.</summary>
@@ -161,10 +178,24 @@ public sealed class PlayerSettings
         var bad = new List<string>();
         foreach ((string name, JsonNode? v) in links)
         {
-            if (v is JsonValue jv && jv.TryGetValue(out string? url) && IsWebAddress(url)) s.Links[name] = url;
+            if (v is JsonValue jv && jv.TryGetValue(out string? url) && (IsWebAddress(url) || LinkOpener.IsStoreDeepLink(url))) s.Links[name] = url;
             else bad.Add(name);
         }
         return bad.Count == 0 ? null : $"has entries that are not http(s) addresses ({string.Join(", ", bad)}); those keep their defaults";
+    }
+
+    private static string? ApplyLinkHosts(JsonNode node, PlayerSettings s)
+    {
+        if (node is not JsonArray list || list.Count > 64) return "wants an array of at most 64 host names";
+        var hosts = new List<string>();
+        foreach (JsonNode? item in list)
+        {
+            if (item is not JsonValue v || !v.TryGetValue(out string? host) || Uri.CheckHostName(host) != UriHostNameType.Dns)
+                return "wants host names only";
+            hosts.Add(host);
+        }
+        s.LinkHosts = hosts;
+        return null;
     }
 
     /// <summary>An absolute http or https address: the only kind an outgoing link may open.</summary>

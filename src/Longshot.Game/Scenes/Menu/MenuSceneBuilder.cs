@@ -68,10 +68,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Fill(canvas, "Sky", Night);
         GameObject frame = Frame(canvas, "Backdrop");
         Transform t = frame.Transform;
-        Box(t, "Glow", -200f, 330f, 1680f, 260f, Dusk.WithAlpha(0.55f), ImageShape.Rectangle);
-        Box(t, "HighSky", -200f, 0f, 1680f, 330f, NightSky.WithAlpha(0.6f), ImageShape.Rectangle);
+        Gradient(t, "Glow", -400f, 0f, 2080f, 640f, Night, Dusk);
         Box(t, "Moon", 1110f, 96f, 74f, 74f, new Color(0.93f, 0.9f, 0.8f, 0.9f), ImageShape.Circle);
-        Box(t, "MoonShade", 1128f, 88f, 70f, 70f, NightSky, ImageShape.Circle);
+        Box(t, "MoonShade", 1128f, 88f, 70f, 70f, Night, ImageShape.Circle);
         Skyline(t, "FarCity", 1280f, 640f, 260f, new Color(0.1f, 0.12f, 0.2f), seed: 11);
         Skyline(t, "NearCity", 1280f, 720f, 230f, new Color(0.05f, 0.06f, 0.1f), seed: 23);
 
@@ -104,7 +103,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Reticle(t, "LogoMark", 112f, 128f, 104f, Ink, weight: 5f);
         Text(t, "Logo", "LONGSHOT", 178f, 66f, 620f, 104f, 92f, Ink, bold: true);
         Text(t, "Tagline", "C I T Y   S N I P E R", 184f, 160f, 420f, 34f, 24f, Accent, bold: true);
-        Image flare = PlaceCentred(Node(t, "flare").AddComponent<Image>(), 606f, 86f, 40f, 40f);
+        Image flare = PlaceCentred(Node(t, "flare").AddComponent<Image>(), 690f, 80f, 40f, 40f);
         flare.Shape = ImageShape.Icon;
         flare.Icon = UiIcons.Star;
         flare.Color = Gold;
@@ -179,7 +178,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Image card = Panel(t, "Details", 160f, 432f, 960f, 250f);
         Transform d = card.Transform;
         menu.modetitel = Text(d, "modetitel", "", 30f, 20f, 560f, 50f, 38f, Ink, bold: true);
-        menu.modedetails = Text(d, "modedetails", "Select <color=green>Mode</color>", 30f, 76f, 600f, 110f, 24f, new Color(0.82f, 0.86f, 0.9f));
+        menu.modedetails = Text(d, "modedetails", "Select <color=green>Mode</color>", 30f, 80f, 600f, 100f, 24f, new Color(0.82f, 0.86f, 0.9f), TextAlign.TopLeft);
         menu.highscoretitle = Text(d, "highscoretitle", "high score", 640f, 22f, 290f, 28f, 20f, Muted, TextAlign.Right, bold: true);
         menu.highscoretitle.Enabled = false;
         Label best = Text(d, "BestResult", "0", 640f, 52f, 290f, 64f, 50f, Gold, TextAlign.Right, bold: true);
@@ -240,13 +239,14 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
         Transform b = card.Transform;
         menu.levelname = Text(b, "levelname", "Select level", 28f, 18f, 420f, 50f, 40f, Ink, bold: true);
-        Icon(b, "Coin", UiIcons.Coin, 480f, 28f, 30f, Gold);
-        menu.levelcash = Text(b, "levelcash", "0", 516f, 22f, 156f, 42f, 26f, Gold, TextAlign.Right, bold: true);
+        Image purse = Box(b, "Bank", 472f, 20f, 200f, 46f, new Color(0f, 0f, 0f, 0.4f));
+        Icon(purse.Transform, "Coin", UiIcons.Coin, 10f, 8f, 30f, Gold);
+        menu.levelcash = Text(purse.Transform, "levelcash", "0", 48f, 0f, 140f, 46f, 26f, Gold, TextAlign.Right, bold: true);
         menu.leveltitle = Text(b, "leveltitle", "Select level", 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
         Text(b, "ObjectiveCaption", "OBJECTIVE", 28f, 126f, 200f, 20f, 16f, Accent, bold: true);
         menu.subleveltext = Text(b, "subleveltext", "Choose a contract from the list", 28f, 148f, 644f, 36f, 24f, Gold);
         Text(b, "BriefingCaption", "BRIEFING", 28f, 198f, 200f, 20f, 16f, Accent, bold: true);
-        menu.leveldetails = Text(b, "leveldetails", "Select level", 28f, 222f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f));
+        menu.leveldetails = Text(b, "leveldetails", "Select level", 28f, 224f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f), TextAlign.TopLeft);
 
         Button(b, "Previous", 28f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounterPrevious), icon: UiIcons.Back);
         Button(b, "Next", 104f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounternext), icon: UiIcons.Next);
@@ -404,6 +404,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Reticle(f, "Mark", 640f, 250f, 250f, Ink, weight: 6f);
         Text(f, "Name", "LONGSHOT", 0f, 408f, 1280f, 120f, 112f, Ink, TextAlign.Center, bold: true);
         Text(f, "Tagline", "C I T Y   S N I P E R", 0f, 526f, 1280f, 40f, 28f, Accent, TextAlign.Center, bold: true);
-        Text(f, "Maker", "longshot.example", 0f, 600f, 1280f, 24f, 16f, Muted, TextAlign.Center);
+        Text(f, "Maker", "longshot.example", 0f, 34f, 1280f, 24f, 16f, Muted, TextAlign.Center);
     }
 }

@@ -69,8 +69,12 @@ public static class MenuUi
         e.Pivot = Vector2.Zero;
         e.AnchoredPosition = new Vector2(x, y);
         e.SizeDelta = new Vector2(w, h);
+        if (e is Image img) img.Roundness = CornerFor(w, h);
         return e;
     }
+
+    /// <summary>Corners of about 12 reference pixels whatever the size, as a share of the shorter side.</summary>
+    public static float CornerFor(float w, float h) => Math.Clamp(24f / MathF.Max(1f, MathF.Min(w, h)), 0.05f, 0.5f);
 
     /// <summary>Placed by its centre, so it turns about its middle.</summary>
     public static T PlaceCentred<T>(T e, float cx, float cy, float w, float h) where T : UiElement
@@ -95,6 +99,7 @@ public static class MenuUi
         Image edge = Box(parent, name, x, y, w, h, CardEdge);
         Image face = Node(edge.Transform, "Face").AddComponent<Image>();
         Stretch(face, 2f);
+        face.Roundness = CornerFor(w - 4f, h - 4f);
         face.Color = Card;
         face.Shape = ImageShape.RoundedRectangle;
         return edge;
@@ -187,11 +192,11 @@ public static class MenuUi
             state ^= state << 5;
             return (state & 0xFFFFFF) / (float)0x1000000;
         }
-        float x = -10f;
+        float x = 0f;
         int i = 0;
-        while (x < width)
+        while (width - x >= 24f)
         {
-            float w = 50f + Next() * 70f;
+            float w = MathF.Min(50f + Next() * 70f, width - x);
             float h = maxHeight * (0.35f + Next() * 0.65f);
             Image tower = Box(row.Transform, "Tower" + i, x, groundY - h, w, h, body, ImageShape.Rectangle);
             if (Next() > 0.55f)
@@ -204,12 +209,21 @@ public static class MenuUi
         }
     }
 
+    /// <summary>Horizontal bands from <paramref name="top"/> to <paramref name="bottom"/>, standing in for a gradient.</summary>
+    public static void Gradient(Transform parent, string name, float x, float y, float w, float h, Color top, Color bottom, int bands = 12)
+    {
+        GameObject g = Node(parent, name);
+        float bandHeight = h / bands;
+        for (int i = 0; i < bands; i++)
+            Box(g.Transform, "Band" + i, x, y + i * bandHeight, w, bandHeight + 1f, Color.Lerp(top, bottom, i / (bands - 1f)), ImageShape.Rectangle);
+    }
+
     /// <summary>A scope reticle: ring, cross hairs with a gap, and a red dot, centred on (cx, cy).</summary>
     public static GameObject Reticle(Transform parent, string name, float cx, float cy, float size, Color line, float weight = 4f)
     {
         GameObject g = Node(parent, name);
         float r = size / 2f;
-        Box(g.Transform, "Ring", cx - r, cy - r, size, size, line, ImageShape.Ring);
+        Box(g.Transform, "Ring", cx - r, cy - r, size, size, line, ImageShape.Ring).RingThickness = MathF.Min(0.5f, 2.5f * weight / r);
         float gap = size * 0.12f;
         float arm = r - gap;
         Box(g.Transform, "Left", cx - r, cy - weight / 2f, arm, weight, line, ImageShape.Rectangle);

@@ -1,0 +1,94 @@
+using Longshot.Game.Frontend;
+using Longshot.Game.Level;
+using Longshot.Game.Progress;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Services;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Tests.Frontend;
+
+public class LoadingTests
+{
+    [Fact]
+    public void IntoALevel_OneInterstitialAtATenthOfASecond_ThenTheLevelAtFiveSeconds()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        run.OpenMissionList().ClickRow(1);
+        Assert.True(MainMenuScript.isShowLoadingAd);
+        int before = AdMediation.InterstitialShowRequests;
+
+        SceneManager.LoadScene(MissionScenes.Loading);
+        run.Host.Frame();
+        Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
+        run.Host.RunSeconds(0.05f);
+        Assert.Equal(before, AdMediation.InterstitialShowRequests);
+        run.Host.RunSeconds(0.1f);
+        Assert.Equal(before + 1, AdMediation.InterstitialShowRequests);
+        Assert.False(MainMenuScript.isShowLoadingAd);
+
+        Image bar = run.Live.Objects.Single(o => o.Name == "Bar").GetComponent<Image>()!;
+        run.Host.RunSeconds(2.4f);
+        Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
+        run.Host.RunSeconds(2.3f);
+        Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
+        run.Host.RunSeconds(0.2f);
+        Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
+        Assert.Equal(before + 1, AdMediation.InterstitialShowRequests);
+    }
+
+    [Fact]
+    public void BackToTheMenuThroughMainMenu_NoInterstitial_AndTheMenuOpensAtFiveSeconds()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        run.OpenMissionList().ClickRow(1);
+        run.LeaveForTheLevel();
+        int before = AdMediation.InterstitialShowRequests;
+
+        run.Click("LevelMainMenu");
+        run.Host.Frame();
+        Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
+        run.Host.RunSeconds(4.8f);
+        Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
+        run.Host.RunSeconds(0.3f);
+        Assert.Equal(MissionScenes.Menu, SceneManager.ActiveSceneIndex);
+        Assert.Equal(before, AdMediation.InterstitialShowRequests);
+        Assert.True(MainMenuScript.isShowLoadingAd);
+        Assert.True(run.Menu.MainUI.ActiveSelf);
+        Assert.False(run.Menu.LevelsUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterNext_TheMenuOpensOnceOnTheMissionList_AndKeepsTheBannerHidden()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        run.OpenMissionList().ClickRow(1);
+        run.LeaveForTheLevel();
+
+        run.Click("LevelNext");
+        run.Host.Frame();
+        Assert.Equal(MissionScenes.Menu, SceneManager.ActiveSceneIndex);
+        MainMenuScript m = run.Menu;
+        Assert.True(GuiScript.nextbool);
+        Assert.True(m.LevelsUI.ActiveSelf);
+        Assert.True(m.FG.ActiveSelf);
+        Assert.False(m.MainUI.ActiveSelf);
+        Assert.True(MainMenuScript.once);
+        Assert.Equal(0, m.levelcounter);
+        Assert.False(m.SplashScreen.ActiveSelf);
+
+        // Leaving the list in the same visit is not undone by the jump.
+        run.Click("BackButton");
+        run.Host.Run(10);
+        Assert.True(m.ModeUI.ActiveSelf);
+        Assert.False(m.LevelsUI.ActiveSelf);
+        Assert.False(AdMediation.BannerVisible);
+        run.Click("BackButton");
+        run.Host.Run(10);
+        Assert.True(m.MainUI.ActiveSelf);
+        Assert.False(m.LevelsUI.ActiveSelf);
+        Assert.False(AdMediation.BannerVisible);
+    }
+}

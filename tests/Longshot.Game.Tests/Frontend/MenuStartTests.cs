@@ -1,0 +1,143 @@
+using Longshot.Game.Frontend;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes;
+using Longshot.Platform.Tests.Support;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Services;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Tests.Frontend;
+
+public class MenuStartTests
+{
+    private static readonly string[] FirstRunKeys =
+        [ProgressKeys.PlayDate, ProgressKeys.Time, ProgressKeys.TimeHr, ProgressKeys.StaticTimer, ProgressKeys.RewardedTimer, ProgressKeys.FirstTimer];
+
+    [Fact]
+    public void FirstRun_WritesDatesAndCooldownsOnce_AndALaterStartRewritesNone()
+    {
+        using var folder = new TempFolder();
+        string stamp;
+        using (var first = new MenuRun())
+        {
+            ProgressStore.Attach(new FileStoreBackend(folder.Path));
+            first.OpenMenu();
+
+            stamp = ProgressStore.GetString(ProgressKeys.PlayDate);
+            Assert.True(DateStamp.TryParse(stamp, out DateTimeOffset when));
+            Assert.Equal(MenuRun.Start, when);
+            Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.Time));
+            Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.TimeHr));
+            // the first frame's cooldown step may already have counted one frame off
+            Assert.InRange(ProgressStore.GetFloat(ProgressKeys.StaticTimer), 59.9f, 60f);
+            Assert.InRange(ProgressStore.GetFloat(ProgressKeys.RewardedTimer), 149.9f, 150f);
+            Assert.Equal(1, ProgressStore.GetInt(ProgressKeys.FirstTimer));
+            Assert.Equal(1, ProgressStore.GetInt(ProgressKeys.Active));
+            ProgressStore.SetFloat(ProgressKeys.StaticTimer, -5f);
+        }
+
+        // The app starts again two hours later on the same installation.
+        using var second = new MenuRun();
+        ProgressStore.Attach(new FileStoreBackend(folder.Path));
+        Assert.All(FirstRunKeys, k => Assert.True(ProgressStore.HasKey(k), k));
+        second.MoveClock(TimeSpan.FromHours(2));
+        second.OpenMenu();
+
+        Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.PlayDate));
+        Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.Time));
+        Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.TimeHr));
+        Assert.True(ProgressStore.GetFloat(ProgressKeys.StaticTimer) <= -5f);
+    }
+
+    [Fact]
+    public void ColdStart_SplashCoversTheMenuForFourSeconds_ThenTheBannerShows()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu();
+        run.Host.Frame();
+        Assert.True(run.Menu.SplashScreen.ActiveInHierarchy);
+        Assert.False(run.TryClick("PlayButton"));
+        Assert.False(run.Menu.ModeUI.ActiveSelf);
+
+        run.Host.RunSeconds(3.8f);
+        Assert.True(run.Menu.SplashScreen.ActiveInHierarchy);
+        Assert.Equal(0, AdMediation.BannerShowRequests);
+
+        run.Host.RunSeconds(0.3f);
+        Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
+        Assert.True(AdMediation.BannerVisible);
+        Assert.Equal(1, AdMediation.BannerShowRequests);
+        run.Click("PlayButton");
+        Assert.True(run.Menu.ModeUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void ReturnFromALevel_NeverShowsTheSplashAgain()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        run.OpenMissionList().ClickRow(1);
+        run.LeaveForTheLevel();
+        run.Click("LevelMainMenu");
+        run.Host.RunSeconds(Loading.WaitSeconds + 0.2f);
+        Assert.Equal(MissionScenes.Menu, Longshot.Platform.Scenes.SceneManager.ActiveSceneIndex);
+
+        for (int i = 0; i < 300; i++)
+        {
+            run.Host.Frame();
+            Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
+        }
+        Assert.True(run.Menu.MainUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void VolumeSlider_DrivesTheGlobalVolume_AndIsFullAgainAtTheNextCreation()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        run.Click("SettingsButton");
+        Scrollbar bar = run.Menu.volume.GetComponent<Scrollbar>()!;
+        UiTestInput.ClickAt(run.Host, Vectors.Along(UiLayout.RectOf(bar), 0.25f));
+        run.Host.Frame();
+        Assert.InRange(AudioSystem.Volume, 0.15f, 0.35f);
+        Assert.Equal(bar.Value, AudioSystem.Volume);
+
+        run.Click("DoneButton");
+        Assert.False(run.Menu.settingsui.ActiveSelf);
+        run.OpenMenu();
+        Assert.Equal(1f, run.Menu.volume.GetComponent<Scrollbar>()!.Value);
+        Assert.Equal(1f, AudioSystem.Volume);
+    }
+
+    [Fact]
+    public void QuitDialog_StayReturnsToTheMenu_QuitClosesTheGameAndTheStoreKeepsItsValues()
+    {
+        using var folder = new TempFolder();
+        using (var run = new MenuRun())
+        {
+            ProgressStore.Attach(new FileStoreBackend(folder.Path));
+            run.OpenMenu().PastSplash();
+            ProgressStore.SetInt(ProgressKeys.Cash, 1234);
+
+            run.Click("QuitButton");
+            Assert.True(run.Menu.QuitUI.ActiveSelf);
+            Assert.False(run.TryClick("PlayButton"));
+            run.Click("NoButton");
+            Assert.False(run.Menu.QuitUI.ActiveSelf);
+            Assert.True(run.Menu.MainUI.ActiveSelf);
+
+            run.Click("QuitButton");
+            run.Click("YesButton");
+            Assert.True(run.Host.QuitRequested);
+        }
+
+        // The host's shutdown saved the store; a new start reads it back.
+        SceneRoster.ResetStatics();
+        ProgressStore.Reset();
+        ProgressStore.Attach(new FileStoreBackend(folder.Path));
+        Assert.Equal(1234, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(1, ProgressStore.GetInt(ProgressKeys.FirstTimer));
+        ProgressStore.Reset();
+    }
+}
