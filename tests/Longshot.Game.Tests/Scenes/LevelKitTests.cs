@@ -116,3 +116,99 @@ public class LevelKitTests
         Assert.Equal(0.5f, play.Find("Touchpad")!.GetComponent<Longshot.Platform.Touch.TouchControls>()!.Sensitivity);
     }
 }
+
+/// <summary>A mission-like scene made the way the mission builders make theirs.</summary>
+public class LevelKitMissionTests
+{
+    private const int TestIndex = 24;
+
+    private sealed class LongShotStage : Longshot.Game.Scenes.Levels.LevelSceneBuilder
+    {
+        public override int Index => TestIndex;
+        public override string Name => "long shot (test)";
+
+        protected override Longshot.Game.Scenes.Levels.LevelSetup Setup => new()
+        {
+            City = new Longshot.Game.Scenes.Kit.CityPlan { Seed = 5 },
+            LookAt = new System.Numerics.Vector3(180f, 0f, 94f),
+        };
+
+        public Longshot.Game.Missions.Leve1_part2 Script = null!;
+        public Longshot.Game.Characters.DamageManager Target = null!;
+        public GameObject Car = null!;
+        public Longshot.Game.Characters.DamageManager Driver = null!;
+
+        protected override void BuildMission(Longshot.Game.Scenes.Levels.LevelBuild level)
+        {
+            Target = level.Character<Longshot.Game.Characters.DamageManager>("Target", new System.Numerics.Vector3(180f, 0.15f, 94f));
+            level.Target = Target.GameObject;
+            level.Mark(Target.GameObject);
+            Car = level.Vehicle("Car", Longshot.Game.Scenes.Kit.VehicleKind.Car, new System.Numerics.Vector3(170f, 0f, 80f), Longshot.Platform.Core.Color.Red);
+            Driver = level.Rider<Longshot.Game.Characters.DamageManager>(Car, "Driver");
+            Script = level.Script<Longshot.Game.Missions.Leve1_part2>("LongShot");
+            Script.target = Target.GameObject;
+            Script.player = level.Vantage.Player;
+        }
+
+        protected override void AfterHud(Longshot.Game.Scenes.Levels.LevelBuild level) =>
+            Script.bulletdistance = level.HudCard("BulletDistance", "BULLET", "m");
+    }
+
+    private static ScenePlaythrough StartStage(out LongShotStage stage)
+    {
+        var s = new LongShotStage();
+        stage = s;
+        return ScenePlaythrough.Start(TestIndex, beforeLoad: () => SceneManager.Register(TestIndex, s.Name, s.Build));
+    }
+
+    [Fact]
+    public void MissionScripts_SettingSlowMotionAtCreation_StillStartTheLevelAtTimeScaleOne()
+    {
+        using var play = StartStage(out LongShotStage stage);
+        play.Run(1);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("0.00", stage.Script.bulletdistance.Text);
+        Assert.True(stage.Script.distance > 50f);
+    }
+
+    [Fact]
+    public void TargetMarker_FollowsTheTargetAndGoesWhenHeDies()
+    {
+        using var play = StartStage(out LongShotStage stage);
+        GameObject sign = play.Find("TargetMarker")!;
+        stage.Target.Transform.Position += new System.Numerics.Vector3(3f, 0f, 0f);
+        play.Run(1);
+        Assert.Equal(stage.Target.Transform.Position.X, sign.Transform.Position.X, 3);
+        Assert.True(sign.Transform.Position.Y > stage.Target.Transform.Position.Y + 1.8f);
+
+        stage.Target.GameObject.SetActive(false);
+        play.Run(1);
+
+        Assert.Null(play.Find("TargetMarker"));
+    }
+
+    [Fact]
+    public void Rider_SitsInTheVehicleAndRidesWithIt()
+    {
+        using var play = StartStage(out LongShotStage stage);
+        System.Numerics.Vector3 before = stage.Driver.Transform.Position;
+
+        stage.Car.Transform.Position += new System.Numerics.Vector3(0f, 0f, 10f);
+
+        Assert.Same(stage.Car, stage.Driver.car);
+        Assert.Equal(before.Z + 10f, stage.Driver.Transform.Position.Z, 3);
+        Assert.True(stage.Driver.Transform.Position.Y < 0.5f, "the rider should sit, not stand on the seat");
+    }
+
+    [Fact]
+    public void HudDistance_ShowsThreeTimesTheDistanceToTheTarget()
+    {
+        using var play = StartStage(out LongShotStage stage);
+        play.WaitForIntro();
+        play.Run(1);
+
+        float metres = System.Numerics.Vector3.Distance(play.Hud.Player!.Transform.Position, stage.Target.Transform.Position);
+        Assert.Equal((metres * 3f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), play.Hud.DistanceToTarget!.Text);
+    }
+}

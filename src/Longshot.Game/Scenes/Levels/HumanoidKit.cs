@@ -51,6 +51,14 @@ public static class HumanoidKit
         return manager;
     }
 
+    /// <summary>Seats a character on its root: hips down on the seat, thighs forward.</summary>
+    public static void Sit(GameObject character)
+    {
+        character.Transform.LocalPosition += new Vector3(0f, -0.95f, 0.05f);
+        foreach (string leg in new[] { "LeftLeg", "RightLeg" })
+            if (character.Transform.FindDeep(leg) is Transform t) t.LocalEulerAngles = new Vector3(-85f, 0f, 0f);
+    }
+
     /// <summary>A pistol in the right hand, and the muzzle point shots leave from.</summary>
     public static Transform Arm(Scene scene, GameObject character)
     {

@@ -123,8 +123,24 @@ public sealed class LevelBuild
     public GameObject Vehicle(string name, VehicleKind kind, Vector3 position, Color paint) =>
         VehicleKit.Build(Scene, Mission.Transform, name, kind, position, paint);
 
+    /// <summary>
+    /// A killable person seated in a vehicle (at its "Seat" marker), riding along with it; its damage manager's
+    /// <c>car</c> is the vehicle, so a dead body rides on too.
+    /// </summary>
+    public T Rider<T>(GameObject vehicle, string name, Outfit? outfit = null, int hp = 100) where T : DamageManagerBase, new()
+    {
+        Transform seat = vehicle.Transform.FindDeep("Seat") ?? vehicle.Transform;
+        T rider = HumanoidKit.Character<T>(Scene, seat, name, Vector3.Zero, outfit ?? Outfit.Target, hp);
+        HumanoidKit.Sit(rider.GameObject);
+        rider.car = vehicle;
+        return rider;
+    }
+
     /// <summary>A red sign over the target's head, seen through the scope; it goes when the target dies.</summary>
     public TargetMarker Mark(GameObject target, float height = TargetSign.DefaultHeight) => TargetSign.Build(Scene, null, target, height);
+
+    /// <summary>A HUD card for a mission's own label, under the top row; call it once the HUD exists.</summary>
+    public Longshot.Platform.Ui.Label HudCard(string name, string caption, string unit = "") => LevelHudKit.AddCard(Hud, name, caption, unit);
 
     // ---- the end of the build ----
 

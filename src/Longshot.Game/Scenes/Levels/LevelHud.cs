@@ -53,4 +53,6 @@ public sealed class LevelHud
     public AudioSource ClickSound { get; internal set; } = null!;
     public AudioSource CountSound { get; internal set; } = null!;
     public AudioSource ShotSound { get; internal set; } = null!;
+
+    internal int ExtraCards;
 }

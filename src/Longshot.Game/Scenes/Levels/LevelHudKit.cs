@@ -162,6 +162,18 @@ public static class LevelHudKit
         hud.TimeGiven.SetActive(false);
     }
 
+    /// <summary>
+    /// One more value card for a mission's own label (a bullet-distance count, say), stacked under the top
+    /// row; returns the value label.
+    /// </summary>
+    public static Label AddCard(LevelHud hud, string name, string caption, string unit = "")
+    {
+        float y = Margin + 88f * (1 + hud.ExtraCards++);
+        Label value = ValueCard(hud.HudCanvas.GameObject, name + "Card", name, caption, unit, 0f, shown: true, Accent);
+        value.GameObject.Transform.Parent!.GameObject.GetComponent<Image>()!.AnchoredPosition = new Vector2(0f, y);
+        return value;
+    }
+
     private static Label ValueCard(GameObject canvas, string name, string valueName, string caption, string unit, float x, bool shown, Color valueColor)
     {
         Image card = Box(canvas, name, Top, new Vector2(x, Margin), new Vector2(CardWidth, 76f), CardColor);
