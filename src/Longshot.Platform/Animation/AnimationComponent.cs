@@ -1,17 +1,205 @@
+using System.Numerics;
+using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Platform.Animation;
 
-/// <summary>Plays clips by case-sensitive name.</summary>
+/// <summary>
+/// Plays clips by case-sensitive name on the bones below its object (bones are found by name).
+/// <see cref="Play"/> replaces the current clip, <see cref="CrossFade"/> blends into one over a time,
+/// <see cref="PlayQueued"/> starts one when the current clip ends (a looping clip at the end of its cycle).
+/// Asking for the clip that already plays changes nothing, so scripts may ask every frame and the clip
+/// keeps its phase. A name without a clip is still tracked as the current clip but moves no bone.
+/// </summary>
 public class AnimationComponent : Behaviour
 {
-    public string? CurrentClip { get; private set; }
+    /// <summary>The clips this object can play.</summary>
+    public List<AnimationClip> Clips = new();
 
-    public void Play(string clip) => CurrentClip = clip;
+    /// <summary>Played at creation when no script has asked for a clip yet.</summary>
+    public string? PlayAutomatically;
 
-    public void CrossFade(string clip, float fadeSeconds = 0.3f) => CurrentClip = clip;
+    /// <summary>Playback rate (1 = as authored).</summary>
+    public float Speed = 1f;
 
-    public void PlayQueued(string clip) => CurrentClip ??= clip;
+    [NotCopied] private string? _current;
+    [NotCopied] private float _time;
+    [NotCopied] private bool _stopped = true;
+    [NotCopied] private string? _fadingOut;
+    [NotCopied] private float _fadingOutTime;
+    [NotCopied] private float _fade;
+    [NotCopied] private float _fadeLength;
+    [NotCopied] private readonly Queue<string> _queue = new();
+    [NotCopied] private Dictionary<string, Bone>? _bones;
+    [NotCopied] private int _bonesForClips = -1;
 
-    public bool IsPlaying(string clip) => CurrentClip == clip;
+    private sealed class Bone(Transform transform)
+    {
+        public readonly Transform Transform = transform;
+        public readonly Vector3 RestPosition = transform.LocalPosition;
+        public readonly Quaternion RestRotation = transform.LocalRotation;
+    }
+
+    /// <summary>The clip asked for last (also while it fades in), or null.</summary>
+    public string? CurrentClip => _current;
+
+    /// <summary>Seconds the current clip has played (it counts on across loops).</summary>
+    public float Time => _time;
+
+    /// <summary>True while <paramref name="clip"/> plays or fades out.</summary>
+    public bool IsPlaying(string clip) =>
+        (!_stopped && _current == clip) || (_fadingOut == clip && _fade < _fadeLength);
+
+    public bool IsPlayingAny => !_stopped;
+
+    public AnimationClip? GetClip(string name)
+    {
+        foreach (AnimationClip c in Clips)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    public void AddClip(AnimationClip clip)
+    {
+        Clips.RemoveAll(c => c.Name == clip.Name);
+        Clips.Add(clip);
+        _bonesForClips = -1;
+    }
+
+    public void Play(string clip)
+    {
+        if (IsCurrent(clip)) return;
+        _queue.Clear();
+        _fadingOut = null;
+        Start(clip);
+    }
+
+    public void CrossFade(string clip, float fadeSeconds = 0.3f)
+    {
+        if (IsCurrent(clip)) return;
+        _queue.Clear();
+        if (fadeSeconds <= 0f || _stopped || _current is null)
+        {
+            _fadingOut = null;
+            Start(clip);
+            return;
+        }
+        _fadingOut = _current;
+        _fadingOutTime = _time;
+        _fade = 0f;
+        _fadeLength = fadeSeconds;
+        Start(clip);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> after the current one ends; at once when nothing plays.</summary>
+    public void PlayQueued(string clip)
+    {
+        if (_stopped || _current is null) Start(clip);
+        else _queue.Enqueue(clip);
+    }
+
+    public void Stop()
+    {
+        _stopped = true;
+        _fadingOut = null;
+        _queue.Clear();
+    }
+
+    private bool IsCurrent(string clip) => !_stopped && _current == clip;
+
+    private void Start(string clip)
+    {
+        _current = clip;
+        _time = 0f;
+        _stopped = false;
+    }
+
+    protected override void Start()
+    {
+        if (PlayAutomatically is not null && _current is null) Play(PlayAutomatically);
+        Sample();
+    }
+
+    protected override void LateUpdate() => Advance(Timing.Time.DeltaTime * Speed);
+
+    /// <summary>Moves the clock on by <paramref name="seconds"/> and poses the bones.</summary>
+    public void Advance(float seconds)
+    {
+        if (_stopped) return;
+        float before = _time;
+        _time += seconds;
+        if (_fadingOut is not null)
+        {
+            _fadingOutTime += seconds;
+            _fade += seconds;
+            if (_fade >= _fadeLength) _fadingOut = null;
+        }
+        AnimationClip? clip = _current is null ? null : GetClip(_current);
+        if (clip is not null && clip.Wrap != WrapMode.ClampForever)
+        {
+            bool cycleEnded = clip.Wrap == WrapMode.Once
+                ? _time >= clip.Length
+                : (int)(before / clip.Length) != (int)(_time / clip.Length);
+            if (cycleEnded && _queue.Count > 0)
+            {
+                Sample();
+                Start(_queue.Dequeue());
+                return;
+            }
+            if (clip.Wrap == WrapMode.Once && _time >= clip.Length)
+            {
+                _time = clip.Length;
+                Sample();
+                _stopped = true;
+                return;
+            }
+        }
+        Sample();
+    }
+
+    private void Sample()
+    {
+        AnimationClip? clip = _current is null ? null : GetClip(_current);
+        AnimationClip? old = _fadingOut is null ? null : GetClip(_fadingOut);
+        if (clip is null && old is null) return;
+        Dictionary<string, Bone> bones = Bones();
+        float w = old is null ? 1f : Mathf.Clamp01(_fade / _fadeLength);
+        float t = clip?.LocalTime(_time) ?? 0f, ot = old?.LocalTime(_fadingOutTime) ?? 0f;
+        foreach ((string name, Bone bone) in bones)
+        {
+            (Quaternion r1, Vector3 p1, bool has1) = Pose(clip, name, t);
+            (Quaternion r0, Vector3 p0, bool has0) = Pose(old, name, ot);
+            if (!has1 && !has0) continue;
+            Quaternion r = old is null ? r1 : Quaternion.Slerp(r0, r1, w);
+            Vector3 p = old is null ? p1 : Vector3.Lerp(p0, p1, w);
+            bone.Transform.LocalRotation = bone.RestRotation * r;
+            bone.Transform.LocalPosition = bone.RestPosition + p;
+        }
+    }
+
+    private static (Quaternion, Vector3, bool) Pose(AnimationClip? clip, string bone, float t)
+    {
+        if (clip is null) return (Quaternion.Identity, Vector3.Zero, false);
+        foreach (BoneCurve c in clip.Curves)
+            if (c.Bone == bone)
+                return (Transform.FromEuler(c.Euler(t)), c.Offset?.Invoke(t) ?? Vector3.Zero, true);
+        return (Quaternion.Identity, Vector3.Zero, true);
+    }
+
+    // Bones are looked up once, with their rest pose, the first time a clip moves them.
+    private Dictionary<string, Bone> Bones()
+    {
+        _bones ??= new Dictionary<string, Bone>(StringComparer.Ordinal);
+        if (_bonesForClips == Clips.Count) return _bones;
+        _bonesForClips = Clips.Count;
+        foreach (AnimationClip clip in Clips)
+            foreach (BoneCurve c in clip.Curves)
+            {
+                if (_bones.ContainsKey(c.Bone)) continue;
+                Transform? t = c.Bone == BoneCurve.Self ? Transform : Transform.FindDeep(c.Bone);
+                if (t is not null) _bones[c.Bone] = new Bone(t);
+            }
+        return _bones;
+    }
 }

@@ -8,6 +8,7 @@ public static class DefaultSystems
         // One line per system; keep the order: input and UI first, then physics and movement, store last.
         host.AddSystem(new Services.LocalServicesSystem()); // its screens lie over the game's before the UI lays out
         host.AddSystem(new Ui.UiSystem());
+        host.AddSystem(new Physics.PhysicsSystem());
         host.AddSystem(new Storage.ProgressStoreSystem());
     }
 }

@@ -6,4 +6,10 @@ public class BoxCollider : Collider
 {
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
+
+    internal override WorldShape Shape()
+    {
+        var t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, Size * t.LossyScale / 2f);
+    }
 }

@@ -1,9 +1,73 @@
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Platform.Touch;
 
-/// <summary>The on-screen controls kit; its touchpad turns the view at <see cref="Sensitivity"/>.</summary>
+/// <summary>
+/// The on-screen controls kit, one object shown and hidden as a whole: the touchpad that turns the view at
+/// <see cref="Sensitivity"/> (set by the level's scripts) times the player's own look-speed setting, the zoom
+/// slider (a scroll bar 0..1 that the mouse wheel also moves), and the fire, scope and steady buttons.
+/// </summary>
 public class TouchControls : Behaviour
 {
     public float Sensitivity = 5f;
+
+    /// <summary>The player's look-speed setting; the desktop host sets it from the settings file.</summary>
+    public static float PlayerSensitivity { get; set; } = 1f;
+
+    public Scrollbar? ZoomSlider;
+    public Button? FireButton;
+    public Button? ScopeButton;
+    public Button? SteadyButton;
+
+    /// <summary>Slider travel per wheel notch.</summary>
+    public float WheelStep = 0.1f;
+
+    /// <summary>Real seconds one press of the steady button holds the scope still.</summary>
+    public float SteadyButtonSeconds = 3f;
+
+    [NotCopied] private bool _fire;
+    [NotCopied] private bool _scope;
+    [NotCopied] private float _steadyLeft;
+
+    /// <summary>Degrees-per-pixel factor the rig applies to pointer movement.</summary>
+    public float LookSpeed => Sensitivity * PlayerSensitivity;
+
+    /// <summary>The zoom slider's value 0..1 (0 without a slider).</summary>
+    public float ZoomValue => ZoomSlider?.Value ?? 0f;
+
+    /// <summary>True while a press of the steady button still holds.</summary>
+    public bool SteadyHeld => _steadyLeft > 0f && IsActiveAndEnabled;
+
+    protected override void Awake()
+    {
+        FireButton?.Bind(() => _fire = true);
+        ScopeButton?.Bind(() => _scope = true);
+        SteadyButton?.Bind(() => _steadyLeft = SteadyButtonSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (_steadyLeft > 0f) _steadyLeft -= Time.UnscaledDeltaTime;
+        if (ZoomSlider is not null && Input.ScrollDelta != 0f && ZoomSlider.IsActiveAndEnabled)
+            ZoomSlider.Value += Input.ScrollDelta * WheelStep;
+    }
+
+    /// <summary>True once per press of the fire button.</summary>
+    public bool TakeFire()
+    {
+        bool f = _fire && IsActiveAndEnabled;
+        _fire = false;
+        return f;
+    }
+
+    /// <summary>True once per press of the scope button.</summary>
+    public bool TakeScope()
+    {
+        bool s = _scope && IsActiveAndEnabled;
+        _scope = false;
+        return s;
+    }
 }

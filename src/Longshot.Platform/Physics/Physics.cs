@@ -1,0 +1,106 @@
+using System.Numerics;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Physics;
+
+/// <summary>Scene queries against the colliders of the active scene, and the world's gravity.</summary>
+public static class Physics
+{
+    public const int DefaultLayer = 0;
+
+    /// <summary>Objects on this layer are skipped by the default cast mask (a character's body volume, the player's rig).</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    public const int AllLayers = -1;
+
+    public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    public static Vector3 Gravity { get; set; } = DefaultGravity;
+
+    public static bool InMask(int layer, int layerMask) => (layerMask & (1 << layer)) != 0;
+
+    /// <summary>The nearest hit along a ray; triggers are skipped unless asked for.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignoreBelow: null);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    /// <summary>The nearest hit along a ray, ignoring colliders on <paramref name="ignoreBelow"/> and its descendants.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        bool includeTriggers, Transform? ignoreBelow)
+    {
+        hit = default;
+        Scene? scene = SceneManager.ActiveScene;
+        if (scene is null || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        Vector3 d = Vector3.Normalize(direction);
+        bool found = false;
+        float best = maxDistance;
+        foreach (Collider c in scene.ComponentsOf<Collider>())
+        {
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
+            if (ignoreBelow is not null && IsUnder(c.Transform, ignoreBelow)) continue;
+            if (!Geometry.Raycast(c.Shape(), origin, d, best, out float t, out Vector3 n)) continue;
+            found = true;
+            best = t;
+            hit = new RaycastHit(c, origin + d * t, n, t);
+        }
+        return found;
+    }
+
+    /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers,
+        bool includeTriggers = false) =>
+        Raycast(start, end - start, out hit, Vector3.Distance(start, end), layerMask, includeTriggers);
+
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) =>
+        Linecast(start, end, out _, layerMask);
+
+    /// <summary>Every hit along a ray, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        Scene? scene = SceneManager.ActiveScene;
+        if (scene is null || direction.LengthSquared() < 1e-12f) return [];
+        Vector3 d = Vector3.Normalize(direction);
+        var hits = new List<RaycastHit>();
+        foreach (Collider c in scene.ComponentsOf<Collider>())
+        {
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
+            if (Geometry.Raycast(c.Shape(), origin, d, maxDistance, out float t, out Vector3 n))
+                hits.Add(new RaycastHit(c, origin + d * t, n, t));
+        }
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.ToArray();
+    }
+
+    /// <summary>Colliders touching a sphere.</summary>
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        Scene? scene = SceneManager.ActiveScene;
+        if (scene is null) return [];
+        WorldShape probe = WorldShape.Sphere(center, radius);
+        var list = new List<Collider>();
+        foreach (Collider c in scene.ComponentsOf<Collider>())
+        {
+            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
+            if (Geometry.Overlap(probe, c.Shape())) list.Add(c);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Height of the first solid surface below <paramref name="point"/> within <paramref name="maxDrop"/>, else null.</summary>
+    public static float? GroundHeight(Vector3 point, float maxDrop = 1000f, int layerMask = DefaultRaycastLayers, Transform? ignoreBelow = null) =>
+        Raycast(point, -Vector3.UnitY, out RaycastHit hit, maxDrop, layerMask, false, ignoreBelow) ? hit.Point.Y : null;
+
+    internal static bool IsUnder(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Platform.Physics;
+
+/// <summary>
+/// The physics step: moves rigid bodies, then reports trigger contacts. A contact is reported once when two
+/// colliders (at least one a trigger) start to overlap, to the behaviours on both objects (and on the
+/// object of an attached rigid body); it is reported again only after they have parted. Colliders that
+/// were placed when the scene loaded and never moved do not report to each other, so volumes laid in the
+/// scene do not fire on the ground they stand on. Fast colliders are swept from their last position, so
+/// a bullet cannot skip through a thin volume between two steps.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem
+{
+    private readonly HashSet<(int, int)> _contacts = new();
+    private readonly HashSet<(int, int)> _seen = new();
+    private readonly List<(Collider A, Collider B)> _entered = new();
+    private readonly List<Entry> _live = new();
+    private readonly List<int> _triggers = new();
+    private HashSet<int> _atLoad = new();
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public WorldShape Shape;
+        public WorldShape Swept;
+        public bool Dynamic;
+    }
+
+    public PhysicsSystem()
+    {
+        Physics.Gravity = Physics.DefaultGravity;
+    }
+
+    public void SceneLoaded(Scene scene)
+    {
+        _contacts.Clear();
+        _atLoad = scene.ComponentsOf<Collider>().Select(c => c.Id).ToHashSet();
+    }
+
+    public void FixedStep(Scene scene, float dt)
+    {
+        StepBodies(scene, dt);
+        FindContacts(scene);
+        Deliver();
+    }
+
+    private static void StepBodies(Scene scene, float dt)
+    {
+        foreach (Rigidbody rb in scene.ComponentsOf<Rigidbody>())
+        {
+            if (rb.IsKinematic || !rb.GameObject.ActiveInHierarchy) continue;
+            Transform t = rb.Transform;
+            if (rb.UseGravity) rb.Velocity += Physics.Gravity * dt;
+            if (rb.Drag > 0f) rb.Velocity *= 1f / (1f + rb.Drag * dt);
+            t.Position += rb.Velocity * dt;
+            if (rb.AngularVelocity != Vector3.Zero) t.Rotate(rb.AngularVelocity * dt, worldSpace: true);
+            Rest(rb, dt);
+        }
+    }
+
+    // Keeps the body's lowest point on the first solid surface under it.
+    private static void Rest(Rigidbody rb, float dt)
+    {
+        rb.IsGrounded = false;
+        Bounds? own = null;
+        foreach (Collider c in rb.GameObject.GetComponentsInChildren<Collider>())
+            if (!c.IsTrigger && c.Enabled) own = own is Bounds b ? b.Encapsulate(c.Bounds) : c.Bounds;
+        Vector3 p = rb.Transform.Position;
+        Vector3 probe = own is Bounds ob ? new Vector3(ob.Center.X, ob.Center.Y, ob.Center.Z) : p + Vector3.UnitY;
+        float bottom = own is Bounds bb ? bb.Min.Y : p.Y;
+        float? ground = Physics.GroundHeight(probe, probe.Y - bottom + 0.5f, Physics.AllLayers, rb.Transform);
+        if (ground is not float g || bottom > g + 1e-4f) return;
+        rb.Transform.Position = p + new Vector3(0f, g - bottom, 0f);
+        rb.IsGrounded = true;
+        Vector3 v = rb.Velocity;
+        if (v.Y < 0f) v.Y = 0f;
+        float keep = MathF.Max(0f, 1f - rb.Friction * dt);
+        v.X *= keep;
+        v.Z *= keep;
+        rb.Velocity = v;
+        rb.AngularVelocity *= keep;
+    }
+
+    private void FindContacts(Scene scene)
+    {
+        _live.Clear();
+        _triggers.Clear();
+        foreach (Collider c in scene.ComponentsOf<Collider>())
+        {
+            if (!c.IsLive || !c.ReportsContacts)
+            {
+                c.HasLast = false;
+                continue;
+            }
+            WorldShape shape = c.Shape();
+            bool moved = c.HasLast && (shape.Center - c.LastCenter).LengthSquared() > 1e-10f;
+            if (moved) c.Moves = true;
+            bool dynamic = c.Moves || !_atLoad.Contains(c.Id) || c is CharacterController || c.AttachedRigidbody is not null;
+            WorldShape swept = shape;
+            if (moved && Vector3.Distance(shape.Center, c.LastCenter) > MinExtent(shape) * 0.5f) swept = shape.SweptFrom(c.LastCenter);
+            c.LastCenter = shape.Center;
+            c.HasLast = true;
+            if (c.IsTrigger) _triggers.Add(_live.Count);
+            _live.Add(new Entry { Collider = c, Shape = shape, Swept = swept, Dynamic = dynamic });
+        }
+
+        _seen.Clear();
+        _entered.Clear();
+        foreach (int ti in _triggers)
+        {
+            Entry t = _live[ti];
+            for (int i = 0; i < _live.Count; i++)
+            {
+                if (i == ti) continue;
+                Entry o = _live[i];
+                if (o.Collider.IsTrigger && i < ti) continue; // trigger pairs once
+                if (!t.Dynamic && !o.Dynamic) continue;
+                if (o.Collider.GameObject == t.Collider.GameObject) continue;
+                if (!t.Swept.Bounds.Intersects(o.Swept.Bounds)) continue;
+                bool touch = Geometry.Overlap(t.Swept, o.Shape) || Geometry.Overlap(t.Shape, o.Swept);
+                if (!touch) continue;
+                (int, int) key = Key(t.Collider, o.Collider);
+                _seen.Add(key);
+                if (!_contacts.Contains(key)) _entered.Add((t.Collider, o.Collider));
+            }
+        }
+        _contacts.IntersectWith(_seen);
+        _contacts.UnionWith(_seen);
+    }
+
+    private void Deliver()
+    {
+        foreach ((Collider a, Collider b) in _entered)
+        {
+            Notify(a, b);
+            Notify(b, a);
+        }
+        _entered.Clear();
+    }
+
+    private static void Notify(Collider self, Collider other)
+    {
+        GameObject own = self.GameObject;
+        Send(own, other);
+        GameObject? body = self.AttachedRigidbody?.GameObject;
+        if (body is not null && body != own) Send(body, other);
+    }
+
+    private static void Send(GameObject g, Collider other)
+    {
+        foreach (Component comp in g.Components.ToArray())
+            if (comp is Behaviour b && b.LcAwoken && b.IsActiveAndEnabled)
+                ScriptErrors.Guard(() => b.CallOnTriggerEnter(other), b);
+    }
+
+    private static (int, int) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+
+    private static float MinExtent(in WorldShape s) => s.Kind switch
+    {
+        ShapeKind.Box => MathF.Min(s.Half.X, MathF.Min(s.Half.Y, s.Half.Z)),
+        _ => s.Radius,
+    };
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Touch;
+
+namespace Longshot.Platform.Shooter;
+
+/// <summary>
+/// The player's vantage point: the eye camera and the rifles below it. It turns the view with the
+/// pointer (the touchpad's sensitivity), engages the scope of the rifle that is active, sways the scope,
+/// steadies it while Shift (or the steady button) is held, fires, and starts the bullet camera when a
+/// shot is going to strike a character.
+/// <para>Desktop controls: right button or the scope button engages the scope; scoped, the mouse turns the
+/// view (captured) and the left button fires; unscoped, dragging with the left button turns the view.
+/// Space and the on-screen fire button fire at any time. The wheel moves the zoom slider.</para>
+/// </summary>
+public class ShooterRig : Behaviour
+{
+    public Camera? View;
+    public TouchControls? Controls;
+    public BulletCamera? BulletCam;
+
+    public float HipFieldOfView = 60f;
+    public float MinPitch = -75f;
+    public float MaxPitch = 75f;
+
+    /// <summary>Degrees of turn per pointer pixel at a look speed of 1.</summary>
+    public float DegreesPerPixel = 0.03f;
+
+    public int ShotMask = Physics.Physics.DefaultRaycastLayers;
+
+    /// <summary>Real seconds the breath can be held to steady the scope.</summary>
+    public float SteadySeconds = 4f;
+
+    /// <summary>Real seconds to get the whole breath back.</summary>
+    public float SteadyRecoverySeconds = 3f;
+
+    /// <summary>Heading and pitch of the view in degrees (pitch down is positive).</summary>
+    public float Yaw;
+    public float Pitch;
+
+    [NotCopied] private float _breath = -1f;
+    [NotCopied] private Vector2 _sway;
+    [NotCopied] private bool _steadying;
+    [NotCopied] private bool _aimFromView = true;
+
+    public ScopeOverlay Overlay { get; } = new();
+
+    /// <summary>The rifle whose object is active now.</summary>
+    public Rifle? ActiveRifle
+    {
+        get
+        {
+            foreach (Rifle r in GameObject.GetComponentsInChildren<Rifle>())
+                if (r.IsActiveAndEnabled) return r;
+            return null;
+        }
+    }
+
+    public bool Zoomed => ActiveRifle?.Zoom ?? false;
+
+    public Vector2 Sway => _sway;
+
+    public bool Steadying => _steadying;
+
+    /// <summary>The field of view the eye has now.</summary>
+    public float FieldOfView => View?.FieldOfView ?? HipFieldOfView;
+
+    /// <summary>The rig of the active scene, when there is one.</summary>
+    public static ShooterRig? Current
+    {
+        get
+        {
+            Scene? scene = SceneManager.ActiveScene;
+            if (scene is null) return null;
+            foreach (ShooterRig r in scene.ComponentsOf<ShooterRig>())
+                if (r.IsActiveAndEnabled) return r;
+            return null;
+        }
+    }
+
+    /// <summary>The direction a shot leaves in now (the eye's forward, sway included).</summary>
+    public Vector3 AimDirection => View?.Transform.Forward ?? Transform.Forward;
+
+    public Vector3 EyePosition => View?.Transform.Position ?? Transform.Position;
+
+    /// <summary>Raised for every bullet fired from this rig.</summary>
+    [field: NotCopied] public event Action<Bullet>? Fired;
+
+    protected override void Start()
+    {
+        View ??= GetComponentInChildren<Camera>();
+        if (_aimFromView && View is not null && Yaw == 0f && Pitch == 0f)
+        {
+            Vector3 e = View.Transform.EulerAngles;
+            Yaw = Signed(e.Y);
+            Pitch = Signed(e.X);
+        }
+        _aimFromView = false;
+        if (_breath < 0f) _breath = SteadySeconds;
+        ApplyView(ActiveRifle);
+    }
+
+    protected override void Update()
+    {
+        Rifle? rifle = ActiveRifle;
+        if (BulletCam is { Active: true })
+        {
+            Input.PointerCaptured = false;
+            Overlay.Visible = false;
+            return;
+        }
+
+        if (rifle is not null && (Input.GetMouseButtonDown(1) || Controls?.TakeScope() == true)) rifle.Zoom = !rifle.Zoom;
+        bool zoom = rifle?.Zoom ?? false;
+
+        Vector2 d = Vector2.Zero;
+        if (Input.PointerCaptured || (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi))
+            d = Input.PointerDelta;
+        float speed = DegreesPerPixel * (Controls?.LookSpeed ?? 5f * TouchControls.PlayerSensitivity);
+        Yaw = Signed(Yaw + d.X * speed);
+        Pitch = Math.Clamp(Pitch + d.Y * speed, MinPitch, MaxPitch);
+
+        UpdateSteady(zoom);
+        UpdateSway(rifle, zoom);
+        ApplyView(rifle);
+
+        bool fire = Controls?.TakeFire() == true || Input.GetKeyDown(Key.Space) ||
+                    (zoom && Input.GetMouseButtonDown(0) && !Input.PointerOverUi);
+        if (fire) Fire();
+
+        Input.PointerCaptured = zoom && Time.TimeScale > 0f;
+        UpdateOverlay(rifle, zoom);
+    }
+
+    /// <summary>Fires the active rifle along the aim; null when there is none or it is not ready.</summary>
+    public Bullet? Fire()
+    {
+        Rifle? rifle = ActiveRifle;
+        if (rifle is null) return null;
+        (Vector3 origin, Vector3 sight) = ShotLine(AimDirection);
+        Bullet? b = rifle.Fire(origin, sight, ShotMask, Transform);
+        if (b is null) return null;
+        Fired?.Invoke(b);
+        if (BulletCam is { IsActiveAndEnabled: true } cam && WillStrikeCharacter(b)) cam.Follow(b);
+        return b;
+    }
+
+    /// <summary>
+    /// Where a shot along <paramref name="aim"/> leaves from and the line it is fired along: from the eye, or
+    /// from the rifle's muzzle towards the point the eye aims at, at the rifle's zero range.
+    /// </summary>
+    public (Vector3 Origin, Vector3 Sight) ShotLine(Vector3 aim)
+    {
+        Vector3 eye = EyePosition;
+        Rifle? rifle = ActiveRifle;
+        if (rifle?.Muzzle is null) return (eye, aim);
+        Vector3 origin = rifle.Muzzle.Position;
+        return (origin, eye + aim * rifle.Stats.ZeroRange - origin);
+    }
+
+    /// <summary>True when the bullet's flight, as things stand, ends in a hit zone.</summary>
+    public static bool WillStrikeCharacter(Bullet b) =>
+        Ballistics.Trace(b.Transform.Position, b.Velocity, b.Gravity, b.MaxRange, b.LayerMask, b.Ignore, out var hit, out _) &&
+        hit.Collider.GetComponent<HitZone>() is not null;
+
+    private void UpdateSteady(bool zoom)
+    {
+        bool want = zoom && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Controls?.SteadyHeld == true);
+        float dt = Time.UnscaledDeltaTime;
+        if (want && _breath > 0f)
+        {
+            _steadying = true;
+            _breath = MathF.Max(0f, _breath - dt);
+        }
+        else
+        {
+            _steadying = false;
+            if (!want) _breath = MathF.Min(SteadySeconds, _breath + dt * SteadySeconds / MathF.Max(0.01f, SteadyRecoverySeconds));
+        }
+    }
+
+    private void UpdateSway(Rifle? rifle, bool zoom)
+    {
+        float amp = zoom && rifle is not null && !_steadying ? rifle.Stats.SwayDegrees : 0f;
+        float t = Time.Seconds;
+        var target = new Vector2(
+            (MathF.Sin(t * 0.9f) + 0.4f * MathF.Sin(t * 2.3f + 1f)) / 1.4f,
+            (MathF.Sin(t * 1.3f + 2f) + 0.4f * MathF.Sin(t * 3.1f)) / 1.4f) * amp;
+        float k = _steadying ? 1f : 1f - MathF.Exp(-8f * Time.DeltaTime);
+        _sway = Vector2.Lerp(_sway, target, k);
+    }
+
+    private void ApplyView(Rifle? rifle)
+    {
+        if (View is null) return;
+        View.Transform.Rotation = Transform.FromEuler(new Vector3(Pitch + _sway.Y, Yaw + _sway.X, 0f));
+        View.FieldOfView = ScopeFieldOfView(rifle);
+    }
+
+    /// <summary>The field of view for the rifle's state: the scope's, set by the zoom slider, or the plain view's.</summary>
+    public float ScopeFieldOfView(Rifle? rifle)
+    {
+        if (rifle is not { Zoom: true }) return HipFieldOfView;
+        float z = Math.Clamp(Controls?.ZoomValue ?? 0f, 0f, 1f);
+        RifleStats s = rifle.Stats;
+        return s.ScopeWideFieldOfView + (s.ScopeNarrowFieldOfView - s.ScopeWideFieldOfView) * z;
+    }
+
+    private void UpdateOverlay(Rifle? rifle, bool zoom)
+    {
+        ScopeOverlay o = Overlay;
+        o.Visible = zoom;
+        o.FieldOfView = FieldOfView;
+        o.Zoom = Controls?.ZoomValue ?? 0f;
+        o.Magnification = HipFieldOfView / MathF.Max(0.1f, FieldOfView);
+        o.Sway = _sway;
+        o.Steadying = _steadying;
+        o.SteadyLeft = SteadySeconds > 0f ? _breath / SteadySeconds : 0f;
+        if (rifle is null) return;
+        float full = rifle.IsReloading ? rifle.Stats.ReloadSeconds : rifle.Stats.BoltSeconds;
+        o.Cycling = full > 0f ? Math.Clamp(rifle.ReadyIn / full, 0f, 1f) : 0f;
+        o.Reloading = rifle.IsReloading;
+        o.RoundsLeft = rifle.RoundsLeft;
+    }
+
+    private static float Signed(float degrees)
+    {
+        float d = degrees % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+}

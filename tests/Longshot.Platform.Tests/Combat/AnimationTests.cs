@@ -1,0 +1,106 @@
+using System.Numerics;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Tests.Support;
+
+namespace Longshot.Platform.Tests.Combat;
+
+public class AnimationTests
+{
+    private sealed class Director : Behaviour
+    {
+        public Action<AnimationComponent>? EveryFrame;
+
+        protected override void Update() => EveryFrame?.Invoke(GetComponent<AnimationComponent>()!);
+    }
+
+    private static (HeadlessHost, AnimationComponent, Transform Arm, Director) Start()
+    {
+        AnimationComponent anim = null!;
+        Transform arm = null!;
+        Director dir = null!;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            GameObject g = s.CreateObject("man");
+            arm = g.CreateChild("Arm").Transform;
+            anim = g.AddComponent<AnimationComponent>();
+            anim.AddClip(new AnimationClip("swing", 2f, WrapMode.Loop, new BoneCurve("Arm", t => new Vector3(0, 0, t * 10f))));
+            anim.AddClip(new AnimationClip("Swing", 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, -40f))));
+            anim.AddClip(new AnimationClip("wave", 0.5f, WrapMode.Once, new BoneCurve("Arm", _ => new Vector3(0, 0, 90f))));
+            anim.AddClip(new AnimationClip("hold", 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, 30f))));
+            dir = g.AddComponent<Director>();
+        }, frameSeconds: 0.05f);
+        host.Frame();
+        return (host, anim, arm, dir);
+    }
+
+    private static float Roll(Transform t) => Transform.ToEuler(t.LocalRotation).Z is var z && z > 180f ? z - 360f : Transform.ToEuler(t.LocalRotation).Z;
+
+    [Fact]
+    public void Clip_PlayedEveryFrame_KeepsItsPhase()
+    {
+        (HeadlessHost host, AnimationComponent anim, Transform arm, Director dir) = Start();
+        dir.EveryFrame = a => a.Play("swing");
+        host.Run(30);
+        Assert.Equal("swing", anim.CurrentClip);
+        Assert.Equal(1.5f, anim.Time, 3);
+        Assert.Equal(15f, Roll(arm), 1);
+    }
+
+    [Fact]
+    public void Play_ReplacesTheClip_NamesAreCaseSensitive_AndAnUnknownNameIsTrackedButMovesNothing()
+    {
+        (HeadlessHost host, AnimationComponent anim, Transform arm, _) = Start();
+        anim.Play("swing");
+        host.Run(10);
+        anim.Play("Swing");
+        host.Run(2);
+        Assert.Equal("Swing", anim.CurrentClip);
+        Assert.False(anim.IsPlaying("swing"));
+        Assert.Equal(-40f, Roll(arm), 2);
+
+        anim.Play("no such clip");
+        host.Run(2);
+        Assert.Equal("no such clip", anim.CurrentClip);
+        Assert.Equal(-40f, Roll(arm), 2);
+    }
+
+    [Fact]
+    public void CrossFade_BlendsOverItsTime_AndPlayQueuedWaitsForTheEnd()
+    {
+        (HeadlessHost host, AnimationComponent anim, Transform arm, _) = Start();
+        anim.Play("hold");
+        host.Run(2);
+        anim.CrossFade("Swing", 0.5f);
+        host.Run(5); // half-way through the fade
+        float mid = Roll(arm);
+        Assert.InRange(mid, -15f, 5f);
+        Assert.True(anim.IsPlaying("hold"));
+        host.Run(6);
+        Assert.Equal(-40f, Roll(arm), 2);
+        Assert.False(anim.IsPlaying("hold"));
+
+        anim.Play("wave");
+        anim.PlayQueued("hold");
+        host.Run(5); // 0.25 s: still waving
+        Assert.Equal("wave", anim.CurrentClip);
+        Assert.Equal(90f, Roll(arm), 2);
+        host.Run(8);
+        Assert.Equal("hold", anim.CurrentClip);
+        Assert.Equal(30f, Roll(arm), 2);
+    }
+
+    [Fact]
+    public void HumanoidClips_HaveEveryNameTheScriptsUse_AndEachMovesBones()
+    {
+        string[] names = ["idle", "Idle", "Idle1", "Idle2", "IdleAim", "walk", "run", "Run", "RunForward", "FireGun"];
+        foreach (string n in names)
+        {
+            AnimationClip? c = HumanoidClips.Character.SingleOrDefault(k => k.Name == n);
+            Assert.NotNull(c);
+            Assert.NotEmpty(c!.Curves);
+            Assert.All(c.Curves, k => Assert.Contains(k.Bone, HumanoidBones.All));
+        }
+    }
+}
