@@ -70,6 +70,7 @@ public class HitTests
     public void Bullet_HomesOnThePlayer_NeverOvershooting_AndFollowsHimWhenHeMoves()
     {
         Range r = StartRange(frame: 0.05f, bulletSpeed: 20f);
+        r.Player.GetComponent<CapsuleCollider>()!.Enabled = false; // only the flight here: no contact ends it
         EnemyBullet b = Fire(r, new Vector3(30f, 0f, 0f));
         Quaternion rotation = b.Transform.Rotation;
         r.Host.Run(10); // 0.5 s at 20 units per second
