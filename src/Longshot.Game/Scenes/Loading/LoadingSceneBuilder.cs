@@ -39,6 +39,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         ring.FillAmount = 0.3f;
         ring.Color = Accent;
 
+        Box(f, "Footer", -400f, 585f, 2080f, 135f, Night.WithAlpha(0.88f), ImageShape.Rectangle);
         Text(f, "Name", "LONGSHOT", 0f, 24f, 1280f, 70f, 60f, Ink, TextAlign.Center, bold: true);
         Text(f, "Tip", "Targets run once the first shot is fired. Make it count.", 0f, 598f, 1280f, 28f, 20f, Muted, TextAlign.Center);
 

@@ -230,6 +230,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         view.Color = Inset;
         view.ContentHeight = ProgressKeys.LastMission * RowHeight + RowGap;
         menu.scroll = view.GameObject;
+        Scrollbar track = Place(Node(t, "ListBar").AddComponent<Scrollbar>(), 516f, 120f, 12f, 560f);
+        track.Vertical = true;
+        track.Color = Inset;
+        track.HandleColor = Steel;
+        track.HandleSize = 560f / view.ContentHeight;
+        track.Value = 1f;
+        view.VerticalScrollbar = track;
 
         var rows = new GameObject[ProgressKeys.LastMission];
         for (int n = 1; n <= ProgressKeys.LastMission; n++)
