@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Economy;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Platform.Audio;
@@ -141,9 +142,9 @@ public partial class MainMenuScript : Behaviour
         }
         if (ProgressStore.GetInt(ProgressKeys.FirstTimer) != 1)
         {
-            ProgressStore.SetString(ProgressKeys.PlayDate, DateStamp.Now());
-            ProgressStore.SetString(ProgressKeys.Time, DateStamp.Now());
-            ProgressStore.SetString(ProgressKeys.TimeHr, DateStamp.Now());
+            DateStamps.Stamp(ProgressKeys.PlayDate);
+            DateStamps.Stamp(ProgressKeys.Time);
+            DateStamps.Stamp(ProgressKeys.TimeHr);
             ProgressStore.SetFloat(ProgressKeys.StaticTimer, 60f);
             ProgressStore.SetFloat(ProgressKeys.RewardedTimer, 150f);
             ProgressStore.SetInt(ProgressKeys.FirstTimer, 1);

@@ -1,3 +1,4 @@
+using Longshot.Game.Economy;
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
@@ -25,7 +26,7 @@ public class MenuStartTests
             first.OpenMenu();
 
             stamp = ProgressStore.GetString(ProgressKeys.PlayDate);
-            Assert.True(DateStamp.TryParse(stamp, out DateTimeOffset when));
+            Assert.True(DateStamps.TryParse(stamp, out DateTimeOffset when));
             Assert.Equal(MenuRun.Start, when);
             Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.Time));
             Assert.Equal(stamp, ProgressStore.GetString(ProgressKeys.TimeHr));
