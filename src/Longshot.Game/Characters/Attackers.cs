@@ -1,5 +1,6 @@
 using Longshot.Game.Level;
 using Longshot.Platform.Core;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 
@@ -20,6 +21,7 @@ public class Attackers : Behaviour
 
     public float timer;
     public Transform rayCastEmitter = null!;
+    public RaycastHit hit;
     public GameObject bullet = null!;
 
     // Firing mode, decided from the range test of the previous frame.

@@ -19,6 +19,7 @@ public class AttackersSniper : Behaviour
     public static bool attack;
     public float timer;
     public Transform rayCastEmitter = null!;
+    public RaycastHit hit;
     public GameObject[] hitcube = [];
     public GameObject bullet = null!;
 

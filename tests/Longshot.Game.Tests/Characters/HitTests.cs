@@ -228,4 +228,56 @@ public class HitTests
         Assert.True(AttackersSniper.hitplayer);
         Assert.True(AttackersSniper.escape);
     }
+
+    [Fact]
+    public void GunmanInRange_HisBulletsFlyToThePlayer_AndEveryOneThatLandsTakes5()
+    {
+        Range r = StartRange(frame: 1f / 60f, bulletSpeed: 40f);
+        GameObject g = Live.CreateObject("Gunman", new Vector3(20f, 0f, 0f));
+        var gunman = g.AddComponent<Attackers>();
+        gunman.enemy = AddBody(Live, "GunmanBody", parent: g.Transform);
+        gunman.rayCastEmitter = g.Transform;
+        gunman.bullet = r.Bullet;
+        gunman.fireRate = 0.5f;
+
+        var fired = new HashSet<GameObject>();
+        for (int n = 0; n < 120; n++)
+        {
+            r.Host.Frame();
+            fired.UnionWith(Live.Objects.Where(o => o.Name == BulletCopy));
+        }
+        gunman.Enabled = false;
+        r.Host.RunSeconds(2f);
+
+        Assert.InRange(fired.Count, 3, 5);
+        Assert.Empty(r.Bullets);
+        Assert.Equal(100f - 5f * fired.Count, PlayerHealth.health);
+    }
+
+    [Fact]
+    public void Sniper_AStrayRoundThroughHisVolume_Retaliates_AndASecondOneDoesNot()
+    {
+        Range r = StartRange(sceneIndex: 4, frame: 1f / 60f, bulletSpeed: 0f);
+        GameObject Stray(float z)
+        {
+            GameObject round = Live.CreateObject("Round", new Vector3(40f, 10f, z));
+            round.Tag = "Bullet";
+            round.AddComponent<SphereCollider>().Radius = 0.05f;
+            var body = round.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0f, 0f, 60f);
+            return round;
+        }
+
+        Stray(-6f);
+        r.Host.RunSeconds(0.25f);
+        Assert.Equal(21, r.Bullets.Count());
+        Assert.True(AttackersSniper.escape);
+
+        Stray(-6f);
+        r.Host.RunSeconds(0.25f);
+        Assert.Equal(21, r.Bullets.Count());
+        r.Host.RunSeconds(3.1f);
+        Assert.True(r.FailPanel.ActiveSelf);
+    }
 }
