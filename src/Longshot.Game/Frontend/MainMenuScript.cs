@@ -169,7 +169,7 @@ public partial class MainMenuScript : Behaviour
         RowStep();
         ModeStep();
 
-        flare?.Transform.Rotate(0f, 0f, 2.5f);
+        if (GameObject.Exists(flare)) flare!.Transform.Rotate(0f, 0f, 2.5f);
         moneyy.Text = CashText();
         set1.Transform.Rotate(0f, 0f, 2f);
         set2.Transform.Rotate(0f, 0f, -2f);

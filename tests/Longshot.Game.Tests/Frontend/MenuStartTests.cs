@@ -4,6 +4,7 @@ using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
@@ -90,6 +91,25 @@ public class MenuStartTests
             Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
         }
         Assert.True(run.Menu.MainUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void Decorations_TurnByTheFrame_AndAMissingFlareIsTolerated()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu();
+        MainMenuScript m = run.Menu;
+        float set1 = m.set1.Transform.LocalEulerAngles.Z, set2 = m.set2.Transform.LocalEulerAngles.Z;
+        float flare = m.flare!.Transform.LocalEulerAngles.Z;
+        run.Host.Run(10);
+        Assert.Equal(Mathf.Repeat360(set1 + 20f), m.set1.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(Mathf.Repeat360(set2 - 20f), m.set2.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(Mathf.Repeat360(flare + 25f), m.flare.Transform.LocalEulerAngles.Z, 2);
+
+        Longshot.Platform.Scenes.Component.Destroy(m.flare);
+        ProgressStore.SetInt(ProgressKeys.Cash, -42);
+        run.Host.Run(3);
+        Assert.Equal("-42", m.moneyy.Text);
     }
 
     [Fact]

@@ -26,9 +26,6 @@ public sealed class MenuBuildContext
     /// <summary>The object whose audio source plays the click.</summary>
     public required GameObject ButtonSound { get; init; }
 
-    /// <summary>The main panel's share button, left unbound for the share script.</summary>
-    public required Button ShareButton { get; init; }
-
     /// <summary>Where the live cash display sits, in the screen frame.</summary>
     public static readonly (float X, float Y, float W, float H) CashChipArea = (1030f, 18f, 230f, 52f);
 }

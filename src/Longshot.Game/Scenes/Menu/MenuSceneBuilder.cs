@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
+using Longshot.Game.Services;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
@@ -34,7 +35,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Canvas canvas = root.AddComponent<Canvas>();
 
         BuildBackdrop(root.Transform, menu);
-        Button share = BuildMainPanel(root.Transform, menu);
+        BuildMainPanel(root.Transform, menu);
         BuildModePanel(root.Transform, menu);
         BuildMissionList(root.Transform, menu);
         BuildOverlay(root.Transform, menu);
@@ -47,7 +48,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             Screen = economy.Transform,
             Menu = menu,
             ButtonSound = sound,
-            ShareButton = share,
         });
 
         GameObject cashLayer = Frame(root.Transform, "CashLayer");
@@ -94,7 +94,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     // ---- main panel ----
 
-    private static Button BuildMainPanel(Transform canvas, MainMenuScript menu)
+    private static void BuildMainPanel(Transform canvas, MainMenuScript menu)
     {
         GameObject main = Frame(canvas, "MainUI");
         menu.MainUI = main;
@@ -121,7 +121,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         const float tile = 76f, step = 86f, row = 520f;
         Tile(t, "SettingsButton", 60f, row, tile, Steel, menu, nameof(MainMenuScript.Settings), UiIcons.Gear, "SETTINGS");
         Tile(t, "RateButton", 60f + step, row, tile, Steel, menu, nameof(MainMenuScript.RateUS), UiIcons.Star, "RATE");
-        Button share = Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, null, null, UiIcons.Share, "SHARE");
+        ShareButtonScript sharer = Node(t, "Share").AddComponent<ShareButtonScript>();
+        sharer.message = "Taking the long shot in LONGSHOT.";
+        Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, sharer, nameof(ShareButtonScript.ButtonShare), UiIcons.Share, "SHARE");
         Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES");
         Tile(t, "QuitButton", 60f + 4 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT");
 
@@ -131,7 +133,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Text(t, "PromoHeader", "ALSO FROM THE STUDIO", 760f, 500f, 480f, 24f, 16f, Muted, bold: true);
         Promo(t, "CrossPromo1", 760f, menu, nameof(MainMenuScript.ad1), "ROOFTOP RUN", new Color(0.55f, 0.16f, 0.2f), rooftops: true);
         Promo(t, "CrossPromo2", 1010f, menu, nameof(MainMenuScript.ad2), "HARBOUR WATCH", new Color(0.12f, 0.3f, 0.48f), rooftops: false);
-        return share;
     }
 
     /// <summary>A cross-promotion card with a small drawn picture of the other game.</summary>
