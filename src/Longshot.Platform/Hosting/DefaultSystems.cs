@@ -9,6 +9,7 @@ public static class DefaultSystems
         host.AddSystem(new Services.LocalServicesSystem()); // its screens lie over the game's before the UI lays out
         host.AddSystem(new Ui.UiSystem());
         host.AddSystem(new Physics.PhysicsSystem());
+        host.AddSystem(new Navigation.NavigationSystem());
         host.AddSystem(new Storage.ProgressStoreSystem());
     }
 }

@@ -1,0 +1,19 @@
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Navigation;
+
+/// <summary>Moves the scene's navigation agents and keeps obstacles carved, in every physics step.</summary>
+public sealed class NavigationSystem : IEngineSystem
+{
+    public void FixedStep(Scene scene, float dt)
+    {
+        IReadOnlyList<NavMeshAgent> agents = scene.ComponentsOf<NavMeshAgent>();
+        IReadOnlyList<NavObstacle> obstacles = scene.ComponentsOf<NavObstacle>();
+        if (agents.Count == 0 && obstacles.Count == 0) return;
+        NavGrid grid = NavMesh.For(scene);
+        foreach (NavObstacle o in obstacles) o.Refresh(grid);
+        foreach (NavMeshAgent a in agents)
+            if (a.IsActiveAndEnabled) a.Step(grid, dt);
+    }
+}
