@@ -15,7 +15,7 @@ namespace Longshot.Game.Scenes.Levels;
 /// </summary>
 public sealed class LevelBuild
 {
-    private const float ParapetClearance = 1.6f;
+    private const float ParapetClearance = 0.5f;
 
     private LevelBuild(Scene scene, LevelSetup setup, CityPlan plan)
     {
@@ -58,6 +58,7 @@ public sealed class LevelBuild
         var reserved = new HashSet<(int, int)>(setup.City.Reserved) { setup.VantageBlock };
         CityPlan plan = setup.City with { Reserved = reserved };
         var level = new LevelBuild(scene, setup, plan) { Random = new BuildRandom(plan.Seed * 31 + scene.Index) };
+        SkyKit.Sun(scene, plan.Look);
         level.City = CityKit.Build(scene, plan);
         level.BuildRooftop();
         level.Mission = scene.CreateObject("Mission");
@@ -83,8 +84,8 @@ public sealed class LevelBuild
         toward.Y = 0f;
         toward = toward.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(toward);
         float reach = side / 2f - ParapetClearance;
-        Vector3 edge = toward * reach;
-        edge = new Vector3(Math.Clamp(edge.X, -reach, reach), 0f, Math.Clamp(edge.Z, -reach, reach));
+        // Out to the parapet along the view: a corner when looking diagonally, so no wall fills the view.
+        Vector3 edge = toward * (reach / MathF.Max(MathF.Abs(toward.X), MathF.Abs(toward.Z)));
         PlayerSpot = new Vector3(center.X + edge.X, roof, center.Z + edge.Z);
         Vantage = VantageKit.Build(Scene, PlayerSpot, Setup.LookAt, Plan.Look);
 
@@ -166,7 +167,7 @@ public sealed class LevelBuild
         Camera camera = cam.AddComponent<Camera>();
         camera.Depth = 10;
         camera.FieldOfView = VantageKit.FieldOfView;
-        camera.Background = Plan.Look.Horizon;
+        SkyKit.Dress(camera, Plan.Look);
         CameraMover intro = cam.AddComponent<CameraMover>();
         intro.player = Vantage.View;
         intro.cameraa = cam;

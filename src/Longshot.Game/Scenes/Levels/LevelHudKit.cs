@@ -236,7 +236,8 @@ public static class LevelHudKit
         GameObject canvas = hud.HudCanvas.GameObject;
         Image card = Box(canvas, "TouchSensitivityPanel", Center, Vector2.Zero, new Vector2(480f, 270f), PanelColor);
         GameObject p = card.GameObject;
-        Box(p, "Band", Top, Vector2.Zero, new Vector2(480f, 8f), Accent, ImageShape.Rectangle);
+        card.Roundness = CardRoundness;
+        Box(p, "Band", Top, new Vector2(0f, 14f), new Vector2(190f, 6f), Accent).Roundness = 0.5f;
         Text(p, "Title", "TOUCH SENSITIVITY", Top, new Vector2(0f, 24f), new Vector2(440f, 40f), 30f, Accent, bold: true);
         Text(p, "Hint", "How fast the view turns when you drag", Top, new Vector2(0f, 70f), new Vector2(440f, 28f), 18f, Caption);
         Text(p, "Slow", "SLOW", Left, new Vector2(24f, 0f), new Vector2(60f, 24f), 16f, Caption, TextAlign.Left);

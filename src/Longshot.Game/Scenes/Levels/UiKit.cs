@@ -31,6 +31,9 @@ public static class UiKit
     public static readonly Color Caption = new(0.7f, 0.75f, 0.82f);
     public static readonly Color ButtonColor = new(0.2f, 0.24f, 0.3f, 0.95f);
 
+    /// <summary>Corner rounding of cards and panels, as a share of the shorter side.</summary>
+    public const float CardRoundness = 0.08f;
+
     /// <summary>A root canvas object; higher sort orders draw on top.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder, Transform? parent = null)
     {
@@ -70,6 +73,7 @@ public static class UiKit
         Image i = Place<Image>(parent, name, anchor, offset, size);
         i.Color = color;
         i.Shape = shape;
+        i.Roundness = CardRoundness * 2f;
         return i;
     }
 
@@ -128,7 +132,8 @@ public static class UiKit
         backdrop.Color = Backdrop;
         backdrop.RaycastTarget = true; // nothing behind an open panel takes clicks
         Image card = Box(backdrop.GameObject, "Card", Center, Vector2.Zero, cardSize, PanelColor);
-        Box(card.GameObject, "Band", Top, Vector2.Zero, new Vector2(cardSize.X, 8f), titleColor, ImageShape.Rectangle);
+        card.Roundness = CardRoundness;
+        Box(card.GameObject, "Band", Top, new Vector2(0f, 14f), new Vector2(cardSize.X * 0.4f, 6f), titleColor).Roundness = 0.5f;
         Text(card.GameObject, "Title", title, Top, new Vector2(0f, 26f), new Vector2(cardSize.X - 40f, 56f), 40f, titleColor, bold: true);
         backdrop.GameObject.SetActive(false);
         return (backdrop.GameObject, card.GameObject);

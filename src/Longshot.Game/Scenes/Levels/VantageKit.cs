@@ -43,9 +43,10 @@ public static class VantageKit
         GameObject camObject = view.CreateChild("MainCamera");
         Camera camera = camObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
-        camera.Background = look.Horizon;
+        camera.NearClip = 0.05f;
+        SkyKit.Dress(camera, look);
 
-        GameObject gunn = camObject.CreateChild("Gunn", new Vector3(0.22f, -0.2f, 0.42f));
+        GameObject gunn = camObject.CreateChild("Gunn", new Vector3(0.2f, -0.26f, 0.62f));
         var guns = new GameObject[4];
         var rifles = new Rifle[4];
         for (int i = 0; i < 4; i++)
@@ -63,7 +64,7 @@ public static class VantageKit
         Camera actionCam = action.AddComponent<Camera>();
         actionCam.Depth = 5;
         actionCam.FieldOfView = 45f;
-        actionCam.Background = look.Horizon;
+        SkyKit.Dress(actionCam, look);
         actionCam.Enabled = false;
 
         return new Vantage(player, view, camera, gunn, guns, rifles, action);

@@ -19,15 +19,15 @@ namespace Longshot.Game.Scenes.Modes;
 /// </summary>
 public sealed class FreeModeScene : LevelSceneBuilder
 {
-    public const float RoofHeight = 38f;
+    public const float RoofHeight = 60f;
     public const int BountyHp = 100;
     public const int BossHp = 150;
     public const float HelicopterAltitude = 70f;
 
     private static readonly CityPlan Plan = new()
     {
-        BlocksX = 5, BlocksZ = 4, Seed = 23, MinHeight = 14f, MaxHeight = 78f, Look = Look.Day,
-        Plazas = new HashSet<(int, int)> { (3, 2) },
+        BlocksX = 5, BlocksZ = 4, Seed = 23, MinHeight = 12f, MaxHeight = 44f, Look = Look.Day,
+        Plazas = new HashSet<(int, int)> { (2, 2), (3, 2) },
     };
 
     public override int Index => MissionScenes.FreeMode;
@@ -37,9 +37,9 @@ public sealed class FreeModeScene : LevelSceneBuilder
     protected override LevelSetup Setup => new()
     {
         City = Plan,
-        VantageBlock = (1, 1),
+        VantageBlock = (1, 2),
         VantageHeight = RoofHeight,
-        LookAt = Plan.Crossing(3, 2),
+        LookAt = Plan.BlockCenter(3, 2),
         Hud = new HudOptions
         {
             Timer = true,
@@ -54,7 +54,7 @@ public sealed class FreeModeScene : LevelSceneBuilder
     protected override void BuildMission(LevelBuild level)
     {
         CityPlan plan = level.Plan;
-        level.IntroFocus = level.Object("DowntownView", plan.Crossing(3, 2) + new Vector3(0f, 2f, 0f));
+        level.IntroFocus = level.Object("DowntownView", plan.BlockCenter(3, 2) + new Vector3(0f, 2f, 0f));
 
         BuildBounties(level);
         BuildBystanders(level);
