@@ -1,13 +1,45 @@
+using System.Globalization;
+using Longshot.Game.Economy;
+using Longshot.Game.Progress;
+using Longshot.Platform.Services;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
+
 namespace Longshot.Game.Frontend;
 
 // The free-cash half of the menu script: the reward cooldowns and the handlers of the free-cash panel,
 // kept with the economy scripts they work with.
 public partial class MainMenuScript
 {
-    /// <summary>Step 1 of the menu's frame: count the reward cooldowns down and lock or free their buttons.</summary>
+    /// <summary>
+    /// Step 1 of the menu's frame: the three cooldown keys count down by the frame time without a lower
+    /// bound; each button unlocks once its key is at or below 0 (the wheel's once a spin is available) and
+    /// hides its countdown and caption while unlocked.
+    /// </summary>
     private void CooldownStep()
     {
-        // Filled in together with the free-cash panel.
+        float dt = Time.DeltaTime;
+        ProgressCounters.AddFloat(ProgressKeys.SpinTimer, -dt);
+        float staticLeft = ProgressCounters.AddFloat(ProgressKeys.StaticTimer, -dt);
+        float rewardedLeft = ProgressCounters.AddFloat(ProgressKeys.RewardedTimer, -dt);
+
+        statictimer.Text = WholeSeconds(staticLeft);
+        rewardedtimer.Text = WholeSeconds(rewardedLeft);
+
+        Gate(spin, DailyBonus.LetsSpin, spintimer, spins);
+        Gate(staticb, staticLeft <= 0f, statictimer, statics);
+        Gate(rewarded, rewardedLeft <= 0f, rewardedtimer, rewardeds);
+    }
+
+    /// <summary>Seconds as the nearest whole number ("0" for -0.4, never "-0").</summary>
+    public static string WholeSeconds(float seconds) =>
+        ((long)MathF.Round(seconds, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture);
+
+    private static void Gate(Button button, bool unlocked, Label countdown, Label caption)
+    {
+        button.Interactable = unlocked;
+        countdown.Enabled = !unlocked;
+        caption.Enabled = !unlocked;
     }
 
     public void freepanel()
@@ -15,4 +47,21 @@ public partial class MainMenuScript
         ClickSound();
         freecashpanel.SetActive(true);
     }
+
+    public void backfromfree()
+    {
+        ClickSound();
+        freecashpanel.SetActive(false);
+    }
+
+    /// <summary>Closes the reward popup, and the wheel panel with it, back onto the free-cash panel.</summary>
+    public void CashRewardExit()
+    {
+        ClickSound();
+        if (SPinPanel.ActiveInHierarchy) SPinPanel.SetActive(false);
+        CashReward_Panel.SetActive(false);
+    }
+
+    /// <summary>Asks for a rewarded video; the ad bridge pays when it has played to its end.</summary>
+    public void rewardPlease() => AdMediation.ShowRewardedVideo();
 }

@@ -2,7 +2,7 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// Runs scenes without a window: a clock that advances a fixed time per frame, no renderer, silent sound,
-/// no browser for outgoing links.
+/// no browser for outgoing links, no file manager for shares.
 /// Tests act between frames through the hook.
 /// </summary>
 public class HeadlessHost : GameHost
@@ -11,8 +11,9 @@ public class HeadlessHost : GameHost
         : base(withDefaultSystems)
     {
         FrameSeconds = frameSeconds;
-        // A run without a window never starts a browser.
+        // A run without a window never starts a browser or a file manager.
         Services.Links.Starter = null;
+        Services.ShareSheet.Starter = null;
     }
 
     public float FrameSeconds { get; set; }

@@ -9,12 +9,13 @@ namespace Longshot.Platform.Services;
 /// <summary>The cross-promotion pieces the ads show: the maker's other games, drawn from shapes.</summary>
 internal static class AdArt
 {
-    internal sealed record Promo(string Title, string Tagline, Color Accent, Color Sky);
+    /// <summary>A promoted game and the name of its store-page link in the settings.</summary>
+    internal sealed record Promo(string Title, string Tagline, Color Accent, Color Sky, string Link);
 
     internal static readonly Promo[] Promos =
     [
-        new("ROOFTOP RECON", "Scout the skyline. One shot, one contract.", new Color(1f, 0.55f, 0.15f), new Color(0.10f, 0.08f, 0.16f)),
-        new("CONVOY HUNTER", "Stop the armoured convoy before it reaches the bridge.", new Color(0.2f, 0.85f, 0.75f), new Color(0.05f, 0.10f, 0.14f)),
+        new("ROOFTOP RUN", "Leap the skyline. Outrun the night.", new Color(1f, 0.55f, 0.15f), new Color(0.10f, 0.08f, 0.16f), Links.Promo1),
+        new("HARBOUR WATCH", "Guard the harbour lights until dawn.", new Color(0.2f, 0.85f, 0.75f), new Color(0.05f, 0.10f, 0.14f), Links.Promo2),
     ];
 
     public static int PromoCount => Promos.Length;

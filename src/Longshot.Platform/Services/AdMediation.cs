@@ -256,7 +256,7 @@ public static class AdMediation
                 Post(() => BannerLeftApplication?.Invoke());
                 break;
         }
-        Links.Open(Links.DeveloperPage);
+        Links.Open(Links.Address(AdArt.Promos[screen.Promo % AdArt.PromoCount].Link));
     }
 
     // ---- the frame ----

@@ -3,19 +3,15 @@ namespace Longshot.Platform.Services;
 /// <summary>The message a share leaves on screen: where the file is, and the game's text.</summary>
 public sealed class ShareNotice
 {
-    internal ShareNotice(string filePath, string message, bool folderOpened)
+    internal ShareNotice(string filePath, string message)
     {
         FilePath = filePath;
         Message = message;
-        FolderOpened = folderOpened;
     }
 
     public string FilePath { get; }
 
     public string Message { get; }
-
-    /// <summary>Whether the system file manager was started on the file's folder.</summary>
-    public bool FolderOpened { get; }
 
     /// <summary>Real seconds it has been on screen.</summary>
     public float Elapsed { get; internal set; }

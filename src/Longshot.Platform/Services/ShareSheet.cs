@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Debug = Longshot.Platform.Core.Debug;
 
 namespace Longshot.Platform.Services;
@@ -13,67 +12,33 @@ public static class ShareSheet
     /// <summary>How long the message stays up, in real seconds.</summary>
     public const float NoticeSeconds = 8f;
 
-    private static readonly Action<ProcessStartInfo> SystemStart = psi =>
-    {
-        using Process? _ = Process.Start(psi);
-    };
-
-    /// <summary>Starts a process; tests replace it to see what would be started.</summary>
-    public static Action<ProcessStartInfo> StartProcess { get; set; } = SystemStart;
+    /// <summary>What starts the file manager; null starts nothing (the message still shows).</summary>
+    public static IProcessStarter? Starter { get; set; } = new SystemProcessStarter();
 
     /// <summary>The message on screen, if any.</summary>
     public static ShareNotice? Notice { get; private set; }
 
     /// <summary>
-    /// Shares the file at <paramref name="filePath"/> with <paramref name="message"/>. Throws when there is no
-    /// such file; a file manager that cannot start is only logged, the file and its message stay.
+    /// Shares the file at <paramref name="filePath"/> with <paramref name="message"/>: the message with the
+    /// path goes on screen and the file manager is asked to show the folder. Throws when there is no such file.
     /// </summary>
-    /// <returns>Whether the file manager was started.</returns>
-    public static bool ShareFile(string filePath, string? message)
+    public static void ShareFile(string filePath, string? message)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         string full = Path.GetFullPath(filePath);
         if (!File.Exists(full)) throw new FileNotFoundException("There is no file to share.", full);
-
-        bool opened = false;
-        try
-        {
-            StartProcess(RevealCommand(full));
-            opened = true;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
-        {
-            Debug.LogWarning($"share: could not open the folder of {full}: {ex.Message}");
-        }
-        Notice = new ShareNotice(full, message ?? "", opened);
+        Notice = new ShareNotice(full, message ?? "");
         Debug.Log("share: " + full);
-        return opened;
+        (string program, string[] arguments) = RevealCommand(full);
+        Starter?.Start(program, arguments);
     }
 
-    /// <summary>The command that shows <paramref name="fullPath"/> in the system file manager.</summary>
-    public static ProcessStartInfo RevealCommand(string fullPath)
+    /// <summary>The program and arguments that show <paramref name="fullPath"/> in the system file manager.</summary>
+    public static (string Program, string[] Arguments) RevealCommand(string fullPath)
     {
-        ProcessStartInfo psi;
-        if (OperatingSystem.IsWindows())
-        {
-            psi = new ProcessStartInfo("explorer.exe");
-            psi.ArgumentList.Add("/select," + fullPath);
-        }
-        else if (OperatingSystem.IsMacOS())
-        {
-            psi = new ProcessStartInfo("open");
-            psi.ArgumentList.Add("-R");
-            psi.ArgumentList.Add(fullPath);
-        }
-        else
-        {
-            psi = new ProcessStartInfo("xdg-open");
-            psi.ArgumentList.Add(Path.GetDirectoryName(fullPath) ?? fullPath);
-        }
-        psi.UseShellExecute = false;
-        psi.RedirectStandardOutput = false;
-        psi.CreateNoWindow = true;
-        return psi;
+        if (OperatingSystem.IsWindows()) return ("explorer.exe", ["/select," + fullPath]);
+        if (OperatingSystem.IsMacOS()) return ("open", ["-R", fullPath]);
+        return ("xdg-open", [Path.GetDirectoryName(fullPath) ?? fullPath]);
     }
 
     public static void DismissNotice() => Notice = null;
@@ -88,6 +53,6 @@ public static class ShareSheet
     internal static void Reset()
     {
         Notice = null;
-        StartProcess = SystemStart;
+        Starter = new SystemProcessStarter();
     }
 }

@@ -34,6 +34,8 @@ internal sealed class MenuRun : IDisposable
         }
         Host = new HeadlessHost();
         Log = new CapturingLogSink();
+        // The menu's own flow is under test: no ad covers its buttons (the requests are still counted).
+        PlayerSettings.Current.AdsOff = true;
         _advanceClock = Clock.UseFixed(Start);
         SceneRoster.RegisterAll();
         SceneManager.Register(MissionScenes.SceneOf(1), "mission 1 (test)", BuildLevel);
@@ -140,6 +142,7 @@ internal sealed class MenuRun : IDisposable
         Log.Dispose();
         Host.Shutdown();
         Clock.UseSystemClock();
+        PlayerSettings.Current.AdsOff = false;
     }
 }
 

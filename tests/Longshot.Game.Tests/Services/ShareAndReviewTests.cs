@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
@@ -13,7 +12,19 @@ public sealed class ShareAndReviewTests : IDisposable
     private ShareButtonScript _share = null!;
     private Button _shareButton = null!;
     private Review _review = null!;
-    private readonly List<ProcessStartInfo> _started = new();
+    private readonly Recording _starter = new();
+
+    private sealed class Recording : IProcessStarter
+    {
+        public int Count;
+        public bool Throws;
+
+        public void Start(string fileName, IReadOnlyList<string> arguments)
+        {
+            if (Throws) throw new InvalidOperationException("no file manager");
+            Count++;
+        }
+    }
 
     public void Dispose() => _stage.Dispose();
 
@@ -43,7 +54,7 @@ public sealed class ShareAndReviewTests : IDisposable
         });
         var capture = new FakeCapture();
         if (withCapture) _stage.Host.ScreenCapture = capture;
-        ShareSheet.StartProcess = _started.Add;
+        ShareSheet.Starter = _starter;
         return capture;
     }
 
@@ -62,7 +73,7 @@ public sealed class ShareAndReviewTests : IDisposable
         Assert.True(File.Exists(ExpectedFile));
         Assert.Equal(ExpectedFile, ShareSheet.Notice?.FilePath);
         Assert.Equal("Try this sniper game", ShareSheet.Notice?.Message);
-        Assert.Single(_started);
+        Assert.Equal(1, _starter.Count);
     }
 
     [Fact]
@@ -115,7 +126,7 @@ public sealed class ShareAndReviewTests : IDisposable
     public void Share_FileManagerFails_TheButtonWorksAgain()
     {
         Open();
-        ShareSheet.StartProcess = _ => throw new InvalidOperationException("no file manager");
+        _starter.Throws = true;
         _shareButton.Click();
         _stage.Host.Frame();
         Assert.False(_share.isProcessing);

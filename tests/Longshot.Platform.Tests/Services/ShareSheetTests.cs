@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
@@ -12,30 +10,36 @@ public sealed class ShareSheetTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly HeadlessHost _host;
-    private readonly List<ProcessStartInfo> _started = new();
+    private readonly Recording _starter = new();
+
+    private sealed class Recording : IProcessStarter
+    {
+        public List<(string Program, string[] Arguments)> Started { get; } = new();
+
+        public void Start(string fileName, IReadOnlyList<string> arguments) => Started.Add((fileName, arguments.ToArray()));
+    }
 
     public ShareSheetTests()
     {
         _host = TestScenes.Start(scene => scene.CreateObject("Canvas").AddComponent<Canvas>());
         _host.Frame();
-        ShareSheet.StartProcess = _started.Add;
+        ShareSheet.Starter = _starter;
     }
 
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void ShareFile_OpensTheFolderWithoutAShell_AndShowsThePath()
+    public void ShareFile_OpensTheFolderInTheFileManager_AndShowsThePath()
     {
         string file = _folder.File("2026-12-23-070453.png");
         File.WriteAllBytes(file, [1, 2, 3]);
 
-        Assert.True(ShareSheet.ShareFile(file, "Look at this shot"));
+        ShareSheet.ShareFile(file, "Look at this shot");
         _host.Frame();
 
-        ProcessStartInfo psi = Assert.Single(_started);
-        Assert.False(psi.UseShellExecute);
-        Assert.Equal("", psi.Arguments); // the path travels as one argument, never through a command line
-        Assert.Contains(psi.ArgumentList, a => a.Contains(_folder.Path, StringComparison.Ordinal));
+        (string program, string[] arguments) = Assert.Single(_starter.Started);
+        Assert.Equal(ShareSheet.RevealCommand(Path.GetFullPath(file)).Program, program);
+        Assert.Contains(arguments, a => a.Contains(_folder.Path, StringComparison.Ordinal));
         Label path = SceneManager.ActiveScene!.Find("SharePath")!.GetComponent<Label>()!;
         Assert.Equal(Path.GetFullPath(file), path.Text);
         Assert.Equal("Look at this shot", SceneManager.ActiveScene.Find("ShareMessage")!.GetComponent<Label>()!.Text);
@@ -45,22 +49,18 @@ public sealed class ShareSheetTests : IDisposable
     }
 
     [Fact]
-    public void ShareFile_FileManagerMissing_KeepsTheMessage()
+    public void RevealCommand_APathWithSpacesAndQuotes_StaysOneArgument()
     {
-        string file = _folder.File("shot.png");
-        File.WriteAllBytes(file, [1]);
-        ShareSheet.StartProcess = _ => throw new Win32Exception(2, "No such file or directory");
-
-        Assert.False(ShareSheet.ShareFile(file, ""));
-        Assert.NotNull(ShareSheet.Notice);
-        Assert.False(ShareSheet.Notice!.FolderOpened);
+        string odd = Path.Combine(_folder.Path, "my \"shots\"; rm -rf", "a b.png");
+        (_, string[] arguments) = ShareSheet.RevealCommand(odd);
+        Assert.Single(arguments, a => a.Contains("my \"shots\"; rm -rf", StringComparison.Ordinal));
     }
 
     [Fact]
     public void ShareFile_NoFile_Throws()
     {
         Assert.Throws<FileNotFoundException>(() => ShareSheet.ShareFile(_folder.File("missing.png"), ""));
-        Assert.Empty(_started);
+        Assert.Empty(_starter.Started);
         Assert.Null(ShareSheet.Notice);
     }
 }
