@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Longshot.Desktop.Platform;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UiDrawing;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
@@ -21,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerSettings _settings;
     private readonly RaylibInput _input = new();
     private readonly FrameCapture _capture = new();
+    private RaylibSound? _sound;
     private UiPainter? _painter;
     private SceneRenderer? _renderer;
     private GameHost? _host;
@@ -56,6 +58,15 @@ internal sealed class DesktopHost : IDisposable
         _painter = new UiPainter();
         _renderer = new SceneRenderer(_painter);
         return true;
+    }
+
+    /// <summary>Opens the sound device unless muted from the command line; the settings' mute silences it.</summary>
+    public void OpenSound()
+    {
+        AudioSystem.Muted = _settings.Mute || _options.Mute;
+        if (_options.Mute) return;
+        _sound = RaylibSound.TryOpen();
+        AudioSystem.Output = _sound;
     }
 
     public SceneRenderer Renderer => _renderer!;
@@ -122,6 +133,7 @@ internal sealed class DesktopHost : IDisposable
         }
         _capture.Flush();
         Raylib.EndDrawing();
+        _sound?.Update();
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.IsPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
@@ -175,36 +187,54 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _host?.Shutdown();
+        AudioSystem.Output = null;
+        _sound?.Dispose();
         _renderer?.Dispose();
         _painter?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
-    /// <summary>Frames per second of each item, timed with the frame rate uncapped.</summary>
+    /// <summary>
+    /// Frames per second of each item, timed with the frame rate uncapped. The items are timed in turn,
+    /// three rounds over all of them, and each keeps its best round, so a burst of other work on the
+    /// machine does not decide the figures.
+    /// </summary>
     public void Measure(IReadOnlyList<MeasureItem> items, int frames, TextWriter output)
     {
-        var fps = new Dictionary<string, double>();
+        const int rounds = 3;
+        var best = new double[items.Count];
+        var calls = new int[items.Count];
         int exit = 0;
-        foreach (MeasureItem item in items)
+        GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+        for (int round = 0; round < rounds; round++)
+            for (int k = 0; k < items.Count; k++)
+            {
+                MeasureItem item = items[k];
+                int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+                if (!SceneManager.IsRegistered(index)) continue;
+                _renderer!.FieldOfViewOverride = item.FieldOfView;
+                SceneManager.LoadScene(index);
+                for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
+                var sw = Stopwatch.StartNew();
+                for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
+                sw.Stop();
+                best[k] = Math.Max(best[k], frames / sw.Elapsed.TotalSeconds);
+                calls[k] = _renderer.DrawCalls;
+            }
+        var byName = new Dictionary<string, double>();
+        for (int k = 0; k < items.Count; k++)
         {
+            MeasureItem item = items[k];
             int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
             if (!SceneManager.IsRegistered(index))
             {
                 output.WriteLine($"{item.Label,-14} no scene with index {index}");
                 continue;
             }
-            GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
-            _renderer!.FieldOfViewOverride = item.FieldOfView;
-            SceneManager.LoadScene(index);
-            for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
-            sw.Stop();
-            double rate = frames / sw.Elapsed.TotalSeconds;
-            fps[item.BuiltIn ?? item.Label] = rate;
-            output.WriteLine($"{item.Label,-14} {rate,9:F1} fps  {1000.0 / rate,7:F2} ms/frame  {_renderer.DrawCalls,5} draw calls  ({SceneManager.NameOf(index)})");
+            byName[item.BuiltIn ?? item.Label] = best[k];
+            output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {1000.0 / best[k],7:F2} ms/frame  {calls[k],4} draw calls  ({SceneManager.NameOf(index)})");
         }
-        if (fps.TryGetValue("city", out double city) && fps.TryGetValue("ground", out double ground))
+        if (byName.TryGetValue("city", out double city) && byName.TryGetValue("ground", out double ground))
             output.WriteLine($"city / ground  {city / ground,9:F2}");
     }
 }

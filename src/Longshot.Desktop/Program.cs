@@ -47,9 +47,11 @@ public static class Program
         if (!desktop.OpenWindow(measuring: options.Measure is not null)) return 3;
 
         // only with a window do the data folder and its files come into play
-        AppServices.DataFolder = options.DataDir ?? AppServices.DefaultDataFolder();
-        using var fileLog = new FileLogSink(Path.Combine(AppServices.DataFolder, "longshot.log"));
-        Debug.AddSink(fileLog);
+        FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir);
+        desktop.OpenSound();
+        if (settings.Links.TryGetValue("developer", out string? developer)) Links.DeveloperPage = developer;
+        bool automated = options.Frames is not null || options.Measure is not null;
+        Links.Opened += url => LinkOpener.Open(url, dryRun: automated);
         try
         {
             if (options.Measure is { } list)
@@ -64,6 +66,7 @@ public static class Program
         finally
         {
             Debug.RemoveSink(fileLog);
+            fileLog.Dispose();
         }
     }
 }

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>A mesh on the GPU with positions, normals and per-vertex colours (16-bit indices: at most 65535 vertices).</summary>
+/// <summary>
+/// A mesh on the GPU with positions, normals and per-vertex colours (16-bit indices: at most 65535
+/// vertices), made of parts that are drawn on their own from one vertex array.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     public const int MaxVertices = 65535;
@@ -12,30 +15,48 @@ internal sealed unsafe class GpuMesh : IDisposable
     private Mesh _mesh;
     private bool _uploaded;
 
-    private GpuMesh(Mesh mesh, Vector3 min, Vector3 max)
+    private GpuMesh(Mesh mesh, MeshPart[] parts)
     {
         _mesh = mesh;
         _uploaded = true;
-        Min = min;
-        Max = max;
+        Parts = parts;
     }
 
-    public Vector3 Min { get; }
+    /// <summary>
+    /// Where the axis-facing triangles of a part lie: the least X of its +X faces, the most X of its -X
+    /// faces, the same for Z, and the highest of its downward faces. An eye beyond one of them sees none of those faces.
+    /// </summary>
+    public readonly record struct Sides(float PlusXMin, float MinusXMax, float PlusZMin, float MinusZMax, float MinusYMax);
 
-    public Vector3 Max { get; }
+    public sealed record MeshPart(Vector3 Min, Vector3 Max, int FullOffset, int FullCount, (int Offset, int Count)[] Variants, Sides Sides)
+    {
+        /// <summary>The index range to draw for an eye: a half range when the eye sees only one side on each level axis.</summary>
+        public (int Offset, int Count) RangeFor(Vector3 eye)
+        {
+            if (eye.Y < Sides.MinusYMax) return (FullOffset, FullCount);
+            // -X faces all face away: the +X range; +X faces all face away: the -X range
+            int vx = eye.X >= Sides.MinusXMax ? 0 : eye.X <= Sides.PlusXMin ? 1 : -1;
+            int vz = eye.Z >= Sides.MinusZMax ? 0 : eye.Z <= Sides.PlusZMin ? 1 : -1;
+            if (vx < 0 || vz < 0) return (FullOffset, FullCount);
+            return Variants[vx + vz * 2];
+        }
+    }
 
-    public Mesh Mesh => _mesh;
+    public MeshPart[] Parts { get; }
 
-    public int VertexCount => _mesh.VertexCount;
+    public uint VaoId => _mesh.VaoId;
 
-    public static GpuMesh FromData(MeshData data)
+    /// <summary>Indices of the first part's full range (a mesh of one shape).</summary>
+    public int FullCount => Parts[0].FullCount;
+
+    public static GpuMesh FromData(MeshData data, Func<Vector3, Color>? colorOf = null, Matrix4x4? transform = null)
     {
         var b = new MeshAccumulator();
-        b.Append(data, Matrix4x4.Identity, new Color(255, 255, 255, 255));
+        b.Append(data, transform ?? Matrix4x4.Identity, new Color(255, 255, 255, 255), colorOf);
         return b.Upload()!;
     }
 
-    public static GpuMesh Upload(List<Vector3> pos, List<Vector3> nrm, List<Color> col, List<ushort> idx, Vector3 min, Vector3 max)
+    public static GpuMesh Upload(List<Vector3> pos, List<Vector3> nrm, List<Color> col, List<ushort> idx, MeshPart[] parts)
     {
         var mesh = new Mesh { VertexCount = pos.Count, TriangleCount = idx.Count / 3 };
         mesh.AllocVertices();
@@ -57,7 +78,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < idx.Count; i++) mesh.Indices[i] = idx[i];
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, min, max);
+        return new GpuMesh(mesh, parts);
     }
 
     public void Dispose()

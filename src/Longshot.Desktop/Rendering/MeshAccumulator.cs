@@ -4,21 +4,46 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>Gathers transformed primitives into one vertex list, to be uploaded as one mesh.</summary>
+/// <summary>
+/// Gathers transformed primitives into one vertex list, to upload as one mesh made of parts (the blocks of
+/// a city page). Each part's triangles are laid out as one range holding all of them, then four ranges for
+/// an eye outside the part on both level axes (one X side, one Z side, the tops and the rest), so such an
+/// eye draws about half the triangles in one call.
+/// </summary>
 internal sealed class MeshAccumulator
 {
+    private const int Facings = 7;
     private readonly List<Vector3> _pos = new();
     private readonly List<Vector3> _nrm = new();
     private readonly List<Color> _col = new();
-    private readonly List<ushort> _idx = new();
-    private Vector3 _min = new(float.MaxValue), _max = new(float.MinValue);
+    private readonly List<Part> _parts = new();
+    private Part? _part;
+
+    private sealed class Part
+    {
+        public readonly List<ushort>[] Tris = Enumerable.Range(0, Facings).Select(_ => new List<ushort>()).ToArray();
+        public readonly Vector3[] GMin = Enumerable.Repeat(new Vector3(float.MaxValue), Facings).ToArray();
+        public readonly Vector3[] GMax = Enumerable.Repeat(new Vector3(float.MinValue), Facings).ToArray();
+        public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
+    }
 
     public int VertexCount => _pos.Count;
 
+    public int PartCount => _parts.Count;
+
     public bool Fits(MeshData data) => _pos.Count + data.VertexCount <= GpuMesh.MaxVertices;
 
-    public void Append(MeshData data, Matrix4x4 world, Color color)
+    /// <summary>Starts a new part; the next append goes into it.</summary>
+    public void NextPart() => _part = null;
+
+    public void Append(MeshData data, Matrix4x4 world, Color color, Func<Vector3, Color>? colorOf = null)
     {
+        if (_part is null)
+        {
+            _part = new Part();
+            _parts.Add(_part);
+        }
+        Part part = _part;
         Matrix4x4.Invert(world, out Matrix4x4 inv);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inv);
         int start = _pos.Count;
@@ -27,21 +52,73 @@ internal sealed class MeshAccumulator
             Vector3 p = Vector3.Transform(data.Positions[i], world);
             Vector3 n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
             float len = n.Length();
+            n = len > 1e-8f ? n / len : Vector3.UnitY;
             _pos.Add(p);
-            _nrm.Add(len > 1e-8f ? n / len : Vector3.UnitY);
-            _col.Add(color);
-            _min = Vector3.Min(_min, p);
-            _max = Vector3.Max(_max, p);
+            _nrm.Add(n);
+            _col.Add(colorOf?.Invoke(n) ?? color);
+            part.Min = Vector3.Min(part.Min, p);
+            part.Max = Vector3.Max(part.Max, p);
         }
         // a mirroring transform turns the triangles inside out: wind them back
         bool mirrored = world.GetDeterminant() < 0f;
         for (int i = 0; i < data.Indices.Length; i += 3)
         {
-            _idx.Add((ushort)(start + data.Indices[i]));
-            _idx.Add((ushort)(start + data.Indices[mirrored ? i + 2 : i + 1]));
-            _idx.Add((ushort)(start + data.Indices[mirrored ? i + 1 : i + 2]));
+            int a = start + data.Indices[i];
+            int b = start + data.Indices[mirrored ? i + 2 : i + 1];
+            int c = start + data.Indices[mirrored ? i + 1 : i + 2];
+            // front faces wind with (b - a) x (c - a) pointing inwards
+            Vector3 outward = -Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
+            int f = FacingOf(outward);
+            part.Tris[f].Add((ushort)a);
+            part.Tris[f].Add((ushort)b);
+            part.Tris[f].Add((ushort)c);
+            part.GMin[f] = Vector3.Min(part.GMin[f], Vector3.Min(_pos[a], Vector3.Min(_pos[b], _pos[c])));
+            part.GMax[f] = Vector3.Max(part.GMax[f], Vector3.Max(_pos[a], Vector3.Max(_pos[b], _pos[c])));
         }
     }
 
-    public GpuMesh? Upload() => _pos.Count == 0 ? null : GpuMesh.Upload(_pos, _nrm, _col, _idx, _min, _max);
+    /// <summary>0..5 for an outward normal along +X, -X, +Y, -Y, +Z, -Z; 6 for any other.</summary>
+    private static int FacingOf(Vector3 n)
+    {
+        float len = n.Length();
+        if (len < 1e-12f) return 6;
+        n /= len;
+        const float axis = 0.9999f;
+        if (n.X > axis) return 0;
+        if (n.X < -axis) return 1;
+        if (n.Y > axis) return 2;
+        if (n.Y < -axis) return 3;
+        if (n.Z > axis) return 4;
+        if (n.Z < -axis) return 5;
+        return 6;
+    }
+
+    public GpuMesh? Upload()
+    {
+        if (_pos.Count == 0) return null;
+        var idx = new List<ushort>();
+        var parts = new List<GpuMesh.MeshPart>();
+        foreach (Part p in _parts)
+        {
+            int full = idx.Count;
+            for (int f = 0; f < Facings; f++) idx.AddRange(p.Tris[f]);
+            int fullCount = idx.Count - full;
+            var variants = new (int Offset, int Count)[4];
+            for (int v = 0; v < 4; v++)
+            {
+                int start = idx.Count;
+                idx.AddRange(p.Tris[v % 2 == 0 ? 0 : 1]);
+                idx.AddRange(p.Tris[v / 2 == 0 ? 4 : 5]);
+                idx.AddRange(p.Tris[2]);
+                idx.AddRange(p.Tris[6]);
+                variants[v] = (start, idx.Count - start);
+            }
+            var sides = new GpuMesh.Sides(
+                p.Tris[0].Count > 0 ? p.GMin[0].X : float.PositiveInfinity, p.Tris[1].Count > 0 ? p.GMax[1].X : float.NegativeInfinity,
+                p.Tris[4].Count > 0 ? p.GMin[4].Z : float.PositiveInfinity, p.Tris[5].Count > 0 ? p.GMax[5].Z : float.NegativeInfinity,
+                p.Tris[3].Count > 0 ? p.GMax[3].Y : float.NegativeInfinity);
+            parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, full, fullCount, variants, sides));
+        }
+        return GpuMesh.Upload(_pos, _nrm, _col, idx, parts.ToArray());
+    }
 }

@@ -12,11 +12,13 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the main camera's view (sky, then static blocks and moving meshes, near first, lit by one sun
-/// with ambient light and distance fog), then the UI canvases on top. The engine is left-handed with +Z
-/// forward; the view matrix mirrors Z into GL's right-handed space, and meshes wind their front faces for it.
+/// Draws the main camera's view, then the UI canvases on top. Static blocks and moving meshes go near
+/// first so the depth test throws away what they hide; ground-sized pieces and the sky dome go after
+/// them, so only the pixels still uncovered are shaded. One sun with ambient light, distance fog. The
+/// engine is left-handed with +Z forward; the view matrix mirrors Z into GL's right-handed space, and
+/// meshes wind their front faces for it.
 /// </summary>
-internal sealed class SceneRenderer : IRenderer, IDisposable
+internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 {
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
@@ -25,27 +27,28 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly UiPainter _ui;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
-    private readonly List<(float Distance, GpuMesh Mesh, bool Emissive)> _blocks = new();
-    private Shader _shader;
-    private Material _material;
-    private int _locMvp, _locModel, _locTint, _locEmissive, _locSunDir, _locSunColor, _locAmbient, _locFogColor, _locFogDensity, _locCamPos;
+    private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
+
+    private readonly List<StaticBatches.Drawable> _large = new();
+    private uint _boundVao;
+    private readonly MultiDraw _multi = new();
+    private bool _staticUniforms;
+    private readonly MeshShader _lit;
+    private readonly MeshShader _prelit;
+    private MeshShader? _current;
+    private GpuMesh? _sky;
+    private (PColor Horizon, PColor Top) _skyColors;
+    private Matrix4x4 _viewProj;
+    private Vector3 _eye;
+    private float _fogDensitySq;
+    private SceneLight _light;
+    private Vector3 _fogColor;
 
     public SceneRenderer(UiPainter ui)
     {
         _ui = ui;
-        _shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _locMvp = Raylib.GetShaderLocation(_shader, "uMvp");
-        _locModel = Raylib.GetShaderLocation(_shader, "uModel");
-        _locTint = Raylib.GetShaderLocation(_shader, "uTint");
-        _locEmissive = Raylib.GetShaderLocation(_shader, "uEmissive");
-        _locSunDir = Raylib.GetShaderLocation(_shader, "uSunDir");
-        _locSunColor = Raylib.GetShaderLocation(_shader, "uSunColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "uAmbient");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "uFogColor");
-        _locFogDensity = Raylib.GetShaderLocation(_shader, "uFogDensity");
-        _locCamPos = Raylib.GetShaderLocation(_shader, "uCamPos");
+        _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
+        _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>()) _primitives[m] = GpuMesh.FromData(PrimitiveGeometry.Get(m));
     }
 
@@ -82,26 +85,37 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         float aspect = h > 0 ? (float)w / h : 1f;
         float fov = FieldOfViewOverride ?? cam.FieldOfView;
         float near = MathF.Max(0.01f, cam.NearClip), far = MathF.Max(near + 0.1f, cam.FarClip);
-        Vector3 camPos = cam.Transform.Position;
-        Quaternion camRot = cam.Transform.Rotation;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(camPos), out Matrix4x4 view);
+        _eye = cam.Transform.Position;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(_eye), out Matrix4x4 view);
         view *= Matrix4x4.CreateScale(1f, 1f, -1f);
-        Matrix4x4 proj = Perspective(fov, aspect, near, far);
-        Matrix4x4 viewProj = view * proj;
-        var frustum = new Frustum(viewProj);
+        _viewProj = view * Perspective(fov, aspect, near, far);
+        var frustum = new Frustum(_viewProj);
 
-        DrawSky(cam, viewProj, camPos, camRot, far, w, h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-
-        SetFrameUniforms(scene, cam, camPos);
-        _static.Update(scene);
+        _light = LightOf(scene);
+        _fogColor = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
+        float density = MathF.Max(0f, cam.FogDensity);
+        _fogDensitySq = density * density;
+        foreach (MeshShader sh in new[] { _lit, _prelit })
+        {
+            Rlgl.EnableShader(sh.Id);
+            sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
+        }
+        _current = _prelit;
+        _staticUniforms = false;
+        _boundVao = 0;
+        _static.Update(scene, _light);
 
         _blocks.Clear();
-        foreach (StaticBatches.Block b in _static.Blocks)
-            foreach (GpuMesh m in b.Meshes)
-                if (frustum.Intersects(m.Min, m.Max)) _blocks.Add((DistanceSq(camPos, m.Min, m.Max), m, b.Emissive));
+        _large.Clear();
+        foreach (StaticBatches.Drawable d in _static.Drawables)
+        {
+            if (!frustum.Intersects(d.Part.Min, d.Part.Max)) continue;
+            if (d.Large) _large.Add(d);
+            else _blocks.Add((DistanceSq(_eye, d.Part.Min, d.Part.Max), d));
+        }
         _blocks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
 
         _opaque.Clear();
@@ -110,53 +124,98 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         {
             if (!r.Enabled || _static.Owns(r) || !r.GameObject.ActiveInHierarchy) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            MeshData data = PrimitiveGeometry.Get(r.Mesh);
-            (Vector3 min, Vector3 max) = WorldBounds(data, world);
+            (Vector3 min, Vector3 max) = WorldBounds(PrimitiveGeometry.Get(r.Mesh), world);
             if (!frustum.Intersects(min, max)) continue;
-            float d = DistanceSq(camPos, min, max);
+            float d = DistanceSq(_eye, min, max);
             if (r.Color.A < 0.999f) _transparent.Add((d, r, world));
             else _opaque.Add((d, r, world));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
 
-        // static blocks and moving meshes, near first so the depth test throws away what is hidden
         int bi = 0, oi = 0;
         while (bi < _blocks.Count || oi < _opaque.Count)
         {
             if (oi >= _opaque.Count || (bi < _blocks.Count && _blocks[bi].Distance <= _opaque[oi].Distance))
             {
                 var blk = _blocks[bi++];
-                DrawMesh(blk.Mesh.Mesh, Matrix4x4.Identity, viewProj, PColor.White, blk.Emissive);
+                DrawStatic(blk.Block);
             }
             else
             {
                 var o = _opaque[oi++];
-                DrawMesh(_primitives[o.Renderer.Mesh].Mesh, o.World, o.World * viewProj, o.Renderer.Color, o.Renderer.Emissive);
+                DrawMoving(o.Renderer, o.World);
             }
         }
+        foreach (StaticBatches.Drawable big in _large) DrawStatic(big);
+        DrawSky(cam, far);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _transparent)
-                DrawMesh(_primitives[t.Renderer.Mesh].Mesh, t.World, t.World * viewProj, t.Renderer.Color, t.Renderer.Emissive);
+            foreach (var t in _transparent) DrawMoving(t.Renderer, t.World);
             Rlgl.EnableDepthMask();
         }
-        Rlgl.DrawRenderBatchActive();
+        FlushStatic();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawMesh(Mesh mesh, Matrix4x4 model, Matrix4x4 mvp, PColor tint, bool emissive)
+    /// <summary>A static block: its colours already hold their light.</summary>
+    private void DrawStatic(StaticBatches.Drawable d)
     {
-        Raylib.SetShaderValueMatrix(_shader, _locMvp, mvp);
-        Raylib.SetShaderValueMatrix(_shader, _locModel, model);
-        Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _locEmissive, emissive ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        if (_current != _prelit)
+        {
+            Use(_prelit).SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
+            _staticUniforms = true;
+        }
+        else if (!_staticUniforms)
+        {
+            _prelit.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
+            _staticUniforms = true;
+        }
+        Bind(d.Mesh.VaoId);
+        (int offset, int count) = d.Part.RangeFor(_eye);
+        _multi.Add(offset, count);
+    }
+
+    private void FlushStatic() => DrawCalls += _multi.Flush();
+
+    private void Bind(uint vao)
+    {
+        if (vao == _boundVao) return;
+        FlushStatic();
+        _boundVao = vao;
+        Rlgl.EnableVertexArray(vao);
+    }
+
+    private MeshShader Use(MeshShader shader)
+    {
+        if (_current != shader)
+        {
+            FlushStatic();
+            _current = shader;
+            Rlgl.EnableShader(shader.Id);
+        }
+        return shader;
+    }
+
+    private void DrawMoving(MeshRenderer r, Matrix4x4 world)
+    {
+        GpuMesh mesh = _primitives[r.Mesh];
+        Use(_lit).SetObject(world, world * _viewProj, new Vector4(r.Color.R, r.Color.G, r.Color.B, r.Color.A), r.Emissive);
+        Bind(mesh.VaoId);
+        Issue(0, mesh.FullCount);
+    }
+
+
+    private void Issue(int offset, int count)
+    {
+        Rlgl.DrawVertexArrayElements(offset, count, null);
         DrawCalls++;
     }
 
-    private void SetFrameUniforms(Scene scene, Camera cam, Vector3 camPos)
+    private static SceneLight LightOf(Scene scene)
     {
         Light? light = null;
         foreach (Light l in scene.ComponentsOf<Light>())
@@ -164,33 +223,36 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Vector3 sunDir = light is null ? DefaultSunDirection : Vector3.Normalize(light.Transform.Forward);
         PColor sun = light is null ? new PColor(1f, 0.96f, 0.88f) : light.Color.Scaled(light.Intensity);
         PColor ambient = light?.Ambient ?? new PColor(0.42f, 0.45f, 0.52f);
-        Raylib.SetShaderValue(_shader, _locSunDir, sunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSunColor, new Vector3(sun.R, sun.G, sun.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogColor, new Vector3(cam.Background.R, cam.Background.G, cam.Background.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogDensity, MathF.Max(0f, cam.FogDensity), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locCamPos, camPos, ShaderUniformDataType.Vec3);
+        return new SceneLight(sunDir, new Vector3(sun.R, sun.G, sun.B), new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    /// <summary>Shades the sky from the horizon colour up to the zenith colour above the horizon line.</summary>
-    private static void DrawSky(Camera cam, Matrix4x4 viewProj, Vector3 camPos, Quaternion camRot, float far, int w, int h)
+    /// <summary>A dome around the eye shading from the horizon colour up to the zenith colour, drawn where nothing else is.</summary>
+    private void DrawSky(Camera cam, float far)
     {
-        Vector3 fwd = Vector3.Transform(Vector3.UnitZ, camRot);
-        var flat = new Vector3(fwd.X, 0f, fwd.Z);
-        float horizonY;
-        if (flat.LengthSquared() < 1e-6f) horizonY = fwd.Y > 0f ? h : 0f;
-        else
+        if (_sky is null || _skyColors != (cam.Background, cam.SkyTop))
         {
-            Vector4 clip = Vector4.Transform(new Vector4(camPos + Vector3.Normalize(flat) * far * 0.5f, 1f), viewProj);
-            if (clip.W <= 1e-5f) return;
-            horizonY = (1f - clip.Y / clip.W) * 0.5f * h;
+            _sky?.Dispose();
+            _skyColors = (cam.Background, cam.SkyTop);
+            RColor horizon = StaticBatches.ToBytes(cam.Background), top = StaticBatches.ToBytes(cam.SkyTop);
+            // seen from inside: the mirror turns the sphere's faces inwards
+            _sky = GpuMesh.FromData(PrimitiveGeometry.Get(PrimitiveMesh.Sphere), n =>
+            {
+                float t = MathF.Pow(Math.Clamp(n.Y, 0f, 1f), 0.7f);
+                return new RColor((byte)(horizon.R + (top.R - horizon.R) * t), (byte)(horizon.G + (top.G - horizon.G) * t),
+                    (byte)(horizon.B + (top.B - horizon.B) * t), (byte)255);
+            }, Matrix4x4.CreateScale(-1f, 1f, 1f));
         }
-        if (horizonY <= 0f) return;
-        float bottom = MathF.Min(horizonY, h);
-        float topShare = Math.Clamp(horizonY / h, 0f, 1f);
-        PColor top = PColor.Lerp(cam.Background, cam.SkyTop, topShare);
-        PColor low = PColor.Lerp(cam.Background, cam.SkyTop, Math.Clamp((horizonY - bottom) / h, 0f, 1f));
-        Raylib.DrawRectangleGradientV(0, 0, w, (int)MathF.Ceiling(bottom), StaticBatches.ToBytes(top), StaticBatches.ToBytes(low));
+        Matrix4x4 model = Matrix4x4.CreateScale(far * 1.8f) * Matrix4x4.CreateTranslation(_eye);
+        FlushStatic();
+        MeshShader sh = Use(_prelit);
+        sh.SetFog(0f);
+        Rlgl.DisableDepthMask();
+        sh.SetObject(model, model * _viewProj, Vector4.One, true);
+        _staticUniforms = false;
+        Bind(_sky.VaoId);
+        Issue(0, _sky.FullCount);
+        Rlgl.EnableDepthMask();
+        sh.SetFog(_fogDensitySq);
     }
 
     /// <summary>A GL perspective projection (clip z from -w to w) in row-vector order.</summary>
@@ -204,7 +266,14 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             0f, 0f, 2f * far * near / (near - far), 0f);
     }
 
-    private static (Vector3 Min, Vector3 Max) WorldBounds(MeshData data, Matrix4x4 world)
+    public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+    {
+        public Vector3 Size => Max - Min;
+
+        public void Deconstruct(out Vector3 min, out Vector3 max) => (min, max) = (Min, Max);
+    }
+
+    public static Bounds WorldBounds(MeshData data, Matrix4x4 world)
     {
         Vector3 c = (data.BoundsMin + data.BoundsMax) * 0.5f, e = (data.BoundsMax - data.BoundsMin) * 0.5f;
         Vector3 wc = Vector3.Transform(c, world);
@@ -212,20 +281,18 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
             MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
             MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
-        return (wc - we, wc + we);
+        return new Bounds(wc - we, wc + we);
     }
 
-    private static float DistanceSq(Vector3 p, Vector3 min, Vector3 max)
-    {
-        Vector3 q = Vector3.Clamp(p, min, max);
-        return Vector3.DistanceSquared(p, q);
-    }
+    private static float DistanceSq(Vector3 p, Vector3 min, Vector3 max) => Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
 
     public void Dispose()
     {
         _static.Dispose();
+        _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();
-        Raylib.UnloadShader(_shader);
+        _lit.Dispose();
+        _prelit.Dispose();
     }
 }

@@ -1,46 +1,67 @@
 using System.Numerics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
+using PColor = Longshot.Platform.Core.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Static geometry merged into a few meshes per city block and material (lit or emissive), so a city
-/// costs tens of draw calls instead of thousands. A block is rebuilt when one of its renderers is
-/// switched on or off, recoloured, or a new static renderer appears.
+/// Static geometry merged by city block into a few large vertex arrays (pages), with their light baked
+/// into the colours, so a city costs one draw call per visible block and no state changes between them.
+/// A page is rebuilt when one of its renderers is switched on or off or recoloured; a new static renderer
+/// or a change of light rebuilds them all.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
     /// <summary>Side of a block in metres.</summary>
     public const float BlockSize = 48f;
 
-    private readonly Dictionary<(int X, int Z, bool Emissive), Block> _blocks = new();
+    private readonly Dictionary<(int X, int Z, bool Large), Block> _blocks = new();
     private readonly HashSet<MeshRenderer> _known = new();
+    private readonly List<Page> _pages = new();
+    private readonly List<Drawable> _drawables = new();
     private Scene? _scene;
     private int _structure = -1;
+    private SceneLight _light;
+    private bool _repack;
 
-    public sealed class Block
+    private sealed class Block
     {
         public readonly List<MeshRenderer> Members = new();
-        public readonly List<(bool Visible, Longshot.Platform.Core.Color Color)> State = new();
-        public readonly List<GpuMesh> Meshes = new();
-        public bool Dirty = true;
-        public bool Emissive;
+        public readonly List<(bool Visible, PColor Color)> State = new();
+        public Page? Page;
+        public bool Large;
     }
 
-    public IEnumerable<Block> Blocks => _blocks.Values;
+    private sealed class Page
+    {
+        public readonly List<Block> Blocks = new();
+        public GpuMesh? Mesh;
+        public bool Dirty;
+        public bool Large;
+    }
+
+    /// <summary>One block (or a piece of one) to draw: a part of a page's mesh.</summary>
+    public readonly record struct Drawable(GpuMesh Mesh, GpuMesh.MeshPart Part, bool Large);
+
+    public IReadOnlyList<Drawable> Drawables => _drawables;
 
     /// <summary>True for renderers the batches draw (the renderer skips them).</summary>
     public bool Owns(MeshRenderer r) => _known.Contains(r);
 
-    public void Update(Scene scene)
+    public void Update(Scene scene, SceneLight light)
     {
         if (scene != _scene)
         {
             Dispose();
             _scene = scene;
             _structure = -1;
+        }
+        if (light != _light)
+        {
+            _light = light;
+            _repack = true;
         }
         if (scene.StructureVersion != _structure)
         {
@@ -49,59 +70,108 @@ internal sealed class StaticBatches : IDisposable
             {
                 if (!r.IsStatic || r.Color.A < 0.999f || _known.Contains(r) || r.GameObject.IsDestroyed) continue;
                 Vector3 p = r.Transform.Position;
-                var key = ((int)MathF.Floor(p.X / BlockSize), (int)MathF.Floor(p.Z / BlockSize), r.Emissive);
-                if (!_blocks.TryGetValue(key, out Block? b)) _blocks[key] = b = new Block { Emissive = r.Emissive };
+                Vector3 size = SceneRenderer.WorldBounds(PrimitiveGeometry.Get(r.Mesh), r.Transform.LocalToWorld).Size;
+                bool large = MathF.Max(size.X, size.Z) > BlockSize * 2f;
+                var key = large ? (0, 0, true) : ((int)MathF.Floor(p.X / BlockSize), (int)MathF.Floor(p.Z / BlockSize), false);
+                if (!_blocks.TryGetValue(key, out Block? b)) _blocks[key] = b = new Block { Large = large };
                 b.Members.Add(r);
                 b.State.Add((false, default));
-                b.Dirty = true;
                 _known.Add(r);
+                _repack = true;
             }
         }
         foreach (Block b in _blocks.Values)
-        {
             for (int i = 0; i < b.Members.Count; i++)
             {
                 MeshRenderer r = b.Members[i];
                 var now = (r.Enabled && !r.GameObject.IsDestroyed && r.GameObject.ActiveInHierarchy, r.Color);
-                if (now != b.State[i])
-                {
-                    b.State[i] = now;
-                    b.Dirty = true;
-                }
+                if (now == b.State[i]) continue;
+                b.State[i] = now;
+                if (b.Page is null) _repack = true;
+                else b.Page.Dirty = true;
             }
-            if (b.Dirty) Rebuild(b);
-        }
+        if (!_repack)
+            foreach (Page p in _pages)
+                if (p.Dirty && !Fill(p, p.Blocks, 0).Complete) _repack = true;
+        if (_repack) Repack();
+        else if (_pages.Any(p => p.Dirty)) RefreshDrawables();
     }
 
-    private static void Rebuild(Block b)
+    private void Repack()
     {
-        foreach (GpuMesh m in b.Meshes) m.Dispose();
-        b.Meshes.Clear();
-        b.Dirty = false;
-        var acc = new MeshAccumulator();
-        for (int i = 0; i < b.Members.Count; i++)
+        _repack = false;
+        DisposePages();
+        var order = _blocks.OrderBy(kv => kv.Key.Large).ThenBy(kv => kv.Key.X).ThenBy(kv => kv.Key.Z).Select(kv => kv.Value).ToList();
+        int next = 0;
+        while (next < order.Count)
         {
-            if (!b.State[i].Visible) continue;
-            MeshRenderer r = b.Members[i];
-            MeshData data = PrimitiveGeometry.Get(r.Mesh);
-            if (!acc.Fits(data))
-            {
-                if (acc.Upload() is { } full) b.Meshes.Add(full);
-                acc = new MeshAccumulator();
-            }
-            acc.Append(data, r.Transform.LocalToWorld, ToBytes(r.Color));
+            var page = new Page { Large = order[next].Large };
+            var run = order.Skip(next).TakeWhile(b => b.Large == page.Large).ToList();
+            (bool _, int used) = Fill(page, run, 0);
+            foreach (Block b in run.Take(used)) b.Page = page;
+            page.Blocks.AddRange(run.Take(used));
+            _pages.Add(page);
+            next += Math.Max(1, used);
         }
-        if (acc.Upload() is { } last) b.Meshes.Add(last);
+        RefreshDrawables();
     }
 
-    public static RColor ToBytes(Longshot.Platform.Core.Color c) => new(
+    /// <summary>Builds a page's mesh from <paramref name="blocks"/>; stops before a block that no longer fits.</summary>
+    private (bool Complete, int Used) Fill(Page page, List<Block> blocks, int first)
+    {
+        page.Mesh?.Dispose();
+        page.Mesh = null;
+        page.Dirty = false;
+        var acc = new MeshAccumulator();
+        int used = 0;
+        for (int k = first; k < blocks.Count; k++)
+        {
+            Block b = blocks[k];
+            int verts = 0;
+            for (int i = 0; i < b.Members.Count; i++)
+                if (b.State[i].Visible) verts += PrimitiveGeometry.Get(b.Members[i].Mesh).VertexCount;
+            if (acc.VertexCount + verts > GpuMesh.MaxVertices && used > 0) break;
+            acc.NextPart();
+            for (int i = 0; i < b.Members.Count; i++)
+            {
+                if (!b.State[i].Visible) continue;
+                MeshRenderer r = b.Members[i];
+                MeshData data = PrimitiveGeometry.Get(r.Mesh);
+                if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
+                RColor baseColor = ToBytes(r.Color);
+                SceneLight light = _light;
+                acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n));
+            }
+            used++;
+        }
+        page.Mesh = acc.Upload();
+        return (used == blocks.Count - first, used);
+    }
+
+    private void RefreshDrawables()
+    {
+        _drawables.Clear();
+        foreach (Page p in _pages)
+            if (p.Mesh is { } m)
+                foreach (GpuMesh.MeshPart part in m.Parts)
+                    _drawables.Add(new Drawable(m, part, p.Large));
+    }
+
+    public static RColor ToBytes(PColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
 
+    private void DisposePages()
+    {
+        foreach (Page p in _pages) p.Mesh?.Dispose();
+        _pages.Clear();
+        _drawables.Clear();
+        foreach (Block b in _blocks.Values) b.Page = null;
+    }
+
     public void Dispose()
     {
-        foreach (Block b in _blocks.Values)
-            foreach (GpuMesh m in b.Meshes) m.Dispose();
+        DisposePages();
         _blocks.Clear();
         _known.Clear();
         _scene = null;

@@ -1,0 +1,133 @@
+using Longshot.Platform.Audio;
+using Raylib_cs;
+using Debug = Longshot.Platform.Core.Debug;
+
+namespace Longshot.Desktop.Platform;
+
+/// <summary>
+/// Plays the synthesised clips through Raylib's audio device. Each clip has a few voices so shots can
+/// overlap; loops are restarted when they end. Without a device (or muted) it is never installed and the
+/// game runs silent; every call checks the device first.
+/// </summary>
+internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
+{
+    private const int VoicesPerClip = 6;
+    private readonly Dictionary<string, Sound[]> _voices = new();
+    private readonly Dictionary<string, int> _nextVoice = new();
+    private readonly Dictionary<AudioSource, (string Clip, Sound Voice, bool Loop)> _playing = new();
+    private readonly HashSet<string> _unknown = new();
+    private bool _open;
+
+    private RaylibSound()
+    {
+    }
+
+    /// <summary>Opens the device and makes the clips; null (after one log line) when there is no device.</summary>
+    public static RaylibSound? TryOpen()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Debug.LogWarning("Sound: no audio device; the game runs silent");
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Debug.LogWarning($"Sound: audio could not start ({e.Message}); the game runs silent");
+            return null;
+        }
+        var s = new RaylibSound { _open = true };
+        foreach (string clip in SoundClips.All) s.Load(clip);
+        return s;
+    }
+
+    private void Load(string clip)
+    {
+        float[]? samples = SoundSynth.Make(clip);
+        if (samples is null) return;
+        short* data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
+        for (int i = 0; i < samples.Length; i++) data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32000f);
+        var wave = new Wave
+        {
+            SampleCount = (uint)samples.Length,
+            SampleRate = SoundSynth.SampleRate,
+            SampleSize = 16,
+            Channels = 1,
+            Data = data,
+        };
+        Sound main = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        var voices = new Sound[VoicesPerClip];
+        voices[0] = main;
+        for (int i = 1; i < VoicesPerClip; i++) voices[i] = Raylib.LoadSoundAlias(main);
+        _voices[clip] = voices;
+        _nextVoice[clip] = 0;
+    }
+
+    public void Play(AudioSource source, string clip, bool loop)
+    {
+        if (!_open) return;
+        if (!_voices.TryGetValue(clip, out Sound[]? voices))
+        {
+            if (_unknown.Add(clip)) Debug.LogWarning($"Sound: no clip named \"{clip}\"");
+            return;
+        }
+        int k = _nextVoice[clip];
+        _nextVoice[clip] = (k + 1) % voices.Length;
+        Sound voice = voices[k];
+        Raylib.StopSound(voice);
+        Raylib.SetSoundVolume(voice, VolumeOf(source));
+        Raylib.PlaySound(voice);
+        if (loop || source.Clip == clip) _playing[source] = (clip, voice, loop);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!_open) return;
+        if (_playing.Remove(source, out var p)) Raylib.StopSound(p.Voice);
+    }
+
+    /// <summary>Once a frame: the global volume, restarting loops, and sources whose sound has ended.</summary>
+    public void Update()
+    {
+        if (!_open) return;
+        Raylib.SetMasterVolume(AudioSystem.Muted ? 0f : AudioSystem.Volume);
+        List<AudioSource>? ended = null;
+        foreach ((AudioSource src, (string clip, Sound voice, bool loop)) in _playing)
+        {
+            bool gone = src.GameObject.IsDestroyed || !src.IsActiveAndEnabled;
+            if (!gone) Raylib.SetSoundVolume(voice, VolumeOf(src));
+            if (Raylib.IsSoundPlaying(voice) && !gone) continue;
+            if (loop && !gone && src.IsPlaying)
+            {
+                Raylib.PlaySound(voice);
+                continue;
+            }
+            (ended ??= new()).Add(src);
+        }
+        if (ended is null) return;
+        foreach (AudioSource src in ended)
+        {
+            if (_playing.Remove(src, out var p) && Raylib.IsSoundPlaying(p.Voice)) Raylib.StopSound(p.Voice);
+            src.IsPlaying = false;
+        }
+    }
+
+    private static float VolumeOf(AudioSource s) => s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f);
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        foreach (Sound[] voices in _voices.Values)
+        {
+            for (int i = 1; i < voices.Length; i++) Raylib.UnloadSoundAlias(voices[i]);
+            Raylib.UnloadSound(voices[0]);
+        }
+        _voices.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}
