@@ -49,9 +49,8 @@ public static class Program
         // only with a window do the data folder and its files come into play
         FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir);
         desktop.OpenSound();
-        if (settings.Links.TryGetValue("developer", out string? developer)) Links.DeveloperPage = developer;
-        bool automated = options.Frames is not null || options.Measure is not null;
-        Links.Opened += url => LinkOpener.Open(url, dryRun: automated);
+        // a timed or measuring run starts no browser
+        if (options.Frames is not null || options.Measure is not null) Links.Starter = null;
         try
         {
             if (options.Measure is { } list)

@@ -13,6 +13,9 @@ internal static unsafe class RaylibLog
 {
     public static string? LastProblem { get; private set; }
 
+    /// <summary>While set, Raylib's lines are kept out of the log (the caller reports the outcome itself).</summary>
+    public static bool Quiet { get; set; }
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,6 +29,7 @@ internal static unsafe class RaylibLog
         {
             string line = Format(text, args);
             if (level >= (int)TraceLogLevel.Warning) LastProblem = line;
+            if (Quiet) return;
             if (level >= (int)TraceLogLevel.Error) Debug.LogError("Raylib: " + line);
             else if (level >= (int)TraceLogLevel.Warning) Debug.LogWarning("Raylib: " + line);
             else Debug.Log("Raylib: " + line);

@@ -27,7 +27,10 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     {
         try
         {
+            QuietAlsa();
+            RaylibLog.Quiet = true;
             Raylib.InitAudioDevice();
+            RaylibLog.Quiet = false;
             if (!Raylib.IsAudioDeviceReady())
             {
                 Debug.LogWarning("Sound: no audio device; the game runs silent");
@@ -39,10 +42,35 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
             Debug.LogWarning($"Sound: audio could not start ({e.Message}); the game runs silent");
             return null;
         }
+        finally
+        {
+            RaylibLog.Quiet = false;
+        }
         var s = new RaylibSound { _open = true };
         foreach (string clip in SoundClips.All) s.Load(clip);
         return s;
     }
+
+    /// <summary>ALSA prints its own complaints on the terminal when there is no card; the log line above says it once.</summary>
+    private static void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            snd_lib_error_set_handler(&IgnoreAlsa);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void IgnoreAlsa(sbyte* file, int line, sbyte* function, int err, sbyte* fmt)
+    {
+    }
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2")]
+    private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler);
 
     private void Load(string clip)
     {
