@@ -52,11 +52,12 @@ public class GunsUnlock : Behaviour
         cash!.Text = ProgressStore.GetInt(ProgressKeys.Cash).ToString(CultureInfo.InvariantCulture);
 
         ShopRifle rifle = ShopRifles.Of(counter);
-        damage!.FillAmount = rifle.Damage;
-        range!.FillAmount = rifle.Range;
-        shot!.FillAmount = rifle.FireRate;
-        scope!.FillAmount = rifle.Scope;
-        ptani!.FillAmount = rifle.Stability;
+        float[] bars = rifle.Bars;
+        damage!.FillAmount = bars[0];
+        range!.FillAmount = bars[1];
+        shot!.FillAmount = bars[2];
+        scope!.FillAmount = bars[3];
+        ptani!.FillAmount = bars[4];
         GameObject[] models = Models;
         for (int i = 0; i < models.Length; i++) models[i].SetActive(i + 1 == counter);
         if (GetcashPanel!.ActiveInHierarchy)

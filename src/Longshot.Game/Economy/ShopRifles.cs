@@ -5,10 +5,10 @@ public static class ShopRifles
 {
     public static readonly IReadOnlyList<ShopRifle> All =
     [
-        new(1, 0, "", "0", 0.5f, 0.4f, 0.5f, 0.6f, 0.3f),
-        new(2, 10000, "BUY10000$", "10000", 0.6f, 0.5f, 0.3f, 0.4f, 0.6f),
-        new(3, 25000, "BUY25000$", "25000", 0.7f, 0.4f, 0.6f, 0.8f, 0.4f),
-        new(4, 35000, "BUY35000$", "35000", 0.4f, 0.7f, 0.5f, 0.9f, 0.5f),
+        new(1, 0, "", "0"),
+        new(2, 10000, "BUY10000$", "10000"),
+        new(3, 25000, "BUY25000$", "25000"),
+        new(4, 35000, "BUY35000$", "35000"),
     ];
 
     /// <summary>Rifle 1..4.</summary>

@@ -6,6 +6,7 @@ using Longshot.Game.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuUi;
 
@@ -74,8 +75,8 @@ public static class EconomyPanels
         GameObject[] models = new GameObject[4];
         for (int i = 0; i < 4; i++) models[i] = RifleModel(s, i);
         (shop.gun1, shop.gun2, shop.gun3, shop.gun4) = (models[0], models[1], models[2], models[3]);
-        Button(s, "Previous", 16f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Previous), icon: UiIcons.Back);
-        Button(s, "Next", 620f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Next), icon: UiIcons.Next);
+        Button(s, "GunPrevious", 16f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Previous), icon: UiIcons.Back);
+        Button(s, "GunNext", 620f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Next), icon: UiIcons.Next);
         shop.selected = Icon(s, "OwnedBadge", UiIcons.Check, 20f, 20f, 44f, Go);
         shop.buy = Icon(s, "ForSaleBadge", UiIcons.Lock, 20f, 20f, 44f, Gold);
         shop.buy.Enabled = false;
@@ -107,7 +108,7 @@ public static class EconomyPanels
         shop.buybtn = Icon(action.Transform, "buybtn", UiIcons.Next, 22f, 23f, 44f, DarkInk).GameObject;
         shop.buybtn.SetActive(false);
 
-        shop.play = Button(t, "PlayButton", 60f, 560f, 700f, 90f, Accent, shop, nameof(GunsUnlock.FinallyPLay), "PLAY", 44f, icon: UiIcons.Play).GameObject;
+        shop.play = Button(t, "GunPlayButton", 60f, 560f, 700f, 90f, Accent, shop, nameof(GunsUnlock.FinallyPLay), "PLAY", 44f, icon: UiIcons.Play).GameObject;
         return shop;
     }
 
@@ -152,7 +153,7 @@ public static class EconomyPanels
             turntable.sizes[i] = size;
             turntable.depths[i] = depth;
         }
-        Label title = Caption(root.Transform, "Name", "RIFLE " + (index + 1), 22f, Muted);
+        Label title = Caption(root.Transform, "Name", RifleStats.Get(index + 1).Name.ToUpperInvariant(), 24f, Muted);
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
         title.Pivot = new Vector2(0.5f, 0f);
@@ -188,7 +189,7 @@ public static class EconomyPanels
         Text(c, "HourlyCaption", "NEW OFFERS IN", 520f, 446f, 240f, 30f, 18f, Muted, bold: true);
         bonus.time = Text(c, "HourlyCountdown", "", 520f, 476f, 240f, 40f, 28f, Ink, bold: true);
         Review review = panel.AddComponent<Review>();
-        Button(c, "RateButton", 780f, 440f, 180f, 84f, Steel, review, nameof(Review.RateGame), "RATE US", 22f, icon: UiIcons.Star);
+        Button(c, "ReviewButton", 780f, 440f, 180f, 84f, Steel, review, nameof(Review.RateGame), "RATE US", 22f, icon: UiIcons.Star);
     }
 
     /// <summary>A reward button with its name, a caption and a countdown under it; returns the button, caption and countdown.</summary>
