@@ -40,16 +40,16 @@ public class LevelKitTests
     {
         using var play = ScenePlaythrough.Start(scene);
         Assert.Null(play.Find("HudCanvas"));
-        Assert.Null(play.Find("View"));
+        Assert.Null(play.Find("Vantage"));
         Assert.Equal("IntroCamera", Camera.Main!.GameObject.Name);
 
         play.WaitForIntro();
         play.RunSeconds(1f);
 
         Assert.NotNull(play.Find("HudCanvas"));
-        Assert.NotNull(play.Find("Fire"));
-        Assert.NotNull(play.Find("Gun1"));
-        Assert.Equal("MainCamera", Camera.Main!.GameObject.Name);
+        Assert.NotNull(play.Find("FireButton"));
+        Assert.NotNull(play.Find("Rifle1"));
+        Assert.Equal("Eye", Camera.Main!.GameObject.Name);
     }
 
     [Fact]
@@ -108,12 +108,14 @@ public class LevelKitTests
         using var play = ScenePlaythrough.Start(1);
         play.WaitForIntro();
         play.RunSeconds(1f);
-        Assert.True(play.Click("Scope"));
+        Assert.True(play.Click("ScopeButton"));
+        play.Run(1);
+        Assert.True(play.Hud.GunScript!.GetComponentInChildren<Longshot.Platform.Shooter.Rifle>()!.Zoom);
 
         play.Find("Zoomer")!.GetComponent<Scrollbar>()!.Value = 0.5f;
 
         Assert.True(play.IsOpen("Ruler"));
-        Assert.Equal(0.5f, play.Find("Touchpad")!.GetComponent<Longshot.Platform.Touch.TouchControls>()!.Sensitivity);
+        Assert.Equal(0.5f, play.Find("TouchControls")!.GetComponent<Longshot.Platform.Touch.TouchControls>()!.Sensitivity);
     }
 }
 
@@ -140,11 +142,11 @@ public class LevelKitMissionTests
 
         protected override void BuildMission(Longshot.Game.Scenes.Levels.LevelBuild level)
         {
-            Target = level.Character<Longshot.Game.Characters.DamageManager>("Target", new System.Numerics.Vector3(180f, 0.15f, 94f));
+            Target = level.Character<Longshot.Game.Characters.DamageManager>("Target", new System.Numerics.Vector3(180f, 0.15f, 94f), Longshot.Platform.Animation.HumanoidOutfit.Terrorist);
             level.Target = Target.GameObject;
             level.Mark(Target.GameObject);
             Car = level.Vehicle("Car", Longshot.Game.Scenes.Kit.VehicleKind.Car, new System.Numerics.Vector3(170f, 0f, 80f), Longshot.Platform.Core.Color.Red);
-            Driver = level.Rider<Longshot.Game.Characters.DamageManager>(Car, "Driver");
+            Driver = level.Rider<Longshot.Game.Characters.DamageManager>(Car, "Driver", Longshot.Platform.Animation.HumanoidOutfit.Robber);
             Script = level.Script<Longshot.Game.Missions.Leve1_part2>("LongShot");
             Script.target = Target.GameObject;
             Script.player = level.Vantage.Player;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Scenes.Kit;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
@@ -91,12 +92,13 @@ public sealed class LevelBuild
 
         if (Setup.Hurtable)
         {
-            CameraSHake shake = Vantage.View.AddComponent<CameraSHake>();
+            GameObject mount = VantageKit.ShakeMount(Vantage);
+            CameraSHake shake = mount.AddComponent<CameraSHake>();
             shake.camera1 = Vantage.Camera.GameObject;
             shake.shakeamount = 0.08f;
             shake.decreasefactor = 1f;
             Health = Vantage.Player.AddComponent<PlayerHealth>();
-            Health.shaker = Vantage.View;
+            Health.shaker = mount;
         }
     }
 
@@ -114,12 +116,13 @@ public sealed class LevelBuild
         Pieces.TriggerBox(Scene, Mission.Transform, name, center, size, tag);
 
     /// <summary>A person without a damage manager (walkers, crowds, bystanders).</summary>
-    public GameObject Person(string name, Vector3 position, Outfit? outfit = null) =>
-        HumanoidKit.Build(Scene, Mission.Transform, name, position, outfit ?? Outfit.Civilian(Random));
+    public GameObject Person(string name, Vector3 position, HumanoidOutfit outfit = HumanoidOutfit.Civilian, float yawDegrees = 0f) =>
+        HumanoidKit.Build(Scene, Mission.Transform, name, position, outfit, Random.Range(0, 64), yawDegrees);
 
     /// <summary>A person the player can kill.</summary>
-    public T Character<T>(string name, Vector3 position, Outfit? outfit = null, int hp = 100) where T : DamageManagerBase, new() =>
-        HumanoidKit.Character<T>(Scene, Mission.Transform, name, position, outfit ?? Outfit.Target, hp);
+    public T Character<T>(string name, Vector3 position, HumanoidOutfit outfit, int hp = 100, float yawDegrees = 0f)
+        where T : DamageManagerBase, new() =>
+        HumanoidKit.Character<T>(Scene, Mission.Transform, name, position, outfit, hp, Random.Range(0, 64), yawDegrees);
 
     public GameObject Vehicle(string name, VehicleKind kind, Vector3 position, Color paint) =>
         VehicleKit.Build(Scene, Mission.Transform, name, kind, position, paint);
@@ -128,10 +131,10 @@ public sealed class LevelBuild
     /// A killable person seated in a vehicle (at its "Seat" marker), riding along with it; its damage manager's
     /// <c>car</c> is the vehicle, so a dead body rides on too.
     /// </summary>
-    public T Rider<T>(GameObject vehicle, string name, Outfit? outfit = null, int hp = 100) where T : DamageManagerBase, new()
+    public T Rider<T>(GameObject vehicle, string name, HumanoidOutfit outfit, int hp = 100) where T : DamageManagerBase, new()
     {
         Transform seat = vehicle.Transform.FindDeep("Seat") ?? vehicle.Transform;
-        T rider = HumanoidKit.Character<T>(Scene, seat, name, Vector3.Zero, outfit ?? Outfit.Target, hp);
+        T rider = HumanoidKit.Character<T>(Scene, seat, name, Vector3.Zero, outfit, hp, Random.Range(0, 64));
         HumanoidKit.Sit(rider.GameObject);
         rider.car = vehicle;
         return rider;
@@ -166,7 +169,7 @@ public sealed class LevelBuild
         GameObject cam = Scene.CreateObject("IntroCamera", start);
         Camera camera = cam.AddComponent<Camera>();
         camera.Depth = 10;
-        camera.FieldOfView = VantageKit.FieldOfView;
+        camera.FieldOfView = Vantage.Rig.HipFieldOfView;
         SkyKit.Dress(camera, Plan.Look);
         CameraMover intro = cam.AddComponent<CameraMover>();
         intro.player = Vantage.View;

@@ -13,7 +13,6 @@ public sealed class LevelHud
     public General General { get; internal set; } = null!;
     public LevelTimer? Tally { get; internal set; }
     public LevelPause Pause { get; internal set; } = null!;
-    public RifleControls Controls { get; internal set; } = null!;
 
     /// <summary>The HUD (canvas1 of the intro) and the touch controls (canvas2); panels sit on their own canvas.</summary>
     public Canvas HudCanvas { get; internal set; } = null!;
@@ -49,6 +48,7 @@ public sealed class LevelHud
     public Button SensButton { get; internal set; } = null!;
     public Button FireButton { get; internal set; } = null!;
     public Button ScopeButton { get; internal set; } = null!;
+    public Button SteadyButton { get; internal set; } = null!;
 
     public AudioSource ClickSound { get; internal set; } = null!;
     public AudioSource CountSound { get; internal set; } = null!;

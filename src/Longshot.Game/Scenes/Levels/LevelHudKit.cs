@@ -31,18 +31,16 @@ public static class LevelHudKit
         LevelPause pause = gui.GameObject.AddComponent<LevelPause>();
         pause.gui = gui;
         General general = scene.CreateObject("HUD").AddComponent<General>();
-        RifleControls controls = general.GameObject.AddComponent<RifleControls>();
-        controls.Gunn = vantage.Gunn;
         hud.Gui = gui;
         hud.Pause = pause;
         hud.General = general;
-        hud.Controls = controls;
         if (options.Tally) hud.Tally = scene.CreateObject("Tally").AddComponent<LevelTimer>();
 
         hud.ClickSound = Sound(scene, "ButtonSound", LevelSounds.Click, loop: false);
         hud.CountSound = Sound(scene, "CountSound", LevelSounds.Count, loop: true);
         hud.ShotSound = Sound(scene, "ShotSound", LevelSounds.Shot, loop: false);
-        controls.shotsound = hud.ShotSound.GameObject;
+        AudioSource shot = hud.ShotSound;
+        vantage.Rig.Fired += _ => shot.Play();
 
         hud.HudCanvas = Canvas(scene, "HudCanvas", 1);
         hud.ControlsCanvas = Canvas(scene, "ControlsCanvas", 2);
@@ -58,6 +56,7 @@ public static class LevelHudKit
         BuildComplete(hud, options);
         BuildFail(hud, options);
         BuildQuit(hud);
+        vantage.Rig.Controls = hud.Touchpad;
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;
@@ -253,6 +252,7 @@ public static class LevelHudKit
         hud.TouchSensitivityPanel = p;
     }
 
+    // Bottom corners: the touchpad hint, and the fire, scope and steady buttons of the touch controls kit.
     private static void BuildControls(LevelHud hud)
     {
         Canvas canvas = hud.ControlsCanvas;
@@ -261,15 +261,22 @@ public static class LevelHudKit
         system.Color = Color.Clear;
         GameObject s = system.GameObject;
 
-        Image pad = Box(s, "Touchpad", BottomLeft, new Vector2(Margin + 8f, -Margin - 8f), new Vector2(300f, 210f), new Color(1f, 1f, 1f, 0.07f));
-        Text(pad.GameObject, "Hint", "DRAG TO AIM", Center, Vector2.Zero, new Vector2(280f, 30f), 18f, new Color(1f, 1f, 1f, 0.45f), bold: true);
-        TouchControls touch = pad.GameObject.AddComponent<TouchControls>();
-        hud.Touchpad = touch;
+        Image pad = Box(s, "Touchpad", BottomLeft, new Vector2(Margin + 8f, -Margin - 8f), new Vector2(300f, 210f), new Color(1f, 1f, 1f, 0.06f));
+        Text(pad.GameObject, "Hint", "DRAG TO AIM", Center, Vector2.Zero, new Vector2(280f, 30f), 18f, new Color(1f, 1f, 1f, 0.4f), bold: true);
 
-        hud.FireButton = IconButton(s, "Fire", "crosshair", BottomRight, new Vector2(-Margin - 14f, -Margin - 14f), 128f,
-            hud.Controls, nameof(RifleControls.Fire), new Color(0.78f, 0.16f, 0.14f, 0.9f));
-        hud.ScopeButton = Button(s, "Scope", "SCOPE", BottomRight, new Vector2(-Margin - 160f, -Margin - 34f), new Vector2(110f, 56f),
-            hud.Controls, nameof(RifleControls.Scope), fontSize: 20f);
+        hud.FireButton = IconButton(s, "FireButton", "crosshair", BottomRight, new Vector2(-Margin - 14f, -Margin - 14f), 128f,
+            null, null, new Color(0.78f, 0.16f, 0.14f, 0.9f));
+        hud.ScopeButton = Button(s, "ScopeButton", "SCOPE", BottomRight, new Vector2(-Margin - 160f, -Margin - 34f), new Vector2(110f, 56f),
+            null, null, fontSize: 20f);
+        hud.SteadyButton = Button(s, "SteadyButton", "STEADY", BottomRight, new Vector2(-Margin - 160f, -Margin - 100f), new Vector2(110f, 48f),
+            null, null, fontSize: 18f);
+
+        TouchControls touch = s.AddComponent<TouchControls>();
+        touch.ZoomSlider = hud.ZoomSlider;
+        touch.FireButton = hud.FireButton;
+        touch.ScopeButton = hud.ScopeButton;
+        touch.SteadyButton = hud.SteadyButton;
+        hud.Touchpad = touch;
 
         s.SetActive(false);
         delay.touchSystem = s;

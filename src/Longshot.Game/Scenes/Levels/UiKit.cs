@@ -98,26 +98,29 @@ public static class UiKit
         return l;
     }
 
-    /// <summary>A rounded button with a caption, bound to a public operation of <paramref name="target"/>.</summary>
+    /// <summary>
+    /// A rounded button with a caption, bound to a public operation of <paramref name="target"/> (or left
+    /// unbound for a kit that binds its own buttons).
+    /// </summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
-        Behaviour target, string operation, Color? color = null, float fontSize = 24f)
+        Behaviour? target, string? operation, Color? color = null, float fontSize = 24f)
     {
         Button b = Place<Button>(parent, name, anchor, offset, size);
         b.Shape = ImageShape.RoundedRectangle;
         b.Color = color ?? ButtonColor;
-        b.Bind(target, operation);
+        if (target is not null && operation is not null) b.Bind(target, operation);
         if (caption.Length > 0) Fill<Label>(b.GameObject, "Caption").Configure(caption, fontSize, Color.White, bold: true);
         return b;
     }
 
     /// <summary>A round button showing an icon, bound to a public operation of <paramref name="target"/>.</summary>
     public static Button IconButton(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float size,
-        Behaviour target, string operation, Color? color = null)
+        Behaviour? target, string? operation, Color? color = null)
     {
         Button b = Place<Button>(parent, name, anchor, offset, new Vector2(size, size));
         b.Shape = ImageShape.Circle;
         b.Color = color ?? ButtonColor;
-        b.Bind(target, operation);
+        if (target is not null && operation is not null) b.Bind(target, operation);
         Image glyph = Fill<Image>(b.GameObject, "Glyph", size * 0.22f);
         glyph.Shape = ImageShape.Icon;
         glyph.Icon = icon;

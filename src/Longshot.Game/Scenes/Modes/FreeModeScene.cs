@@ -81,18 +81,17 @@ public sealed class FreeModeScene : LevelSceneBuilder
         for (int k = 0; k < spots.Length; k++)
         {
             Vector3 p = spots[k] + new Vector3(0f, CityKit.SidewalkHeight, 0f);
-            DamageManager3 bounty = level.Character<DamageManager3>("Bounty" + k, p, Outfit.Target, BountyHp);
-            bounty.Transform.LocalEulerAngles = new Vector3(0f, level.Random.Range(0f, 360f), 0f);
+            DamageManager3 bounty = level.Character<DamageManager3>("Bounty" + k, p, HumanoidOutfit.Robber, BountyHp, level.Random.Range(0f, 360f));
             level.Mark(bounty.GameObject);
         }
 
         // The boss in the plaza; his group is watched, and is done once he is down.
-        DamageManager3 boss = level.Character<DamageManager3>("Boss", plan.BlockCenter(3, 2) + new Vector3(-6f, CityKit.SidewalkHeight, 4f), Outfit.Suit, BossHp);
+        DamageManager3 boss = level.Character<DamageManager3>("Boss", plan.BlockCenter(3, 2) + new Vector3(-6f, CityKit.SidewalkHeight, 4f), HumanoidOutfit.Terrorist, BossHp);
         level.Mark(boss.GameObject);
         level.Script<LevelCharacters>("BossWatch").characters = boss.GameObject;
 
-        GameObject template = HumanoidKit.Template(scene, "BountyWalker", Outfit.Target);
-        HumanoidKit.AddDamage<DamageManager3>(scene, template, Outfit.Target, BountyHp);
+        GameObject template = HumanoidKit.Template(scene, "BountyWalker", HumanoidOutfit.Robber);
+        HumanoidKit.AddDamage<DamageManager3>(scene, template, HumanoidOutfit.Robber, BountyHp);
         TargetSign.Build(scene, template.Transform, template);
         spawnerstatic spawn = level.Script<spawnerstatic>("BountySpawner");
         spawn.enemyspawn = template;
@@ -107,29 +106,39 @@ public sealed class FreeModeScene : LevelSceneBuilder
         foreach (GameObject p in spawn.points) p.Transform.Position += new Vector3(0f, CityKit.SidewalkHeight, 0f);
     }
 
-    // Crowds stroll until the first shot; the people at the bus stop stand until it, then run.
+    // Shoppers stroll along the sidewalks until the first shot; the people at the bus stops stand until it, then run.
     private static void BuildBystanders(LevelBuild level)
     {
         CityPlan plan = level.Plan;
-        (Vector3 At, bool Strolls)[] groups =
-        [
-            (plan.BlockCenter(3, 2) + new Vector3(10f, 0f, -9f), true),
-            (plan.BlockCenter(2, 2) + new Vector3(plan.Block / 2f - 1.6f, 0f, 0f), true),
-            (plan.BlockCenter(3, 1) + new Vector3(0f, 0f, plan.Block / 2f - 1.6f), true),
-            (plan.BlockCenter(2, 1) + new Vector3(-2f, 0f, plan.Block / 2f - 1.6f), false),
-            (plan.BlockCenter(4, 2) + new Vector3(-plan.Block / 2f + 1.6f, 0f, -8f), false),
-        ];
-        for (int g = 0; g < groups.Length; g++)
+        float edge = plan.Block / 2f - 1.6f, y = CityKit.SidewalkHeight;
+        for (int k = 0; k < 8; k++)
         {
-            GameObject group = level.Object("People" + g, groups[g].At + new Vector3(0f, CityKit.SidewalkHeight, 0f));
-            group.AddComponent<AnimationComponent>();
-            group.AddComponent<PathMover>();
-            int size = 3 + g % 2;
-            for (int k = 0; k < size; k++)
-                HumanoidKit.Build(level.Scene, group.Transform, "Passerby", new Vector3((k - size / 2f) * 1f, 0f, (k % 2) * 0.8f), Outfit.Civilian(level.Random));
-            if (groups[g].Strolls) level.Script<Crowd>("People" + g + "Stroll").crowds = group;
-            else level.Script<AiChanger>("People" + g + "Flee").People = group;
+            (int bx, int bz) = (2 + k % 3, 1 + k / 3 % 3);
+            Vector3 c = plan.BlockCenter(bx, bz) + new Vector3(0f, y, 0f);
+            // Round the block on its sidewalk, clockwise or not.
+            Vector3[] corners = [c + new Vector3(edge, 0f, edge), c + new Vector3(edge, 0f, -edge), c + new Vector3(-edge, 0f, -edge), c + new Vector3(-edge, 0f, edge)];
+            if (k % 2 == 1) Array.Reverse(corners);
+            GameObject person = level.Person("Shopper" + k, corners[k % 4], HumanoidOutfit.Civilian);
+            PathMover path = person.AddComponent<PathMover>();
+            path.Loop = true;
+            path.SetWaypoints(corners.Skip(k % 4).Concat(corners.Take(k % 4)));
+            level.Script<Crowd>("Shopper" + k + "Walk").crowds = person;
         }
+        (Vector3 Stop, Vector3 Away)[] stops =
+        [
+            (plan.BlockCenter(2, 1) + new Vector3(-2f, y, edge), plan.BlockCenter(2, 1) + new Vector3(-edge, y, edge)),
+            (plan.BlockCenter(4, 2) + new Vector3(-edge, y, -8f), plan.BlockCenter(4, 2) + new Vector3(-edge, y, -edge)),
+            (plan.BlockCenter(2, 3) + new Vector3(6f, y, -edge), plan.BlockCenter(2, 3) + new Vector3(edge, y, -edge)),
+        ];
+        for (int k = 0; k < stops.Length; k++)
+            for (int m = 0; m < 2; m++)
+            {
+                Vector3 at = stops[k].Stop + new Vector3(m * 1.1f, 0f, 0f);
+                GameObject person = level.Person("Waiting" + k + "_" + m, at, m == 0 ? HumanoidOutfit.Woman : HumanoidOutfit.Civilian);
+                PathMover path = person.AddComponent<PathMover>();
+                path.SetWaypoints([at, stops[k].Away, stops[k].Away + (stops[k].Away - at) * 2f]);
+                level.Script<AiChanger>("Waiting" + k + "_" + m + "Flee").People = person;
+            }
     }
 
     // Red barrels on the plaza's edge burst when a bullet passes through them.

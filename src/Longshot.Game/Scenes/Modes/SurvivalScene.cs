@@ -3,6 +3,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Paths;
@@ -78,24 +79,30 @@ public sealed class SurvivalScene : LevelSceneBuilder
         BuildCrowd(level, plaza);
     }
 
-    // Strollers in the plaza who run once the shooting starts.
+    // Strollers on loops round the fountain, who run once the shooting starts.
     private static void BuildCrowd(LevelBuild level, Vector3 plaza)
     {
-        for (int g = 0; g < 2; g++)
+        float y = CityKit.SidewalkHeight + 0.03f;
+        for (int k = 0; k < 6; k++)
         {
-            GameObject group = level.Object("Crowd" + g, plaza + new Vector3(g == 0 ? -9f : 8f, CityKit.SidewalkHeight, g == 0 ? 6f : -7f));
-            group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
-            group.AddComponent<PathMover>();
-            for (int k = 0; k < 3; k++)
-                HumanoidKit.Build(level.Scene, group.Transform, "Stroller", new Vector3(k * 1.1f - 1.1f, 0f, (k % 2) * 0.9f), Outfit.Civilian(level.Random));
-            level.Script<Crowd>("Crowd" + g + "Walk").crowds = group;
+            float radius = 7f + (k % 3) * 3.5f;
+            GameObject person = level.Person("Stroller" + k, plaza, HumanoidOutfit.Civilian);
+            PathMover path = person.AddComponent<PathMover>();
+            path.Loop = true;
+            float start = k * MathF.Tau / 6f, dir = k % 2 == 0 ? 1f : -1f;
+            path.SetWaypoints(Enumerable.Range(0, 8).Select(i =>
+            {
+                float a = start + dir * i * MathF.Tau / 8f;
+                return plaza + new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+            }));
+            level.Script<Crowd>("Stroller" + k + "Walk").crowds = person;
         }
     }
 
     private static GameObject GunmanTemplate(Scene scene, GameObject bullet)
     {
-        GameObject gunman = HumanoidKit.Template(scene, "Gunman", Outfit.Gunman);
-        Transform muzzle = HumanoidKit.Arm(scene, gunman);
+        GameObject gunman = HumanoidKit.Template(scene, "Gunman", HumanoidOutfit.Gunman);
+        Transform muzzle = HumanoidKit.Muzzle(scene, gunman);
         Attackers attackers = gunman.AddComponent<Attackers>();
         attackers.enemy = gunman;
         attackers.rayCastEmitter = muzzle;
@@ -104,7 +111,7 @@ public sealed class SurvivalScene : LevelSceneBuilder
         attackers.fireTimer = GunmanFirstShot;
         gunman.AddComponent<NavMeshAgent>().Speed = GunmanRunSpeed;
         gunman.AddComponent<Mover>();
-        HumanoidKit.AddDamage<DamageManager>(scene, gunman, Outfit.Gunman, GunmanHp);
+        HumanoidKit.AddDamage<DamageManager>(scene, gunman, HumanoidOutfit.Gunman, GunmanHp);
         return gunman;
     }
 
