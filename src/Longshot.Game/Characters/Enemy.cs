@@ -1,0 +1,6 @@
+namespace Longshot.Game.Characters;
+
+/// <summary>City walker (see <see cref="WalkerBase"/>).</summary>
+public class Enemy : WalkerBase
+{
+}
