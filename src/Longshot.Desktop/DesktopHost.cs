@@ -40,6 +40,11 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
     public bool OpenWindow(bool measuring)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Longshot: the window could not be opened: {problem}.");
+            return false;
+        }
         RaylibLog.Install();
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_settings.VSync && !measuring) flags |= ConfigFlags.VSyncHint;

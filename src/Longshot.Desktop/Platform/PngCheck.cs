@@ -12,6 +12,7 @@ internal static unsafe class PngCheck
             output.WriteLine($"check-png: {path} does not exist");
             return 1;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Image img = Raylib.LoadImage(path);
         if (img.Width <= 0 || img.Height <= 0)
         {

@@ -29,6 +29,12 @@ internal static unsafe class RaylibLog
         {
             string line = Format(text, args);
             if (level >= (int)TraceLogLevel.Warning) LastProblem = line;
+            // past these Raylib goes on into a window it has not got and crashes: stop here, saying why
+            if (level >= (int)TraceLogLevel.Fatal || line.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"Longshot: the window could not be opened ({line}).");
+                Environment.Exit(3);
+            }
             if (Quiet) return;
             if (level >= (int)TraceLogLevel.Error) Debug.LogError("Raylib: " + line);
             else if (level >= (int)TraceLogLevel.Warning) Debug.LogWarning("Raylib: " + line);

@@ -1,0 +1,18 @@
+#!/usr/bin/env bash
+# Frames per second of the renderer under Xvfb (software GL), uncapped.
+#   bench/render/measure.sh                 the three reference frames: empty, ground, city (and city / ground)
+#   bench/render/measure.sh 3,3@12          any scene indices; INDEX@FOV forces the camera's field of view
+#                                           (a scoped view), e.g. every mission scoped and unscoped
+#   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...
+# Each item is timed in three rounds and keeps its best, so other work on the machine does not decide it.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+items=${1:-empty,ground,city}
+frames=${FRAMES:-300}
+size=${SIZE:-1280x720}
+dotnet build src/Longshot.Desktop -c Release -v q -nologo >/dev/null
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+XDG_CONFIG_HOME="$tmp/config" xvfb-run -a -s "-screen 0 ${size}x24" \
+  dotnet src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll \
+  --data-dir "$tmp/data" --mute --measure "$items" --measure-frames "$frames" $([ "$size" != 1280x720 ] && echo --fullscreen)

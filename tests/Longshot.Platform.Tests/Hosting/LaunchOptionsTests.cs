@@ -1,0 +1,53 @@
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Platform.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void CommandLine_EveryOption_IsRead()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
+            "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5"]);
+        Assert.Null(o.Error);
+        Assert.Equal(3, o.Scene);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
+        Assert.Equal(0.02f, o.FixedDt);
+        Assert.False(o.Fullscreen);
+        Assert.True(o.Mute);
+        Assert.Equal(Path.GetFullPath("d"), o.DataDir);
+        Assert.Equal(4, o.Measure!.Count);
+        Assert.True(MeasureItem.TryParse(o.Measure[3], out MeasureItem scoped));
+        Assert.Equal((3, 12.5f), (scoped.Scene!.Value, scoped.FieldOfView!.Value));
+    }
+
+    [Theory]
+    [InlineData("--scene", "x")]
+    [InlineData("--scene", "-1")]
+    [InlineData("--frames", "0")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--measure", "town")]
+    [InlineData("--measure", "3@200")]
+    [InlineData("--scene")]
+    [InlineData("--bogus")]
+    [InlineData("--windowed", "--fullscreen")]
+    public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
+    {
+        LaunchOptions o = LaunchOptions.Parse(args);
+        Assert.False(string.IsNullOrEmpty(o.Error));
+    }
+
+    [Fact]
+    public void CommandLine_Empty_LeavesTheSettingsToDecide()
+    {
+        LaunchOptions o = LaunchOptions.Parse([]);
+        Assert.Null(o.Error);
+        Assert.Null(o.Fullscreen);
+        Assert.Null(o.Scene);
+        Assert.False(o.Mute);
+    }
+}

@@ -1,0 +1,72 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Services;
+
+namespace Longshot.Platform.Tests.Services;
+
+public class PlayerSettingsTests
+{
+    [Fact]
+    public void Settings_PartlyWrongFile_KeepsValidValuesAndDefaultsTheRest()
+    {
+        PlayerSettings s = PlayerSettings.Parse("""
+            {
+              "mouseSensitivity": 2.5,
+              "scopedSensitivityFactor": "fast",
+              "invertY": true,
+              "frameCap": 10,
+              "vsync": false,
+              "fullscreen": 1,
+              "mute": true,
+              "colourBlind": true,
+            }
+            """, out List<string> ignored);
+        var defaults = new PlayerSettings();
+        Assert.Equal(2.5f, s.MouseSensitivity);
+        Assert.True(s.InvertY);
+        Assert.False(s.VSync);
+        Assert.True(s.Mute);
+        Assert.Equal(defaults.ScopedSensitivityFactor, s.ScopedSensitivityFactor);
+        Assert.Equal(defaults.FrameCap, s.FrameCap);
+        Assert.Equal(defaults.Fullscreen, s.Fullscreen);
+        Assert.Equal(4, ignored.Count);
+        Assert.Contains(ignored, l => l.Contains("colourBlind"));
+        Assert.Contains(ignored, l => l.Contains("frameCap"));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"mouseSensitivity\": ")]
+    [InlineData("{ \"mouseSensitivity\": 1e400 }")]
+    public void Settings_BrokenFile_GivesDefaults(string text)
+    {
+        PlayerSettings s = PlayerSettings.Parse(text, out List<string> ignored);
+        Assert.Equal(new PlayerSettings().MouseSensitivity, s.MouseSensitivity);
+        Assert.NotEmpty(ignored);
+    }
+
+    [Fact]
+    public void Settings_LoadFromFolder_LogsWhatItIgnoredAndRoundTrips()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "longshot-settings-" + Guid.NewGuid().ToString("N"));
+        using var log = new CapturingLogSink();
+        try
+        {
+            string path = Path.Combine(dir, PlayerSettings.FileName);
+            Assert.Equal(new PlayerSettings().MouseSensitivity, PlayerSettings.Load(path).MouseSensitivity);
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(path, """{ "frameCap": 144, "invertY": "yes" }""");
+            PlayerSettings s = PlayerSettings.Load(path);
+            Assert.Equal(144, s.FrameCap);
+            Assert.Contains(log.Lines, l => l.Contains("invertY"));
+            s.MouseSensitivity = 3f;
+            Assert.True(s.Save(path));
+            PlayerSettings back = PlayerSettings.Load(path);
+            Assert.Equal((3f, 144), (back.MouseSensitivity, back.FrameCap));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
