@@ -10,7 +10,8 @@ namespace Longshot.Platform.Animation;
 /// <see cref="Play"/> replaces the current clip, <see cref="CrossFade"/> blends into one over a time,
 /// <see cref="PlayQueued"/> starts one when the current clip ends (a looping clip at the end of its cycle).
 /// Asking for the clip that already plays changes nothing, so scripts may ask every frame and the clip
-/// keeps its phase. A name without a clip is still tracked as the current clip but moves no bone.
+/// keeps its phase. A name without a clip is still tracked as the current clip but moves no bone; on a
+/// group (a crowd) the ask is passed on to the animation components below it that have the clip.
 /// </summary>
 public class AnimationComponent : Behaviour
 {
@@ -33,6 +34,8 @@ public class AnimationComponent : Behaviour
     [NotCopied] private readonly Queue<string> _queue = new();
     [NotCopied] private Dictionary<string, Bone>? _bones;
     [NotCopied] private int _bonesForClips = -1;
+    [NotCopied] private AnimationComponent[]? _below;
+    [NotCopied] private int _belowVersion;
 
     private sealed class Bone(Transform transform)
     {
@@ -69,6 +72,7 @@ public class AnimationComponent : Behaviour
 
     public void Play(string clip)
     {
+        Relay(clip, a => a.Play(clip));
         if (IsCurrent(clip)) return;
         _queue.Clear();
         _fadingOut = null;
@@ -77,6 +81,7 @@ public class AnimationComponent : Behaviour
 
     public void CrossFade(string clip, float fadeSeconds = 0.3f)
     {
+        Relay(clip, a => a.CrossFade(clip, fadeSeconds));
         if (IsCurrent(clip)) return;
         _queue.Clear();
         if (fadeSeconds <= 0f || _stopped || _current is null)
@@ -95,6 +100,7 @@ public class AnimationComponent : Behaviour
     /// <summary>Plays <paramref name="clip"/> after the current one ends; at once when nothing plays.</summary>
     public void PlayQueued(string clip)
     {
+        Relay(clip, a => a.PlayQueued(clip));
         if (_stopped || _current is null) Start(clip);
         else _queue.Enqueue(clip);
     }
@@ -104,6 +110,20 @@ public class AnimationComponent : Behaviour
         _stopped = true;
         _fadingOut = null;
         _queue.Clear();
+    }
+
+    // A component without the clip speaks for the animated objects below it.
+    private void Relay(string clip, Action<AnimationComponent> ask)
+    {
+        if (GetClip(clip) is not null) return;
+        Scene scene = GameObject.Scene;
+        if (_below is null || _belowVersion != scene.StructureVersion)
+        {
+            _belowVersion = scene.StructureVersion;
+            _below = GameObject.GetComponentsInChildren<AnimationComponent>(includeInactive: true).Where(a => a != this).ToArray();
+        }
+        foreach (AnimationComponent a in _below)
+            if (a.GetClip(clip) is not null) ask(a);
     }
 
     private bool IsCurrent(string clip) => !_stopped && _current == clip;

@@ -55,16 +55,29 @@ public static class HumanoidRig
     public static GameObject DeadBodyTemplate(Scene scene, string name, HumanoidOutfit outfit, int variant = 0)
     {
         GameObject root = scene.CreateTemplate(name);
-        Skeleton(root, HumanoidLook.For(outfit, variant), zones: false, 0, 0);
-        var anim = root.AddComponent<AnimationComponent>();
-        anim.AddClip(HumanoidClips.DeathFall());
-        anim.PlayAutomatically = HumanoidClips.Death;
+        DressDead(root, HumanoidLook.For(outfit, variant));
         return root;
     }
 
-    private static void FillCharacter(GameObject root, HumanoidOutfit outfit, int variant, int headSuffix, int bodySuffix)
+    /// <summary>Gives an empty object the body of a dead character in <paramref name="look"/>, which falls when it appears.</summary>
+    public static void DressDead(GameObject root, HumanoidLook look)
     {
-        Skeleton(root, HumanoidLook.For(outfit, variant), zones: true, headSuffix, bodySuffix);
+        Skeleton(root, look, zones: false, 0, 0);
+        var anim = root.AddComponent<AnimationComponent>();
+        anim.AddClip(HumanoidClips.DeathFall());
+        anim.PlayAutomatically = HumanoidClips.Death;
+    }
+
+    private static void FillCharacter(GameObject root, HumanoidOutfit outfit, int variant, int headSuffix, int bodySuffix) =>
+        Dress(root, HumanoidLook.For(outfit, variant), headSuffix, bodySuffix);
+
+    /// <summary>
+    /// Gives an empty object (live or a template) the body of a character in <paramref name="look"/>: bones,
+    /// shapes, hit zones, the body volume and the clips.
+    /// </summary>
+    public static void Dress(GameObject root, HumanoidLook look, int headSuffix = 0, int bodySuffix = 0)
+    {
+        Skeleton(root, look, zones: true, headSuffix, bodySuffix);
         // The body volume meets trigger volumes; casts pass it by and hit the zones inside.
         root.Layer = Physics.Physics.IgnoreRaycastLayer;
         var body = root.AddComponent<CapsuleCollider>();

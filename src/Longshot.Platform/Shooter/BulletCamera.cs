@@ -46,6 +46,9 @@ public class BulletCamera : Behaviour
         if (View is not null) View.Enabled = false;
     }
 
+    // Switched off (a pause, the end of a level): back to normal at once.
+    protected override void OnDisable() => End();
+
     /// <summary>Starts following <paramref name="bullet"/> in slow motion.</summary>
     public void Follow(Bullet bullet)
     {

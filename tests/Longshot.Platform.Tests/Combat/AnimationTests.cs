@@ -103,4 +103,27 @@ public class AnimationTests
             Assert.All(c.Curves, k => Assert.Contains(k.Bone, HumanoidBones.All));
         }
     }
+
+    [Fact]
+    public void Group_WithoutTheClip_PassesTheAskToThePeopleBelowIt()
+    {
+        AnimationComponent group = null!;
+        var people = new List<GameObject>();
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            GameObject crowd = s.CreateObject("crowd");
+            group = crowd.AddComponent<AnimationComponent>();
+            for (int i = 0; i < 3; i++)
+                people.Add(HumanoidRig.Character(s, "p" + i, HumanoidOutfit.Civilian, new Vector3(i, 0, 0), parent: crowd.Transform));
+        });
+        host.Frame();
+        host.Run(10, _ => group.Play("run"));
+        Assert.Equal("run", group.CurrentClip);
+        Assert.All(people, p =>
+        {
+            AnimationComponent a = p.GetComponent<AnimationComponent>()!;
+            Assert.Equal("run", a.CurrentClip);
+            Assert.Equal(10 / 60f, a.Time, 3);
+        });
+    }
 }
