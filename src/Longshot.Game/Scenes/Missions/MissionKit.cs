@@ -1,0 +1,159 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Core;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Paths;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Scenes.Missions;
+
+/// <summary>Pieces the contract missions share: routes, gunmen, the bullet-distance card, set pieces on reserved blocks.</summary>
+public static class MissionKit
+{
+    /// <summary>Height of the sidewalks, where people walk.</summary>
+    public const float Kerb = CityKit.SidewalkHeight;
+
+    /// <summary>
+    /// Gives <paramref name="mover"/> a path mover through <paramref name="points"/> (world) at
+    /// <paramref name="speed"/> and stands it on the first point, facing the second.
+    /// </summary>
+    public static PathMover Route(GameObject mover, float speed, params Vector3[] points)
+    {
+        PathMover path = mover.GetComponent<PathMover>() ?? mover.AddComponent<PathMover>();
+        path.SetWaypoints(points);
+        path.Speed = speed;
+        mover.Transform.Position = points[0];
+        if (points.Length > 1) mover.Transform.LookAt(new Vector3(points[1].X, points[0].Y, points[1].Z));
+        return path;
+    }
+
+    /// <summary>Length of the route through <paramref name="points"/> along its straight legs (a little under the curve's).</summary>
+    public static float Length(params Vector3[] points)
+    {
+        float sum = 0f;
+        for (int i = 1; i < points.Length; i++) sum += Vector3.Distance(points[i - 1], points[i]);
+        return sum;
+    }
+
+    /// <summary>Turns <paramref name="g"/> about its vertical axis to face <paramref name="point"/>.</summary>
+    public static void Face(GameObject g, Vector3 point)
+    {
+        Vector3 p = g.Transform.Position;
+        g.Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
+    }
+
+    /// <summary>
+    /// Arms a character as a gunman who shoots homing <paramref name="bullet"/>s at the player once in range;
+    /// with <paramref name="runSpeed"/> he also walks to the object tagged "destination" until then.
+    /// </summary>
+    public static Attackers Gunman(Scene scene, GameObject character, GameObject bullet, float fireRate, float firstShot, float? runSpeed)
+    {
+        Transform muzzle = HumanoidKit.Arm(scene, character);
+        Attackers attackers = character.AddComponent<Attackers>();
+        attackers.enemy = character;
+        attackers.rayCastEmitter = muzzle;
+        attackers.bullet = bullet;
+        attackers.fireRate = fireRate;
+        attackers.fireTimer = firstShot;
+        if (runSpeed is float speed)
+        {
+            character.AddComponent<NavMeshAgent>().Speed = speed;
+            character.AddComponent<Mover>();
+        }
+        return attackers;
+    }
+
+    /// <summary>A homing enemy bullet template flying at <paramref name="speed"/>.</summary>
+    public static GameObject EnemyBullet(Scene scene, float speed)
+    {
+        GameObject bullet = Modes.SurvivalScene.EnemyBulletTemplate(scene);
+        bullet.GetComponent<EnemyBullet>()!.bulletSpeed = speed;
+        return bullet;
+    }
+
+    /// <summary>A person sitting on <paramref name="vehicle"/>'s "Seat" marker, moved sideways by <paramref name="side"/>.</summary>
+    public static GameObject Seated(LevelBuild level, GameObject vehicle, string name, float side, Outfit outfit) =>
+        HumanoidKit.Build(level.Scene, vehicle.Transform, name, SeatOf(vehicle, side), outfit);
+
+    /// <summary>A killable passenger or rider on the seat, its dead body riding the vehicle (<c>car</c>).</summary>
+    public static T Rider<T>(LevelBuild level, GameObject vehicle, string name, float side, Outfit outfit) where T : DamageManagerBase, new()
+    {
+        T rider = HumanoidKit.Character<T>(level.Scene, vehicle.Transform, name, SeatOf(vehicle, side), outfit);
+        rider.car = vehicle;
+        return rider;
+    }
+
+    // Hips on the seat: a person's origin is between the feet.
+    private static Vector3 SeatOf(GameObject vehicle, float side)
+    {
+        Vector3 seat = vehicle.Transform.Find("Seat")!.LocalPosition;
+        return new Vector3(side, seat.Y - SeatedHips, seat.Z);
+    }
+
+    private const float SeatedHips = 0.9f;
+
+    /// <summary>Keeps only the lower body of a car solid, so shots through its windows reach the people inside.</summary>
+    public static void OpenCabin(GameObject car)
+    {
+        BoxCollider body = car.GetComponent<BoxCollider>()!;
+        body.Center = new Vector3(0f, 0.55f, 0f);
+        body.Size = new Vector3(body.Size.X, 0.8f, body.Size.Z);
+    }
+
+    /// <summary>
+    /// The card that shows the long-shot scripts' bullet distance, under the cards at the top of the HUD.
+    /// </summary>
+    public static Label BulletDistanceCard(LevelHud hud)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        Image card = UiKit.Box(canvas, "BulletCard", UiKit.Top, new Vector2(0f, 100f), new Vector2(200f, 58f), UiKit.CardColor);
+        UiKit.Text(card.GameObject, "Caption", "BULLET", UiKit.Top, new Vector2(0f, 4f), new Vector2(188f, 18f), 14f, UiKit.Caption);
+        return UiKit.Text(card.GameObject, "BulletDistance", "0.00", UiKit.Top, new Vector2(0f, 22f), new Vector2(188f, 32f), 26f, UiKit.Accent, bold: true);
+    }
+
+    /// <summary>The sidewalk slab of a reserved block, as the city lays it under its own blocks.</summary>
+    public static GameObject ReservedBlock(LevelBuild level, int i, int j)
+    {
+        CityPlan plan = level.Plan;
+        GameObject block = level.Scene.CreateObject($"SetPiece{i}_{j}", level.City.Transform);
+        block.Transform.LocalPosition = plan.BlockCenter(i, j);
+        Pieces.SolidBox(level.Scene, block.Transform, "Sidewalk", new Vector3(0, Kerb / 2f, 0),
+            new Vector3(plan.Block, Kerb, plan.Block), plan.Look.Sidewalk);
+        return block;
+    }
+
+    /// <summary>A parked car at a street point facing <paramref name="yawDegrees"/> (0 = +Z).</summary>
+    public static GameObject Parked(LevelBuild level, string name, VehicleKind kind, Vector3 position, float yawDegrees, Color paint)
+    {
+        GameObject car = VehicleKit.Build(level.Scene, level.Mission.Transform, name, kind, position, paint, isStatic: true);
+        car.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        return car;
+    }
+
+    /// <summary>A group of people that strolls a looping route until the first shot and then runs (<see cref="Crowd"/>).</summary>
+    public static GameObject Strollers(LevelBuild level, string name, int count, params Vector3[] loop)
+    {
+        GameObject group = level.Object(name, loop[0]);
+        group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
+        for (int k = 0; k < count; k++)
+            HumanoidKit.Build(level.Scene, group.Transform, "Stroller", new Vector3(k * 1.1f - (count - 1) * 0.55f, 0f, (k % 2) * 0.9f),
+                Outfit.Civilian(level.Random));
+        PathMover path = Route(group, 0.5f, loop);
+        path.Loop = true;
+        level.Script<Crowd>(name + "Walk").crowds = group;
+        return group;
+    }
+
+    /// <summary>A bystander who stands until the shooting starts and then flees along a route (<see cref="AiChanger"/>).</summary>
+    public static GameObject Bystander(LevelBuild level, string name, params Vector3[] flight)
+    {
+        GameObject person = level.Person(name, flight[0]);
+        Route(person, 0f, flight);
+        level.Script<AiChanger>(name + "Alarm").People = person;
+        return person;
+    }
+}
