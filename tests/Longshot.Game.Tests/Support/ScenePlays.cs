@@ -19,6 +19,15 @@ public static class ScenePlays
     public static readonly ScenePlay[] All =
     [
         new(2, "Free mode", Win: null, Lose: StandStill, LoseWithinSeconds: 70f),
+        new(3, "Mission 1, the terrorist reaches the door", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
+        new(5, "Mission 3, the woman reaches the car", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
+        new(6, "Mission 4, the robber leaves the market", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
+        new(7, "Mission 5, the dealer's gunmen shoot the player", Win: null, Lose: StandStill, LoseWithinSeconds: 55f),
+        new(22, "Mission 6, the thief rides out of town", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
+        new(8, "Mission 7, the stolen car gets away", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
+        new(9, "Mission 8, the gunmen overrun the player", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
+        new(10, "Mission 9, the robber reaches the van", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
+        new(11, "Mission 10, the officers shoot the player", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
     ];
 
     public static TheoryData<int> Losable() => Rows(All);

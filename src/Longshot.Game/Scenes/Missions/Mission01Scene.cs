@@ -71,5 +71,5 @@ public sealed class Mission01Scene : LevelSceneBuilder
     }
 
     protected override void AfterHud(LevelBuild level) =>
-        level.Scene.FindObjectOfType<Leve1_part2>()!.bulletdistance = BulletDistanceCard(level.Hud);
+        level.Scene.FindObjectOfType<Leve1_part2>()!.bulletdistance = BulletDistanceCard(level);
 }

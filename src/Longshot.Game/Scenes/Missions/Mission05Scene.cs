@@ -51,7 +51,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
         Scene scene = level.Scene;
         BuildCarPark(level);
 
-        DamageManager cop = level.Character<DamageManager>("DirtyCop", Meeting + new Vector3(-1.6f, 0f, 0f), Outfit.Cop);
+        DamageManager cop = level.Character<DamageManager>("DirtyCop", Meeting + new Vector3(-1.6f, 0f, 0f), Outfits.Cop);
         DamageManager dealer = level.Character<DamageManager>("DrugDealer", Meeting + new Vector3(1.6f, 0f, 0f), Outfits.Dealer);
         Face(cop.GameObject, dealer.Transform.Position);
         Face(dealer.GameObject, cop.Transform.Position);
@@ -60,9 +60,9 @@ public sealed class Mission05Scene : LevelSceneBuilder
         level.Mark(dealer.GameObject);
         level.Target = dealer.GameObject;
 
-        DamageManager2 guard = level.Character<DamageManager2>("Bodyguard", Meeting + new Vector3(4f, 0f, 4f), Outfit.Gunman);
+        DamageManager2 guard = level.Character<DamageManager2>("Bodyguard", Meeting + new Vector3(4f, 0f, 4f), Outfits.Gunman);
         Face(guard.GameObject, level.PlayerSpot);
-        HumanoidKit.Arm(scene, guard.GameObject);
+        Muzzle(scene, guard.GameObject);
 
         Level4_Part2 shot = level.Script<Level4_Part2>("LongShot");
         shot.target = dealer.GameObject;
@@ -72,7 +72,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
         Parked(level, "PoliceCar", VehicleKind.PoliceCar, Meeting + new Vector3(-7f, 0f, -1f), 90f, Color.White);
         GameObject car = level.Vehicle("DealerCar", VehicleKind.Car, DealerDrive[0], new Color(0.1f, 0.1f, 0.12f));
         Route(car, 0f, DealerDrive);
-        Seated(level, car, "Driver", -0.45f, Outfit.Suit);
+        Seated(level, car, "Driver", Outfits.Suit);
         Level7a getaway = car.AddComponent<Level7a>();
         getaway.car = car;
         getaway.destination = level.Object("DealerExit", DealerDrive[^1]);
@@ -86,7 +86,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
         Vector3[] starts = [new(228f, 0f, 121f), new(231f, 0f, 125f), new(225f, 0f, 118f)];
         for (int k = 0; k < starts.Length; k++)
         {
-            DamageManager2 gunman = level.Character<DamageManager2>("Gunman" + (k + 1), starts[k], Outfit.Gunman);
+            DamageManager2 gunman = level.Character<DamageManager2>("Gunman" + (k + 1), starts[k], Outfits.Gunman);
             Gunman(scene, gunman.GameObject, bullet, GunmanFireRate, 0.4f + 0.3f * k, GunmanRunSpeed);
         }
     }
@@ -113,4 +113,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
             CityKit.StreetLight(scene, t, p, Plan.Look.LampsLit);
         Pieces.SolidBox(scene, t, "Wall", new Vector3(0f, Kerb + 0.5f, 20.5f), new Vector3(40f, 1f, 0.4f), new Color(0.5f, 0.48f, 0.45f));
     }
+
+    protected override void AfterHud(LevelBuild level) =>
+        level.Scene.FindObjectOfType<Level4_Part2>()!.bulletdistance = BulletDistanceCard(level);
 }

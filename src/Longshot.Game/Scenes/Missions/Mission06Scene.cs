@@ -46,7 +46,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         var body = bike.AddComponent<Rigidbody>();
         body.UseGravity = false;
 
-        DamageManager thief = Rider<DamageManager>(level, bike, "Thief", 0f, Outfits.Thief);
+        DamageManager thief = level.Rider<DamageManager>(bike, "Thief", Outfits.Thief);
         level.Mark(thief.GameObject);
         level.Target = thief.GameObject;
 
@@ -62,7 +62,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         mission.destination = level.Object("Getaway", Getaway);
 
         // The owner, left standing where the bike was taken.
-        level.Person("Owner", new Vector3(16f, Kerb, 190f), Outfit.Civilian(level.Random));
+        level.Person("Owner", new Vector3(16f, Kerb, 190f), Outfits.Civilian(level));
         Strollers(level, "Strollers", 3, new(60f, Kerb, 190f), new(110f, Kerb, 190f), new(110f, Kerb, 191f), new(60f, Kerb, 191f));
         Parked(level, "ParkedVan", VehicleKind.Van, new Vector3(90f, 0f, 177.5f), 270f, new Color(0.85f, 0.85f, 0.8f));
         Parked(level, "ParkedCar", VehicleKind.Car, new Vector3(160f, 0f, 177.5f), 270f, new Color(0.3f, 0.45f, 0.25f));

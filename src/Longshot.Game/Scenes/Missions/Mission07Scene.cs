@@ -50,8 +50,8 @@ public sealed class Mission07Scene : LevelSceneBuilder
         var body = car.AddComponent<Rigidbody>();
         body.UseGravity = false;
 
-        DamageManager criminal = Rider<DamageManager>(level, car, "Criminal", -0.45f, Outfits.Robber);
-        Rider<DamageManager2>(level, car, "Hostage", 0.45f, Outfits.Hostage);
+        DamageManager criminal = level.Rider<DamageManager>(car, "Criminal", Outfits.Robber);
+        PassengerSide(level.Rider<DamageManager2>(car, "Hostage", Outfits.Hostage).GameObject);
         level.Mark(criminal.GameObject);
         level.Target = criminal.GameObject;
 

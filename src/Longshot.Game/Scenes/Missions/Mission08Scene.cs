@@ -55,9 +55,9 @@ public sealed class Mission08Scene : LevelSceneBuilder
         level.Object("Destination", center + Vector3.Normalize(outward) * 26f, "destination");
         level.IntroFocus = level.Object("PlazaView", Plan.BlockCenter(2, 2) + new Vector3(0f, 1f, 0f));
 
-        GameObject gunman = HumanoidKit.Template(scene, "Gunman", Outfit.Gunman);
+        GameObject gunman = HumanoidKit.Template(scene, "Gunman", Outfits.Gunman);
         Gunman(scene, gunman, EnemyBullet(scene, BulletSpeed), GunmanFireRate, 0.6f, GunmanRunSpeed);
-        HumanoidKit.AddDamage<DamageManager>(scene, gunman, Outfit.Gunman);
+        HumanoidKit.AddDamage<DamageManager>(scene, gunman, Outfits.Gunman);
 
         spawner spawn = level.Script<spawner>("Spawner");
         spawn.enemyspawn = gunman;

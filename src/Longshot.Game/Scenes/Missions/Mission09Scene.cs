@@ -61,7 +61,7 @@ public sealed class Mission09Scene : LevelSceneBuilder
         foreach (DamageManager g in new[] { guard1, guard2 })
         {
             Face(g.GameObject, level.PlayerSpot);
-            HumanoidKit.Arm(scene, g.GameObject);
+            Muzzle(scene, g.GameObject);
         }
         Level6_Part2 cover = level.Script<Level6_Part2>("LongShot");
         cover.target = carrier.GameObject;
@@ -73,12 +73,12 @@ public sealed class Mission09Scene : LevelSceneBuilder
         level.Target = carrier.GameObject;
 
         GameObject van = Parked(level, "GetawayVan", VehicleKind.Van, new Vector3(184.5f, 0f, 196f), 0f, new Color(0.3f, 0.32f, 0.35f));
-        Seated(level, van, "Driver", -0.45f, Outfits.Robber);
+        Seated(level, van, "Driver", Outfits.Robber);
     }
 
     protected override void AfterHud(LevelBuild level)
     {
-        level.Scene.FindObjectOfType<Level6_Part2>()!.bulletdistance = BulletDistanceCard(level.Hud);
+        level.Scene.FindObjectOfType<Level6_Part2>()!.bulletdistance = BulletDistanceCard(level);
         level.Scene.FindObjectOfType<Level6>()!.zoom = level.Hud.ZoomRect;
     }
 

@@ -67,7 +67,7 @@ public sealed class Mission10Scene : LevelSceneBuilder
         var cops = new DamageManager[CopSpots.Length];
         for (int k = 0; k < cops.Length; k++)
         {
-            cops[k] = level.Character<DamageManager>("Officer" + (k + 1), CopSpots[k], Outfit.Cop);
+            cops[k] = level.Character<DamageManager>("Officer" + (k + 1), CopSpots[k], Outfits.Cop);
             Face(cops[k].GameObject, level.PlayerSpot);
             Gunman(scene, cops[k].GameObject, bullet, CopFireRate, CopFirstShot + 1.5f * k, runSpeed: null);
             level.Mark(cops[k].GameObject);
@@ -81,5 +81,5 @@ public sealed class Mission10Scene : LevelSceneBuilder
     }
 
     protected override void AfterHud(LevelBuild level) =>
-        level.Scene.FindObjectOfType<Level6_Part2>()!.bulletdistance = BulletDistanceCard(level.Hud);
+        level.Scene.FindObjectOfType<Level6_Part2>()!.bulletdistance = BulletDistanceCard(level);
 }

@@ -52,7 +52,7 @@ public static class MissionKit
     /// </summary>
     public static Attackers Gunman(Scene scene, GameObject character, GameObject bullet, float fireRate, float firstShot, float? runSpeed)
     {
-        Transform muzzle = HumanoidKit.Arm(scene, character);
+        Transform muzzle = Muzzle(scene, character);
         Attackers attackers = character.AddComponent<Attackers>();
         attackers.enemy = character;
         attackers.rayCastEmitter = muzzle;
@@ -67,6 +67,9 @@ public static class MissionKit
         return attackers;
     }
 
+    /// <summary>A weapon in the character's hand and the point his shots leave from.</summary>
+    public static Transform Muzzle(Scene scene, GameObject character) => HumanoidKit.Arm(scene, character);
+
     /// <summary>A homing enemy bullet template flying at <paramref name="speed"/>.</summary>
     public static GameObject EnemyBullet(Scene scene, float speed)
     {
@@ -75,26 +78,16 @@ public static class MissionKit
         return bullet;
     }
 
-    /// <summary>A person sitting on <paramref name="vehicle"/>'s "Seat" marker, moved sideways by <paramref name="side"/>.</summary>
-    public static GameObject Seated(LevelBuild level, GameObject vehicle, string name, float side, Outfit outfit) =>
-        HumanoidKit.Build(level.Scene, vehicle.Transform, name, SeatOf(vehicle, side), outfit);
-
-    /// <summary>A killable passenger or rider on the seat, its dead body riding the vehicle (<c>car</c>).</summary>
-    public static T Rider<T>(LevelBuild level, GameObject vehicle, string name, float side, Outfit outfit) where T : DamageManagerBase, new()
+    /// <summary>A person who cannot be shot dead, sitting on <paramref name="vehicle"/>'s "Seat" marker (a driver).</summary>
+    public static GameObject Seated(LevelBuild level, GameObject vehicle, string name, Outfit outfit)
     {
-        T rider = HumanoidKit.Character<T>(level.Scene, vehicle.Transform, name, SeatOf(vehicle, side), outfit);
-        rider.car = vehicle;
-        return rider;
+        GameObject person = HumanoidKit.Build(level.Scene, vehicle.Transform.FindDeep("Seat")!, name, Vector3.Zero, outfit);
+        HumanoidKit.Sit(person);
+        return person;
     }
 
-    // Hips on the seat: a person's origin is between the feet.
-    private static Vector3 SeatOf(GameObject vehicle, float side)
-    {
-        Vector3 seat = vehicle.Transform.Find("Seat")!.LocalPosition;
-        return new Vector3(side, seat.Y - SeatedHips, seat.Z);
-    }
-
-    private const float SeatedHips = 0.9f;
+    /// <summary>Moves a seated person from the driver's seat to the one beside it.</summary>
+    public static void PassengerSide(GameObject seated) => seated.Transform.LocalPosition += new Vector3(0.9f, 0f, 0f);
 
     /// <summary>Keeps only the lower body of a car solid, so shots through its windows reach the people inside.</summary>
     public static void OpenCabin(GameObject car)
@@ -104,16 +97,8 @@ public static class MissionKit
         body.Size = new Vector3(body.Size.X, 0.8f, body.Size.Z);
     }
 
-    /// <summary>
-    /// The card that shows the long-shot scripts' bullet distance, under the cards at the top of the HUD.
-    /// </summary>
-    public static Label BulletDistanceCard(LevelHud hud)
-    {
-        GameObject canvas = hud.HudCanvas.GameObject;
-        Image card = UiKit.Box(canvas, "BulletCard", UiKit.Top, new Vector2(0f, 100f), new Vector2(200f, 58f), UiKit.CardColor);
-        UiKit.Text(card.GameObject, "Caption", "BULLET", UiKit.Top, new Vector2(0f, 4f), new Vector2(188f, 18f), 14f, UiKit.Caption);
-        return UiKit.Text(card.GameObject, "BulletDistance", "0.00", UiKit.Top, new Vector2(0f, 22f), new Vector2(188f, 32f), 26f, UiKit.Accent, bold: true);
-    }
+    /// <summary>The card that shows the long-shot scripts' bullet distance; call it once the HUD exists.</summary>
+    public static Label BulletDistanceCard(LevelBuild level) => level.HudCard("BulletDistance", "BULLET", "m");
 
     /// <summary>The sidewalk slab of a reserved block, as the city lays it under its own blocks.</summary>
     public static GameObject ReservedBlock(LevelBuild level, int i, int j)
@@ -141,7 +126,7 @@ public static class MissionKit
         group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
         for (int k = 0; k < count; k++)
             HumanoidKit.Build(level.Scene, group.Transform, "Stroller", new Vector3(k * 1.1f - (count - 1) * 0.55f, 0f, (k % 2) * 0.9f),
-                Outfit.Civilian(level.Random));
+                Outfits.Civilian(level));
         PathMover path = Route(group, 0.5f, loop);
         path.Loop = true;
         level.Script<Crowd>(name + "Walk").crowds = group;
