@@ -48,9 +48,9 @@ public sealed class Mission02Scene : LevelSceneBuilder
         GameObject block = ReservedBlock(level, 3, 3);
         CityKit.Building(scene, block.Transform, new Vector3(0f, Kerb, 0f), new Vector3(28f, TowerHeight, 28f), new Color(0.5f, 0.46f, 0.44f), Plan.Look, level.Random);
 
-        DamageManager sniper = level.Character<DamageManager>("Sniper", SniperSpot, Outfits.Gunman);
+        DamageManager sniper = level.Character<DamageManager>("Sniper", SniperSpot, Outfits.Sniper);
         Face(sniper.GameObject, new Vector3(150f, 0f, 200f));
-        Transform muzzle = Muzzle(scene, sniper.GameObject);
+        Transform muzzle = HumanoidKit.Muzzle(scene, sniper.GameObject);
         sniper.GetComponent<Longshot.Platform.Animation.AnimationComponent>()!.Play("IdleAim");
         level.Mark(sniper.GameObject);
         level.Target = sniper.GameObject;

@@ -51,10 +51,7 @@ public sealed class Mission04Scene : LevelSceneBuilder
         level.Target = robber.GameObject;
 
         // Shoppers around him: they stand at a stall until the shot and then run the other way.
-        GameObject shoppers = level.Object("Shoppers", new Vector3(141f, Kerb, 154.5f));
-        shoppers.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
-        for (int k = 0; k < 4; k++)
-            HumanoidKit.Build(level.Scene, shoppers.Transform, "Shopper", new Vector3((k % 2) * 1.2f - 0.6f, 0f, (k / 2) * 1.1f), Outfits.Civilian(level));
+        GameObject shoppers = Group(level, "Shoppers", new Vector3(141f, Kerb, 154.5f), 4);
         Route(shoppers, 0f, new(141f, Kerb, 154.5f), new(141f, Kerb, 172f), new(141f, 0f, 182f), new(120f, 0f, 182f));
 
         Level3 mission = robber.GameObject.AddComponent<Level3>();

@@ -62,7 +62,6 @@ public sealed class Mission05Scene : LevelSceneBuilder
 
         DamageManager2 guard = level.Character<DamageManager2>("Bodyguard", Meeting + new Vector3(4f, 0f, 4f), Outfits.Gunman);
         Face(guard.GameObject, level.PlayerSpot);
-        Muzzle(scene, guard.GameObject);
 
         Level4_Part2 shot = level.Script<Level4_Part2>("LongShot");
         shot.target = dealer.GameObject;

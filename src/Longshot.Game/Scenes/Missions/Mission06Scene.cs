@@ -62,7 +62,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         mission.destination = level.Object("Getaway", Getaway);
 
         // The owner, left standing where the bike was taken.
-        level.Person("Owner", new Vector3(16f, Kerb, 190f), Outfits.Civilian(level));
+        level.Person("Owner", new Vector3(16f, Kerb, 190f), Outfits.Civilian);
         Strollers(level, "Strollers", 3, new(60f, Kerb, 190f), new(110f, Kerb, 190f), new(110f, Kerb, 191f), new(60f, Kerb, 191f));
         Parked(level, "ParkedVan", VehicleKind.Van, new Vector3(90f, 0f, 177.5f), 270f, new Color(0.85f, 0.85f, 0.8f));
         Parked(level, "ParkedCar", VehicleKind.Car, new Vector3(160f, 0f, 177.5f), 270f, new Color(0.3f, 0.45f, 0.25f));

@@ -61,7 +61,6 @@ public sealed class Mission09Scene : LevelSceneBuilder
         foreach (DamageManager g in new[] { guard1, guard2 })
         {
             Face(g.GameObject, level.PlayerSpot);
-            Muzzle(scene, g.GameObject);
         }
         Level6_Part2 cover = level.Script<Level6_Part2>("LongShot");
         cover.target = carrier.GameObject;

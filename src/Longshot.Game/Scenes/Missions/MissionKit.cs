@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Paths;
@@ -52,7 +53,7 @@ public static class MissionKit
     /// </summary>
     public static Attackers Gunman(Scene scene, GameObject character, GameObject bullet, float fireRate, float firstShot, float? runSpeed)
     {
-        Transform muzzle = Muzzle(scene, character);
+        Transform muzzle = HumanoidKit.Muzzle(scene, character);
         Attackers attackers = character.AddComponent<Attackers>();
         attackers.enemy = character;
         attackers.rayCastEmitter = muzzle;
@@ -67,9 +68,6 @@ public static class MissionKit
         return attackers;
     }
 
-    /// <summary>A weapon in the character's hand and the point his shots leave from.</summary>
-    public static Transform Muzzle(Scene scene, GameObject character) => HumanoidKit.Arm(scene, character);
-
     /// <summary>A homing enemy bullet template flying at <paramref name="speed"/>.</summary>
     public static GameObject EnemyBullet(Scene scene, float speed)
     {
@@ -79,9 +77,9 @@ public static class MissionKit
     }
 
     /// <summary>A person who cannot be shot dead, sitting on <paramref name="vehicle"/>'s "Seat" marker (a driver).</summary>
-    public static GameObject Seated(LevelBuild level, GameObject vehicle, string name, Outfit outfit)
+    public static GameObject Seated(LevelBuild level, GameObject vehicle, string name, HumanoidOutfit outfit)
     {
-        GameObject person = HumanoidKit.Build(level.Scene, vehicle.Transform.FindDeep("Seat")!, name, Vector3.Zero, outfit);
+        GameObject person = HumanoidKit.Build(level.Scene, vehicle.Transform.FindDeep("Seat")!, name, Vector3.Zero, outfit, level.Random.Range(0, 64));
         HumanoidKit.Sit(person);
         return person;
     }
@@ -119,17 +117,33 @@ public static class MissionKit
         return car;
     }
 
-    /// <summary>A group of people that strolls a looping route until the first shot and then runs (<see cref="Crowd"/>).</summary>
-    public static GameObject Strollers(LevelBuild level, string name, int count, params Vector3[] loop)
+    /// <summary>
+    /// People strolling round a loop, spread along it, until the first shot; then they run (<see cref="Crowd"/>).
+    /// </summary>
+    public static void Strollers(LevelBuild level, string name, int count, params Vector3[] loop)
     {
-        GameObject group = level.Object(name, loop[0]);
+        for (int k = 0; k < count; k++)
+        {
+            int from = k * loop.Length / count;
+            Vector3[] round = loop.Skip(from).Concat(loop.Take(from)).ToArray();
+            GameObject person = level.Person(name + k, round[0], k % 3 == 1 ? HumanoidOutfit.Woman : HumanoidOutfit.Civilian);
+            Route(person, 0.5f, round).Loop = true;
+            level.Script<Crowd>(name + k + "Walk").crowds = person;
+        }
+    }
+
+    /// <summary>
+    /// People standing together that scripts drive as one object: a path mover and clip player on the
+    /// group, passed on to each member (<see cref="GroupAnimation"/>).
+    /// </summary>
+    public static GameObject Group(LevelBuild level, string name, Vector3 at, int count)
+    {
+        GameObject group = level.Object(name, at);
         group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
         for (int k = 0; k < count; k++)
-            HumanoidKit.Build(level.Scene, group.Transform, "Stroller", new Vector3(k * 1.1f - (count - 1) * 0.55f, 0f, (k % 2) * 0.9f),
-                Outfits.Civilian(level));
-        PathMover path = Route(group, 0.5f, loop);
-        path.Loop = true;
-        level.Script<Crowd>(name + "Walk").crowds = group;
+            HumanoidKit.Build(level.Scene, group.Transform, name + k, new Vector3((k % 2) * 1.2f - 0.6f, 0f, (k / 2) * 1.1f),
+                k % 2 == 0 ? HumanoidOutfit.Civilian : HumanoidOutfit.Woman, level.Random.Range(0, 64), 180f * (k % 2));
+        group.AddComponent<GroupAnimation>();
         return group;
     }
 
