@@ -1,6 +1,9 @@
+using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -56,5 +59,65 @@ public class ScenePlayTests
         Assert.True(survived > 4f);
         Assert.Equal(recorded ? survived : storedBest, ProgressStore.GetFloat(ProgressKeys.Timer));
         Assert.Equal(MissionScenes.Loading, Longshot.Platform.Scenes.SceneManager.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void FreeMode_EveryBountyInSight_DiesToOneHeadShot()
+    {
+        using var play = ScenePlaythrough.Start(2);
+        play.WaitForIntro();
+        play.RunSeconds(1f);
+        GameObject[] bounties = play.Scene.Objects.Where(o => o.Name.StartsWith("Bounty", StringComparison.Ordinal) && o.GetComponent<DamageManager3>() is not null).ToArray();
+        Assert.NotEmpty(bounties);
+
+        var missed = new List<string>();
+        foreach (GameObject bounty in bounties)
+        {
+            Bullet? b = play.ShootHead(bounty);
+            if (b?.ZoneHit is null || bounty.ActiveSelf) missed.Add($"{bounty.Name} (hit {b?.ImpactHit?.Collider.GameObject.Name ?? "nothing"})");
+        }
+
+        Assert.Empty(missed);
+        Assert.Equal(20 * bounties.Length, General.score);
+    }
+
+    [Fact]
+    public void FreeMode_FiveBountiesShot_PayCashAndAMinute_BestScoreRecordedWhenTimeIsUp()
+    {
+        using var play = ScenePlaythrough.Start(2);
+        play.WaitForIntro();
+        play.RunSeconds(1f);
+        GameObject[] bounties = Enumerable.Range(0, 5).Select(k => play.Find("Bounty" + k)!).ToArray();
+
+        float before = play.Hud.timer, started = play.GameSeconds;
+        foreach (GameObject bounty in bounties) play.ShootHead(bounty);
+        play.Run(1);
+
+        Assert.Equal(100, General.score);
+        Assert.Equal(General.MilestoneCash, General.cash);
+        float expected = before - (play.GameSeconds - started) + play.Hud.FreeModeBonusSeconds;
+        Assert.Equal(expected, play.Hud.timer, 0.5f);
+        Assert.True(play.IsOpen("TimeGiven"));
+
+        Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), play.Hud.timer + GuiScript.FailCountdownSeconds + 30f));
+        Assert.Equal(100, ProgressStore.GetInt(ProgressKeys.FreeScore));
+        Assert.Equal(General.MilestoneCash, ProgressStore.GetInt(ProgressKeys.Cash));
+    }
+
+    [Fact]
+    public void Survival_StandingStill_GunmenShootThePlayerDown_TimeRecordedThroughMainMenu()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+
+        Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), 90f));
+        float survived = play.Hud.timer;
+
+        Assert.True(PlayerHealth.health <= 0f);
+        Assert.Equal(0f, play.Hud.HealthBar!.FillAmount);
+        Assert.True(play.Scene.Objects.Count(o => o.Name == "Gunman(Clone)") >= 1);
+        Assert.True(play.Click("FailMenu"));
+        play.Run(1);
+        Assert.Equal(survived, ProgressStore.GetFloat(ProgressKeys.Timer), 2);
     }
 }

@@ -18,6 +18,7 @@ public static class ScenePlays
 
     public static readonly ScenePlay[] All =
     [
+        new(1, "Survival", Win: null, Lose: StandStill, LoseWithinSeconds: 90f),
         new(2, "Free mode", Win: null, Lose: StandStill, LoseWithinSeconds: 70f),
         new(3, "Mission 1, the terrorist reaches the door", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
         new(5, "Mission 3, the woman reaches the car", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),

@@ -17,6 +17,7 @@ namespace Longshot.Game.Scenes.Levels;
 public sealed class LevelBuild
 {
     private const float ParapetClearance = 0.5f;
+    private const float LedgeHeight = 0.45f;
 
     private LevelBuild(Scene scene, LevelSetup setup, CityPlan plan)
     {
@@ -76,8 +77,15 @@ public sealed class LevelBuild
             new Vector3(Plan.Block, CityKit.SidewalkHeight, Plan.Block), Plan.Look.Sidewalk);
         float side = Plan.Block - Plan.SidewalkWidth * 2f - 2f;
         var size = new Vector3(side, Setup.VantageHeight, side);
-        CityKit.Building(Scene, block.Transform, new Vector3(0, CityKit.SidewalkHeight, 0), size,
+        GameObject building = CityKit.Building(Scene, block.Transform, new Vector3(0, CityKit.SidewalkHeight, 0), size,
             new Color(0.58f, 0.55f, 0.5f), Plan.Look, new BuildRandom(Plan.Seed + 7));
+        // A low ledge instead of the parapet, so shots down into the street clear it.
+        foreach (Transform part in building.Transform.Children.Where(c => c.GameObject.Name == "Parapet"))
+        {
+            Vector3 p = part.LocalPosition, sc = part.LocalScale;
+            part.LocalPosition = new Vector3(p.X, Setup.VantageHeight + LedgeHeight / 2f, p.Z);
+            part.LocalScale = new Vector3(sc.X, LedgeHeight, sc.Z);
+        }
 
         // Stand just inside the parapet on the side that faces the action.
         float roof = CityKit.SidewalkHeight + Setup.VantageHeight;

@@ -67,16 +67,18 @@ public sealed class FreeModeScene : LevelSceneBuilder
     {
         CityPlan plan = level.Plan;
         Scene scene = level.Scene;
-        float side = plan.Block / 2f - plan.SidewalkWidth / 2f;
+        // All in sight of the roof: in the two plazas, on the street between them and on the sidewalks facing them.
+        Vector3 a = plan.BlockCenter(2, 2), b = plan.BlockCenter(3, 2);
+        float facing = plan.Block / 2f + plan.SidewalkWidth / 2f - 0.5f;
         var spots = new[]
         {
-            plan.BlockCenter(2, 1) + new Vector3(side, 0f, 6f),
-            plan.BlockCenter(2, 2) + new Vector3(-4f, 0f, -side),
-            plan.BlockCenter(3, 1) + new Vector3(-side, 0f, -10f),
-            plan.BlockCenter(3, 2) + new Vector3(8f, 0f, 5f),
-            plan.BlockCenter(2, 3) + new Vector3(side, 0f, -12f),
-            plan.BlockCenter(4, 2) + new Vector3(-side, 0f, 14f),
-            plan.BlockCenter(3, 3) + new Vector3(0f, 0f, -side),
+            a + new Vector3(-12f, 0f, 10f),
+            a + new Vector3(14f, 0f, -15f),
+            b + new Vector3(-8f, 0f, 12f),
+            b + new Vector3(10f, 0f, -6f),
+            plan.StreetZ(3, a.Z - 12f) + new Vector3(2f, -CityKit.SidewalkHeight, 0f),
+            a + new Vector3(-2f, 0f, -facing - plan.Street),
+            b + new Vector3(5f, 0f, facing + plan.Street),
         };
         for (int k = 0; k < spots.Length; k++)
         {
@@ -95,13 +97,14 @@ public sealed class FreeModeScene : LevelSceneBuilder
         TargetSign.Build(scene, template.Transform, template);
         spawnerstatic spawn = level.Script<spawnerstatic>("BountySpawner");
         spawn.enemyspawn = template;
+        float corner = plan.Block / 2f - 2f;
         spawn.points =
         [
-            level.Object("WalkerSpawn0", plan.StreetX(2, plan.BlockCenter(2, 1).X) + new Vector3(0f, 0f, plan.Street / 2f + 1.5f)),
-            level.Object("WalkerSpawn1", plan.StreetZ(3, plan.BlockCenter(3, 1).Z) + new Vector3(plan.Street / 2f + 1.5f, 0f, 0f)),
-            level.Object("WalkerSpawn2", plan.StreetX(3, plan.BlockCenter(3, 3).X) + new Vector3(0f, 0f, -plan.Street / 2f - 1.5f)),
-            level.Object("WalkerSpawn3", plan.StreetZ(4, plan.BlockCenter(4, 2).Z) + new Vector3(-plan.Street / 2f - 1.5f, 0f, 0f)),
-            level.Object("WalkerSpawn4", plan.StreetX(2, plan.BlockCenter(4, 2).X) + new Vector3(0f, 0f, plan.Street / 2f + 1.5f)),
+            level.Object("WalkerSpawn0", a + new Vector3(-corner, 0f, -corner)),
+            level.Object("WalkerSpawn1", a + new Vector3(corner, 0f, corner)),
+            level.Object("WalkerSpawn2", b + new Vector3(-corner, 0f, corner)),
+            level.Object("WalkerSpawn3", b + new Vector3(corner, 0f, -corner)),
+            level.Object("WalkerSpawn4", b + new Vector3(corner, 0f, corner)),
         ];
         foreach (GameObject p in spawn.points) p.Transform.Position += new Vector3(0f, CityKit.SidewalkHeight, 0f);
     }
