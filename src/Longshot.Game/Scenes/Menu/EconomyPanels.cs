@@ -24,11 +24,14 @@ public static class EconomyPanels
     /// <summary>The shop's rifles in side view: paint, barrel length and scope size, in reference pixels.</summary>
     private static readonly (Color Paint, float Barrel, float Scope)[] RifleLooks =
     [
-        (new Color(0.26f, 0.28f, 0.3f), 190f, 16f),
-        (new Color(0.38f, 0.42f, 0.27f), 215f, 18f),
-        (new Color(0.62f, 0.5f, 0.33f), 240f, 20f),
-        (new Color(0.16f, 0.16f, 0.18f), 275f, 24f),
+        (new Color(0.36f, 0.38f, 0.42f), 190f, 16f),
+        (new Color(0.42f, 0.47f, 0.3f), 215f, 18f),
+        (new Color(0.66f, 0.53f, 0.35f), 240f, 20f),
+        (new Color(0.3f, 0.3f, 0.34f), 275f, 24f),
     ];
+
+    /// <summary>How much larger than their table sizes the rifles are drawn on the stand.</summary>
+    private const float RifleScale = 1.05f;
 
     private static readonly string[] StatNames = ["DAMAGE", "RANGE", "FIRE RATE", "SCOPE", "STABILITY"];
 
@@ -71,7 +74,7 @@ public static class EconomyPanels
         Image stand = Panel(t, "Showcase", 60f, 110f, 700f, 430f);
         Transform s = stand.Transform;
         Box(s, "Spotlight", 150f, 40f, 400f, 300f, new Color(1f, 0.95f, 0.8f, 0.06f), ImageShape.Circle);
-        Box(s, "Floor", 170f, 330f, 360f, 34f, new Color(0f, 0f, 0f, 0.45f), ImageShape.Circle);
+        Box(s, "Floor", 150f, 292f, 400f, 12f, new Color(0f, 0f, 0f, 0.45f)).Roundness = 1f;
         GameObject[] models = new GameObject[4];
         for (int i = 0; i < 4; i++) models[i] = RifleModel(s, i);
         (shop.gun1, shop.gun2, shop.gun3, shop.gun4) = (models[0], models[1], models[2], models[3]);
@@ -102,11 +105,20 @@ public static class EconomyPanels
         Text(st, "BankCaption", "BANK", 64f, 378f, 120f, 30f, 18f, Muted, bold: true);
         shop.cash = Text(st, "cash", "0", 180f, 374f, 216f, 36f, 26f, Ink, TextAlign.Right, bold: true);
 
-        Button action = Button(t, "BuyButton", 800f, 560f, 420f, 90f, Gold, shop, nameof(GunsUnlock.Buy), "Selected", 32f, DarkInk);
-        shop.Buytext = action.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
-        shop.selectbtn = Icon(action.Transform, "selectbtn", UiIcons.Check, 22f, 23f, 44f, Go).GameObject;
-        shop.buybtn = Icon(action.Transform, "buybtn", UiIcons.Next, 22f, 23f, 44f, DarkInk).GameObject;
+        // The action button: its face is green for the selected rifle and gold for one to select.
+        Button action = Button(t, "BuyButton", 800f, 560f, 420f, 90f, Steel, shop, nameof(GunsUnlock.Buy));
+        Image selectedFace = Node(action.Transform, "selectbtn").AddComponent<Image>();
+        Stretch(selectedFace);
+        selectedFace.Color = Go;
+        selectedFace.Shape = ImageShape.RoundedRectangle;
+        shop.selectbtn = selectedFace.GameObject;
+        Image selectFace = Node(action.Transform, "buybtn").AddComponent<Image>();
+        Stretch(selectFace);
+        selectFace.Color = Gold;
+        selectFace.Shape = ImageShape.RoundedRectangle;
+        shop.buybtn = selectFace.GameObject;
         shop.buybtn.SetActive(false);
+        shop.Buytext = Caption(action.Transform, "Caption", "Selected", 32f, DarkInk);
 
         shop.play = Button(t, "GunPlayButton", 60f, 560f, 700f, 90f, Accent, shop, nameof(GunsUnlock.FinallyPLay), "PLAY", 44f, icon: UiIcons.Play).GameObject;
         return shop;
@@ -141,6 +153,7 @@ public static class EconomyPanels
         for (int i = 0; i < parts.Length; i++)
         {
             (string name, Vector2 centre, Vector2 size, float depth, Color colour) = parts[i];
+            (centre, size, depth) = (centre * RifleScale, size * RifleScale, depth * RifleScale);
             Image part = Node(root.Transform, name).AddComponent<Image>();
             part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(0.5f, 0.5f);
             part.AnchoredPosition = centre;
