@@ -11,7 +11,8 @@ namespace Longshot.Game.Characters;
 /// <summary>
 /// A city walker: every 100 to 499 frames it draws a new target in the square around the world origin and
 /// either runs toward it or idles. Running, it travels through its character controller at
-/// <see cref="Speed"/> and stays on walkable ground; where the ground ends, or at the target, it stands.
+/// <see cref="Speed"/> and stays on walkable ground; where the ground ends, where something blocks its way,
+/// or at the target, it stands.
 /// Shared by the two walker classes, which a scene attaches by name.
 /// </summary>
 public abstract class WalkerBase : Behaviour
@@ -103,7 +104,9 @@ public abstract class WalkerBase : Behaviour
             moveDirection = new Vector3(0f, fallvelocity, 0f);
             step = Vector3.Zero;
         }
-        characterController.Move(step + new Vector3(0f, moveDirection.Y * dt, 0f));
+        CollisionFlags hit = characterController.Move(step + new Vector3(0f, moveDirection.Y * dt, 0f));
+        // Running into a wall or a parked car looks broken: stand there instead.
+        if (state == Running && (hit & CollisionFlags.Sides) != 0) state = Idling;
     }
 
     private static bool OnWalkableGround(Vector3 point)

@@ -164,6 +164,22 @@ public class WalkerTests
     }
 
     [Fact]
+    public void Walker_RunningIntoAWall_StopsAndIdles()
+    {
+        Street st = StartStreet(typeof(Enemy), frame: 0.05f);
+        GameObject wall = Live.CreateObject("Wall", new Vector3(0f, 1f, 4f));
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 2f, 1f);
+        st.Host.Run(5);
+        st.Walker.Transform.Position = Vector3.Zero;
+        st.Walker.targetPosition = new Vector3(0f, 0f, 150f);
+        st.Walker.state = 0;
+        st.Walker.timethink = 400;
+        st.Host.Run(100);
+        Assert.InRange(st.Walker.Transform.Position.Z, 2.5f, 3.5f);
+        Assert.Equal(1, st.Walker.state);
+    }
+
+    [Fact]
     public void Walker_OffTheGround_FallsByGravityFromFallVelocity()
     {
         Street st = StartStreet(typeof(Enemy), frame: 0.05f, at: new Vector3(0f, 20f, 0f));
