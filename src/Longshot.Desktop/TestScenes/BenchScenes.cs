@@ -61,10 +61,16 @@ internal static class BenchScenes
         const float lot = 16f;
         float ox = -cols * lot / 2f, oz = -rows * lot / 2f;
         int made = 0;
+        Vector3 roof = Vector3.Zero;
         for (int z = 0; z < rows && made < CityBoxes; z++)
             for (int x = 0; x < cols && made < CityBoxes; x++)
             {
                 float w = 6f + Next() * 7f, d = 6f + Next() * 7f, h = 6f + Next() * Next() * 70f;
+                if (x == 25 && z == 20)
+                {
+                    h = 46f;
+                    roof = new Vector3(ox + x * lot + lot / 2f, h, oz + z * lot + lot / 2f + d / 2f);
+                }
                 GameObject b = scene.CreateObject("Building" + made, new Vector3(ox + x * lot + lot / 2f, h / 2f, oz + z * lot + lot / 2f));
                 b.Transform.LocalScale = new Vector3(w, h, d);
                 var r = b.AddComponent<MeshRenderer>();
@@ -74,8 +80,8 @@ internal static class BenchScenes
                 r.IsStatic = true;
                 made++;
             }
-        // the rooftop: a tall block near the middle, the camera on it looking over the city
-        GameObject cam = scene.CreateObject("Camera", new Vector3(ox + 25 * lot, 48f, oz + 4 * lot));
+        // the rooftop: the camera stands at the edge of a roof in the middle of the city, looking over it
+        GameObject cam = scene.CreateObject("Camera", roof + new Vector3(0f, 1.7f, -0.5f));
         cam.Transform.EulerAngles = new Vector3(12f, 8f, 0f);
         var c = cam.AddComponent<Camera>();
         c.FarClip = 1500f;
