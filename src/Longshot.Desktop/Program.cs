@@ -35,6 +35,7 @@ public static class Program
         SceneRoster.RegisterAll();
         if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);
         BenchScenes.Register();
+        CombatTestScene.Register();
         // until the menu scene exists the test scene stands in for it
         int start = options.Scene ?? (SceneManager.IsRegistered(0) ? 0 : UiTestScene.Index);
         if (!SceneManager.IsRegistered(start))

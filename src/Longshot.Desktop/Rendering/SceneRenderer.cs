@@ -75,6 +75,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
             Draw3D(scene, cam, w, h);
+            if (Longshot.Platform.Shooter.ScopeOverlay.Current is { } scope && cam == Longshot.Platform.Shooter.ShooterRig.Current?.View)
+                ScopePainter.Draw(scope, w, h);
         }
         UiSystem? ui = GameHost.Current?.GetSystem<UiSystem>();
         if (ui is not null) _ui.Draw(ui.DrawList, scene);

@@ -60,9 +60,10 @@ public static class HumanoidClips
         return new AnimationClip(name, period, WrapMode.Loop,
             Rot(Torso, t => new Vector3(-2f - Recoil(t) * 0.3f, -20f, 0f)),
             Rot(Head, _ => new Vector3(5f, 15f, 0f)),
-            Rot(UpperArmR, t => new Vector3(-80f + Recoil(t), 25f, 0f)),
-            Rot(LowerArmR, _ => new Vector3(-25f, 0f, 0f)),
-            Rot(UpperArmL, t => new Vector3(-85f + Recoil(t), -30f, 0f)),
+            // both arms come in towards the middle of the chest, the left one reaching further forward
+            Rot(UpperArmR, t => new Vector3(-75f + Recoil(t), -30f, 0f)),
+            Rot(LowerArmR, _ => new Vector3(-30f, 0f, 0f)),
+            Rot(UpperArmL, t => new Vector3(-85f + Recoil(t), 38f, 0f)),
             Rot(LowerArmL, _ => new Vector3(-10f, 0f, 0f)),
             Rot(UpperLegL, _ => new Vector3(-6f, 0f, -4f)),
             Rot(UpperLegR, _ => new Vector3(6f, 0f, 4f)));

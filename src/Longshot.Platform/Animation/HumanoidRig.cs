@@ -124,9 +124,9 @@ public static class HumanoidRig
             GameObject hand = Bone(lowerArm, side < 0 ? HandL : HandR, new Vector3(0f, -0.27f, 0f));
             Shape(hand, "Palm." + s, PrimitiveMesh.Box, new Vector3(0f, -0.045f, 0f), new Vector3(0.07f, 0.1f, 0.05f), look.Skin);
             if (side > 0 && look.Rifle)
-                Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.06f, 0.25f), new Vector3(0.05f, 0.09f, 0.85f), new Color(0.1f, 0.1f, 0.1f));
+                Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.28f, 0.05f), new Vector3(0.05f, 0.09f, 0.85f), new Color(0.1f, 0.1f, 0.1f), Along);
             else if (side > 0 && look.Pistol)
-                Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.07f, 0.06f), new Vector3(0.04f, 0.08f, 0.18f), new Color(0.1f, 0.1f, 0.1f));
+                Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.04f), new Vector3(0.04f, 0.08f, 0.18f), new Color(0.1f, 0.1f, 0.1f), Along);
 
             GameObject upperLeg = Bone(hips, side < 0 ? UpperLegL : UpperLegR, new Vector3(0.1f * side, -0.04f, 0f));
             Shape(upperLeg, "Thigh." + s, PrimitiveMesh.Cylinder, new Vector3(0f, -0.22f, 0f), new Vector3(0.15f, 0.44f, 0.15f), look.Trousers);
@@ -159,10 +159,14 @@ public static class HumanoidRig
 
     private static GameObject Bone(GameObject parent, string name, Vector3 local) => parent.CreateChild(name, local);
 
-    private static void Shape(GameObject bone, string name, PrimitiveMesh mesh, Vector3 center, Vector3 size, Color color)
+    // Guns lie along the hand's pointing axis: down when the arm hangs, forward when it aims.
+    private static readonly Vector3 Along = new(90f, 0f, 0f);
+
+    private static void Shape(GameObject bone, string name, PrimitiveMesh mesh, Vector3 center, Vector3 size, Color color, Vector3? euler = null)
     {
         GameObject g = bone.CreateChild(name, center);
         g.Transform.LocalScale = size;
+        if (euler is Vector3 e) g.Transform.LocalEulerAngles = e;
         var r = g.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Color = color;

@@ -43,11 +43,11 @@ public sealed class ScopeOverlay
     /// <summary>Reticle line width in reference pixels (1280 x 720).</summary>
     public float ReticleWidth = 2f;
 
-    /// <summary>Mil-dots on each arm of the cross.</summary>
-    public int MilDots = 4;
+    /// <summary>Hold-over marks on each arm of the cross.</summary>
+    public int Marks = 4;
 
-    /// <summary>Degrees between two mil-dots at the current zoom (one milliradian).</summary>
-    public float MilDotDegrees => 0.0573f;
+    /// <summary>Degrees between two hold-over marks: the marks keep their angle, so they spread as the scope zooms in.</summary>
+    public float MarkDegrees = 0.25f;
 
     /// <summary>The overlay of the rig that plays now, when its scope is engaged.</summary>
     public static ScopeOverlay? Current => ShooterRig.Current?.Overlay is { Visible: true } o ? o : null;

@@ -119,7 +119,8 @@ public class ShooterRig : Behaviour
         Vector2 d = Vector2.Zero;
         if (Input.PointerCaptured || (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi))
             d = Input.PointerDelta;
-        float speed = DegreesPerPixel * (Controls?.LookSpeed ?? 5f * TouchControls.PlayerSensitivity);
+        if (Services.PlayerSettings.Current.InvertY) d.Y = -d.Y;
+        float speed = DegreesPerPixel * (Controls?.LookSpeed ?? TouchControls.DefaultLookSpeed);
         Yaw = Signed(Yaw + d.X * speed);
         Pitch = Math.Clamp(Pitch + d.Y * speed, MinPitch, MaxPitch);
 
@@ -159,6 +160,49 @@ public class ShooterRig : Behaviour
         if (rifle?.Muzzle is null) return (eye, aim);
         Vector3 origin = rifle.Muzzle.Position;
         return (origin, eye + aim * rifle.Stats.ZeroRange - origin);
+    }
+
+    /// <summary>
+    /// The aim direction whose shot, with the active rifle's drop and zero, strikes <paramref name="target"/>
+    /// (found by moving the aim point until the flight passes through the target).
+    /// </summary>
+    public Vector3 SightToStrike(Vector3 target)
+    {
+        Rifle? rifle = ActiveRifle;
+        Vector3 eye = EyePosition;
+        Vector3 sight = Vector3.Normalize(target - eye);
+        if (rifle is null) return sight;
+        RifleStats s = rifle.Stats;
+        Vector3 g = Ballistics.GravityFor(s);
+        Vector3 aimPoint = target;
+        for (int i = 0; i < 8; i++)
+        {
+            sight = Vector3.Normalize(aimPoint - eye);
+            (Vector3 origin, Vector3 line) = ShotLine(sight);
+            Vector3 v = Ballistics.LaunchDirection(line, s) * s.MuzzleVelocity;
+            Vector3 toTarget = target - origin;
+            float reach = toTarget.Length();
+            Vector3 along = toTarget / MathF.Max(reach, 1e-4f);
+            float speedAlong = Vector3.Dot(v, along);
+            if (speedAlong <= 0f) break;
+            float t = reach / speedAlong;
+            for (int k = 0; k < 3; k++)
+                t += (reach - Vector3.Dot(Ballistics.PointAt(origin, v, g, t) - origin, along)) / speedAlong;
+            Vector3 miss = target - Ballistics.PointAt(origin, v, g, t);
+            if (miss.LengthSquared() < 1e-8f) break;
+            aimPoint += miss;
+        }
+        return sight;
+    }
+
+    /// <summary>Turns the view to <paramref name="direction"/> at once (scripted views, intros).</summary>
+    public void LookAlong(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f) return;
+        Vector3 d = Vector3.Normalize(direction);
+        Yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        Pitch = Math.Clamp(-MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI, MinPitch, MaxPitch);
+        ApplyView(ActiveRifle);
     }
 
     /// <summary>True when the bullet's flight, as things stand, ends in a hit zone.</summary>

@@ -46,13 +46,13 @@ public sealed class ShooterTestDriver
         if (rig.Zoomed) Input.SetKey(Key.LeftShift, true);
         for (int pass = 0; pass < 4; pass++)
         {
-            Vector3 sight = allowForDrop ? SightFor(rig, worldPoint) : Vector3.Normalize(worldPoint - rig.EyePosition);
+            Vector3 sight = allowForDrop ? rig.SightToStrike(worldPoint) : Vector3.Normalize(worldPoint - rig.EyePosition);
             float yaw = MathF.Atan2(sight.X, sight.Z) * 180f / MathF.PI;
             float pitch = -MathF.Asin(Math.Clamp(sight.Y, -1f, 1f)) * 180f / MathF.PI;
             float dy = Wrap(yaw - rig.Yaw), dp = pitch - rig.Pitch;
             if (MathF.Abs(dy) < 1e-4f && MathF.Abs(dp) < 1e-4f && MathF.Abs(rig.Sway.X) + MathF.Abs(rig.Sway.Y) < 1e-5f) break;
-            float perPixel = rig.DegreesPerPixel * (rig.Controls?.LookSpeed ?? 5f * Touch.TouchControls.PlayerSensitivity);
-            Input.PointerDelta = new Vector2(dy / perPixel, dp / perPixel);
+            float perPixel = rig.DegreesPerPixel * (rig.Controls?.LookSpeed ?? Touch.TouchControls.DefaultLookSpeed);
+            Input.PointerDelta = new Vector2(dy / perPixel, (Services.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
             Input.PointerCaptured = true;
             _host.Frame();
         }
@@ -101,39 +101,6 @@ public sealed class ShooterTestDriver
     /// <summary>Runs frames until the bullet has struck or is gone; false when <paramref name="maxFrames"/> ran out.</summary>
     public bool RunUntilDone(Bullet bullet, int maxFrames = 2000) =>
         _host.RunUntil(() => bullet.Impacted || bullet.GameObject.IsDestroyed, maxFrames);
-
-    // The sight line whose ballistic flight passes through the point, found by correcting the aim point.
-    private static Vector3 SightFor(ShooterRig rig, Vector3 target)
-    {
-        Rifle? rifle = rig.ActiveRifle;
-        if (rifle is null) return Vector3.Normalize(target - rig.EyePosition);
-        RifleStats s = rifle.Stats;
-        Vector3 g = Ballistics.GravityFor(s);
-        Vector3 aimPoint = target;
-        Vector3 sight = Vector3.Normalize(target - rig.EyePosition);
-        for (int i = 0; i < 8; i++)
-        {
-            sight = Vector3.Normalize(aimPoint - rig.EyePosition);
-            (Vector3 origin, Vector3 line) = rig.ShotLine(sight);
-            Vector3 v = Ballistics.LaunchDirection(line, s) * s.MuzzleVelocity;
-            Vector3 flat = target - origin;
-            float reach = flat.Length();
-            Vector3 along = flat / MathF.Max(reach, 1e-4f);
-            float speedAlong = Vector3.Dot(v, along);
-            if (speedAlong <= 0f) break;
-            float t = reach / speedAlong;
-            for (int k = 0; k < 3; k++)
-            {
-                Vector3 p = Ballistics.PointAt(origin, v, g, t);
-                float ahead = Vector3.Dot(p - origin, along);
-                t += (reach - ahead) / speedAlong;
-            }
-            Vector3 miss = target - Ballistics.PointAt(origin, v, g, t);
-            if (miss.LengthSquared() < 1e-8f) break;
-            aimPoint += miss;
-        }
-        return sight;
-    }
 
     private static float Wrap(float d)
     {

@@ -14,8 +14,8 @@ public class TouchControls : Behaviour
 {
     public float Sensitivity = 5f;
 
-    /// <summary>The player's look-speed setting; the desktop host sets it from the settings file.</summary>
-    public static float PlayerSensitivity { get; set; } = 1f;
+    /// <summary>The player's own look-speed setting (the settings file's "mouseSensitivity").</summary>
+    public static float PlayerSensitivity => Services.PlayerSettings.Current.MouseSensitivity;
 
     public Scrollbar? ZoomSlider;
     public Button? FireButton;
@@ -34,6 +34,9 @@ public class TouchControls : Behaviour
 
     /// <summary>Degrees-per-pixel factor the rig applies to pointer movement.</summary>
     public float LookSpeed => Sensitivity * PlayerSensitivity;
+
+    /// <summary>The look speed of a rig that has no touch controls: the unscoped sensitivity.</summary>
+    public static float DefaultLookSpeed => 5f * PlayerSensitivity;
 
     /// <summary>The zoom slider's value 0..1 (0 without a slider).</summary>
     public float ZoomValue => ZoomSlider?.Value ?? 0f;
