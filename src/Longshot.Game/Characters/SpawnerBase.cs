@@ -33,7 +33,7 @@ public abstract class SpawnerBase : Behaviour
             Instantiate(enemyspawn, point.Position, point.Rotation);
             timer = Period;
         }
-        // The clip is set on the template, so every later copy starts running.
+        // Asked of the template, not of the copies: a copy plays what the template is set to play at creation.
         CharacterAnim.Play(enemyspawn, "RunForward");
     }
 }
