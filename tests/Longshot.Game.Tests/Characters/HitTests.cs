@@ -99,6 +99,19 @@ public class HitTests
     }
 
     [Fact]
+    public void Bullet_FlyingThroughAWallOnItsWay_KeepsHoming_AndHitsThePlayerOnce()
+    {
+        Range r = StartRange(frame: 1f / 60f, bulletSpeed: 30f);
+        EnemyBullet b = Fire(r, new Vector3(35f, 0f, 0f)); // the wall stands at x = 20, between it and the player
+        r.Host.RunSeconds(0.6f);
+        Assert.True(b.Transform.Position.X < 19f);
+        Assert.Equal(100f, PlayerHealth.health);
+        r.Host.RunSeconds(1f);
+        Assert.False(GameObject.Exists(b.GameObject));
+        Assert.Equal(95f, PlayerHealth.health);
+    }
+
+    [Fact]
     public void Bullet_TouchingThePlayer_Takes5Health_ShakesTheCamera_AndIsGone()
     {
         Range r = StartRange();

@@ -108,8 +108,10 @@ public class PropTests
         Assert.Null(bike.bike.GetComponent<Rigidbody>());
 
         General.score = 10;
+        float height = bike.bike.Transform.Position.Y;
         host.Run(3);
         Assert.False(path.Enabled);
+        Assert.True(bike.bike.Transform.Position.Y < height);
         Assert.Single(bike.bike.GetComponents<Rigidbody>());
         Assert.True(bike.bike.GetComponent<Rigidbody>()!.UseGravity);
     }
