@@ -5,6 +5,7 @@ using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -26,6 +27,36 @@ public class ScenePlayTests
         for (int mission = ProgressKeys.FirstLockedMission; mission <= ProgressKeys.LastMission; mission++)
             Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Level(mission)));
         Assert.True(play.Click("FailRestart"), "the fail panel's restart button cannot be clicked");
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenePlays.Winnable), MemberType = typeof(ScenePlays))]
+    public void Scene_PlayedToWin_ShowsCompletePanelUnlocksNextMissionAndCreditsTheReward(int scene)
+    {
+        ScenePlay row = ScenePlays.Of(scene);
+        using var play = ScenePlaythrough.Start(scene);
+        play.WaitForIntro();
+
+        row.Win!(play);
+        Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f), "no complete panel");
+        // The tally counts the reward up and then stops the clock.
+        Assert.True(play.RunUntil(() => Time.TimeScale == 0f, 40f), "the reward tally never finished");
+        Assert.False(play.IsOpen("FailPanel"));
+
+        int mission = MissionScenes.MissionOf(scene);
+        for (int m = ProgressKeys.FirstLockedMission; m <= ProgressKeys.LastMission; m++)
+            Assert.Equal(m == mission + 1 ? 1 : 0, ProgressStore.GetInt(ProgressKeys.Level(m)));
+        int levelCash = General.cash;
+        (int baseReward, int countRate) = LevelTimer.Reward(scene)!.Value;
+        Assert.Contains(LevelTimer.bonus, new[] { 100, 50, 25 });
+        Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
+        // The count stops on the first frame past the total.
+        int shown = int.Parse(play.Find("TotalReward")!.GetComponent<Longshot.Platform.Ui.Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, LevelTimer.totalcash, LevelTimer.totalcash + countRate * play.Host.FrameSeconds + 1f);
+
+        Assert.True(play.Click("CompleteNext"), "the complete panel's next button cannot be clicked");
+        play.Run(1);
+        Assert.Equal(levelCash + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     [Fact]

@@ -20,15 +20,16 @@ public static class ScenePlays
     [
         new(1, "Survival", Win: null, Lose: StandStill, LoseWithinSeconds: 90f),
         new(2, "Free mode", Win: null, Lose: StandStill, LoseWithinSeconds: 70f),
-        new(3, "Mission 1, the terrorist reaches the door", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
-        new(5, "Mission 3, the woman reaches the car", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
-        new(6, "Mission 4, the robber leaves the market", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
-        new(7, "Mission 5, the dealer's gunmen shoot the player", Win: null, Lose: StandStill, LoseWithinSeconds: 55f),
-        new(22, "Mission 6, the thief rides out of town", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
-        new(8, "Mission 7, the stolen car gets away", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
-        new(9, "Mission 8, the gunmen overrun the player", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
-        new(10, "Mission 9, the robber reaches the van", Win: null, Lose: StandStill, LoseWithinSeconds: 45f),
-        new(11, "Mission 10, the officers shoot the player", Win: null, Lose: StandStill, LoseWithinSeconds: 50f),
+        new(3, "Mission 1, the terrorist reaches the door", Win: ContractPlays.Shoot("Terrorist"), Lose: StandStill, LoseWithinSeconds: 45f),
+        new(4, "Mission 2, a missed shot brings the sniper's volley", Win: ContractPlays.Shoot("Sniper"), Lose: ContractPlays.MissTheSniper, LoseWithinSeconds: 10f),
+        new(5, "Mission 3, the woman reaches the car", Win: ContractPlays.Shoot("Woman"), Lose: StandStill, LoseWithinSeconds: 45f),
+        new(6, "Mission 4, the robber leaves the market", Win: ContractPlays.Shoot("Robber"), Lose: StandStill, LoseWithinSeconds: 50f),
+        new(7, "Mission 5, the dealer's gunmen shoot the player", Win: ContractPlays.Shoot("DirtyCop", "DrugDealer"), Lose: StandStill, LoseWithinSeconds: 55f),
+        new(22, "Mission 6, the thief rides out of town", Win: ContractPlays.Shoot("Thief"), Lose: StandStill, LoseWithinSeconds: 50f),
+        new(8, "Mission 7, the stolen car gets away", Win: ContractPlays.Shoot("Criminal"), Lose: StandStill, LoseWithinSeconds: 50f),
+        new(9, "Mission 8, the gunmen overrun the player", Win: ContractPlays.HoldOut, Lose: StandStill, LoseWithinSeconds: 45f),
+        new(10, "Mission 9, the robber reaches the van", Win: ContractPlays.Shoot("Robber1", "Robber2", "Robber3"), Lose: StandStill, LoseWithinSeconds: 45f),
+        new(11, "Mission 10, the officers shoot the player", Win: ContractPlays.Shoot("Criminal", "Officer1", "Officer2"), Lose: StandStill, LoseWithinSeconds: 50f),
     ];
 
     public static TheoryData<int> Losable() => Rows(All);

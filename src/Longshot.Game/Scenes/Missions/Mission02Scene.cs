@@ -18,7 +18,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
 {
     public const float VolleySpeed = 60f;
 
-    private static readonly CityPlan Plan = new() { Seed = 4, Look = Look.Dusk, Reserved = new HashSet<(int, int)> { (3, 3) } };
+    private static readonly CityPlan Plan = new() { Seed = 4, Look = Look.Dusk, Reserved = new HashSet<(int, int)> { (3, 3) }, Plazas = new HashSet<(int, int)> { (2, 2) } };
 
     private const float TowerHeight = 40f;
 

@@ -16,7 +16,7 @@ namespace Longshot.Game.Scenes.Missions;
 /// </summary>
 public sealed class Mission03Scene : LevelSceneBuilder
 {
-    private static readonly CityPlan Plan = new() { Seed = 5, Look = Look.Day, Reserved = new HashSet<(int, int)> { (2, 3) } };
+    private static readonly CityPlan Plan = new() { Seed = 5, Look = Look.Day, Reserved = new HashSet<(int, int)> { (2, 3) }, Plazas = new HashSet<(int, int)> { (2, 2) } };
 
     // From the restaurant's terrace east along the sidewalk, over the crossing, to the car's kerb side.
     private static readonly Vector3[] Walk =

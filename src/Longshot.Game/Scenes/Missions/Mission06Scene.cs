@@ -18,7 +18,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
 {
     public const float RideSpeed = 8f;
 
-    private static readonly CityPlan Plan = new() { Seed = 22, Look = Look.Day };
+    private static readonly CityPlan Plan = new() { Seed = 22, Look = Look.Day, Plazas = new HashSet<(int, int)> { (0, 2), (1, 2), (2, 2), (3, 2) } };
 
     // The eastbound lane of row 3, from the west edge of town to well past the east edge.
     private static readonly Vector3[] Ride = [new(10f, 0f, 184.5f), new(120f, 0f, 184.5f), new(240f, 0f, 184.5f), new(340f, 0f, 184.5f)];

@@ -19,7 +19,7 @@ public sealed class Mission07Scene : LevelSceneBuilder
 {
     public const float DriveSpeed = 8f;
 
-    private static readonly CityPlan Plan = new() { Seed = 8, Look = Look.Day };
+    private static readonly CityPlan Plan = new() { Seed = 8, Look = Look.Day, Plazas = new HashSet<(int, int)> { (2, 1), (2, 2), (2, 3) } };
 
     // South down the east lane of column 3, then east along row 2 and out of town.
     private static readonly Vector3[] Drive =

@@ -21,7 +21,7 @@ public sealed class Mission09Scene : LevelSceneBuilder
     /// <summary>The bag carrier's wait before he runs, counted one frame a tick.</summary>
     public const float RunDelay = 0.05f;
 
-    private static readonly CityPlan Plan = new() { Seed = 10, Look = Look.Day, Reserved = new HashSet<(int, int)> { (3, 2) } };
+    private static readonly CityPlan Plan = new() { Seed = 10, Look = Look.Day, Reserved = new HashSet<(int, int)> { (3, 2) }, Plazas = new HashSet<(int, int)> { (2, 2) } };
 
     private static readonly Vector3[] ToVan =
     [

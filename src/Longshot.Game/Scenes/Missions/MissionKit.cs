@@ -133,8 +133,8 @@ public static class MissionKit
     }
 
     /// <summary>
-    /// People standing together that scripts drive as one object: a path mover and clip player on the
-    /// group, passed on to each member (<see cref="GroupAnimation"/>).
+    /// People standing together that scripts drive as one object: a path mover and a clip player on the
+    /// group, which passes its clips on to each member.
     /// </summary>
     public static GameObject Group(LevelBuild level, string name, Vector3 at, int count)
     {
@@ -143,7 +143,6 @@ public static class MissionKit
         for (int k = 0; k < count; k++)
             HumanoidKit.Build(level.Scene, group.Transform, name + k, new Vector3((k % 2) * 1.2f - 0.6f, 0f, (k / 2) * 1.1f),
                 k % 2 == 0 ? HumanoidOutfit.Civilian : HumanoidOutfit.Woman, level.Random.Range(0, 64), 180f * (k % 2));
-        group.AddComponent<GroupAnimation>();
         return group;
     }
 
