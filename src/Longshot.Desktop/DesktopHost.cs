@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private GameHost? _host;
     private int _appliedFps = int.MinValue;
     private bool? _wasFocused;
+    private bool _disposed;
 
     public DesktopHost(LaunchOptions options, PlayerSettings settings)
     {
@@ -191,6 +192,8 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _host?.Shutdown();
         AudioSystem.Output = null;
         _sound?.Dispose();

@@ -31,6 +31,7 @@ public static class Program
         Debug.AddSink(console);
         PlayerSettings settings = PlayerSettings.Load(PlayerSettings.DefaultPath());
         PlayerSettings.Current = settings;
+        Longshot.Platform.Touch.TouchControls.PlayerSensitivity = settings.MouseSensitivity;
 
         SceneRoster.RegisterAll();
         if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);
@@ -65,6 +66,8 @@ public static class Program
         }
         finally
         {
+            // the store's last save and the window's end still belong in the log
+            desktop.Dispose();
             Debug.RemoveSink(fileLog);
             fileLog.Dispose();
         }
