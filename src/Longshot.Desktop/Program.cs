@@ -31,7 +31,6 @@ public static class Program
         Debug.AddSink(console);
         PlayerSettings settings = PlayerSettings.Load(PlayerSettings.DefaultPath());
         PlayerSettings.Current = settings;
-        Longshot.Platform.Touch.TouchControls.PlayerSensitivity = settings.MouseSensitivity;
 
         SceneRoster.RegisterAll();
         if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);
