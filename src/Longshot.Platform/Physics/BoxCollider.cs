@@ -7,6 +7,8 @@ public class BoxCollider : Collider
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
+    private protected override int SizeKey() => HashCode.Combine(Center, Size);
+
     internal override WorldShape Shape()
     {
         var t = Transform;

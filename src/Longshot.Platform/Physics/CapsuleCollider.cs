@@ -9,6 +9,8 @@ public class CapsuleCollider : Collider
     public float Radius = 0.5f;
     public float Height = 2f;
 
+    private protected override int SizeKey() => HashCode.Combine(Center, Radius, Height);
+
     internal override WorldShape Shape()
     {
         var t = Transform;

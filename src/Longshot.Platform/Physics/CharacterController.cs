@@ -22,6 +22,8 @@ public class CharacterController : Collider
 
     public CollisionFlags LastFlags { get; private set; }
 
+    private protected override int SizeKey() => HashCode.Combine(Center, Radius, Height);
+
     internal override WorldShape Shape() => ShapeAt(Transform.Position);
 
     private WorldShape ShapeAt(Vector3 position)
@@ -99,7 +101,7 @@ public class CharacterController : Collider
         {
             if (c == this || c.IsTrigger || !c.IsLive || Physics.IsUnder(c.Transform, Transform)) continue;
             if (c.GameObject.Layer == Physics.IgnoreRaycastLayer) continue;
-            if (Geometry.Overlap(shape, c.Shape())) return true;
+            if (Geometry.Overlap(shape, c.QueryShape())) return true;
         }
         return false;
     }

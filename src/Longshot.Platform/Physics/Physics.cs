@@ -44,7 +44,7 @@ public static class Physics
         {
             if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
             if (ignoreBelow is not null && IsUnder(c.Transform, ignoreBelow)) continue;
-            if (!Geometry.Raycast(c.Shape(), origin, d, best, out float t, out Vector3 n)) continue;
+            if (!Geometry.Raycast(c.QueryShape(), origin, d, best, out float t, out Vector3 n)) continue;
             found = true;
             best = t;
             hit = new RaycastHit(c, origin + d * t, n, t);
@@ -71,7 +71,7 @@ public static class Physics
         foreach (Collider c in scene.ComponentsOf<Collider>())
         {
             if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
-            if (Geometry.Raycast(c.Shape(), origin, d, maxDistance, out float t, out Vector3 n))
+            if (Geometry.Raycast(c.QueryShape(), origin, d, maxDistance, out float t, out Vector3 n))
                 hits.Add(new RaycastHit(c, origin + d * t, n, t));
         }
         hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -88,7 +88,7 @@ public static class Physics
         foreach (Collider c in scene.ComponentsOf<Collider>())
         {
             if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
-            if (Geometry.Overlap(probe, c.Shape())) list.Add(c);
+            if (Geometry.Overlap(probe, c.QueryShape())) list.Add(c);
         }
         return list.ToArray();
     }

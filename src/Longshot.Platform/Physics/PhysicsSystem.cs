@@ -96,10 +96,11 @@ public sealed class PhysicsSystem : IEngineSystem
                 c.HasLast = false;
                 continue;
             }
-            WorldShape shape = c.Shape();
+            WorldShape shape = c.QueryShape();
             bool moved = c.HasLast && (shape.Center - c.LastCenter).LengthSquared() > 1e-10f;
             if (moved) c.Moves = true;
-            bool dynamic = c.Moves || !_atLoad.Contains(c.Id) || c is CharacterController || c.AttachedRigidbody is not null;
+            bool carried = c is CharacterController || c.AttachedRigidbody is not null;
+            bool dynamic = c.Moves || carried || !_atLoad.Contains(c.Id);
             WorldShape swept = shape;
             if (moved && Vector3.Distance(shape.Center, c.LastCenter) > MinExtent(shape) * 0.5f) swept = shape.SweptFrom(c.LastCenter);
             c.LastCenter = shape.Center;

@@ -7,6 +7,8 @@ public class SphereCollider : Collider
     public Vector3 Center;
     public float Radius = 0.5f;
 
+    private protected override int SizeKey() => HashCode.Combine(Center, Radius);
+
     internal override WorldShape Shape()
     {
         var t = Transform;
