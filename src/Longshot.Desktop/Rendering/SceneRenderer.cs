@@ -32,9 +32,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly List<StaticBatches.Drawable> _large = new();
     private uint _boundVao;
     private readonly MultiDraw _multi = new();
-    private bool _staticUniforms;
     private readonly MeshShader _lit;
     private readonly MeshShader _prelit;
+    private readonly MeshShader _blocksShader;
     private MeshShader? _current;
     private GpuMesh? _sky;
     private (PColor Horizon, PColor Top) _skyColors;
@@ -49,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _ui = ui;
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
+        _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
         foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>()) _primitives[m] = GpuMesh.FromData(PrimitiveGeometry.Get(m));
     }
 
@@ -100,13 +101,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _fogColor = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
         float density = MathF.Max(0f, cam.FogDensity);
         _fogDensitySq = density * density;
-        foreach (MeshShader sh in new[] { _lit, _prelit })
+        foreach (MeshShader sh in new[] { _lit, _prelit, _blocksShader })
         {
             Rlgl.EnableShader(sh.Id);
             sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
+            // static geometry is in world space already; the sky sets its own placement last
+            sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
         }
-        _current = _prelit;
-        _staticUniforms = false;
+        _current = _blocksShader;
         _boundVao = 0;
         _static.Update(scene, _light);
 
@@ -164,18 +166,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A static block: its colours already hold their light.</summary>
+    /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel.</summary>
     private void DrawStatic(StaticBatches.Drawable d)
     {
-        if (_current != _prelit)
-        {
-            Use(_prelit).SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
-            _staticUniforms = true;
-        }
-        else if (!_staticUniforms)
-        {
-            _prelit.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
-            _staticUniforms = true;
-        }
+        Use(d.Large ? _prelit : _blocksShader);
         Bind(d.Mesh.VaoId);
         (int offset, int count) = d.Part.RangeFor(_eye);
         _multi.Add(offset, count);
@@ -250,7 +244,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         sh.SetFog(0f);
         Rlgl.DisableDepthMask();
         sh.SetObject(model, model * _viewProj, Vector4.One, true);
-        _staticUniforms = false;
         Bind(_sky.VaoId);
         Issue(0, _sky.FullCount);
         Rlgl.EnableDepthMask();
@@ -296,5 +289,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _primitives.Clear();
         _lit.Dispose();
         _prelit.Dispose();
+        _blocksShader.Dispose();
     }
 }

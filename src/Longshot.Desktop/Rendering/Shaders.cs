@@ -53,6 +53,39 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// Pre-lit meshes of block size: the fog is worked out per vertex, which over a building's faces is
+    /// as good as per pixel, so the pixels only copy a colour (the software rasteriser's cheapest case).
+    /// </summary>
+    public const string PrelitFoggedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 uMvp;
+        uniform mat4 uModel;
+        uniform vec3 uCamPos;
+        uniform vec3 uFogColor;
+        uniform float uFogDensitySq;
+        out vec4 vColor;
+        void main()
+        {
+            vec3 v = (vec4(vertexPosition, 1.0) * uModel).xyz - uCamPos;
+            float fog = 1.0 - exp(-dot(v, v) * uFogDensitySq);
+            vColor = vec4(mix(vertexColor.rgb, uFogColor, fog), vertexColor.a);
+            gl_Position = vec4(vertexPosition, 1.0) * uMvp;
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 vColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vColor;
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 vView;
