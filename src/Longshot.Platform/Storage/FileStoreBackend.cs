@@ -37,6 +37,10 @@ public sealed class FileStoreBackend : IStoreBackend
     private bool _syncWarned;
     private double _lastHandAt = double.NegativeInfinity;
 
+    // A save asked for outside the frame clock (scene load, pause) restarts the write-behind interval at
+    // the next tick, so the two never race for the same changes.
+    private bool _handedSinceTick;
+
     public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false)
     {
         Folder = Path.GetFullPath(folder);
@@ -82,7 +86,12 @@ public sealed class FileStoreBackend : IStoreBackend
         lock (_gate)
         {
             if (!IsDirty(version) && _doneSeq >= _handSeq) return;
-            handed = IsDirty(version) ? Hand() : _handSeq;
+            if (IsDirty(version))
+            {
+                handed = Hand();
+                _handedSinceTick = true;
+            }
+            else handed = _handSeq;
         }
         if (wait) WaitFor(handed);
     }
@@ -91,6 +100,12 @@ public sealed class FileStoreBackend : IStoreBackend
     {
         lock (_gate)
         {
+            if (_handedSinceTick)
+            {
+                _handedSinceTick = false;
+                _lastHandAt = realNowSeconds;
+                return;
+            }
             if (!IsDirty(version) || realNowSeconds - _lastHandAt < MinSaveInterval) return;
             _lastHandAt = realNowSeconds;
             Hand();

@@ -41,23 +41,23 @@ public class ProgressStoreSystemTests : IDisposable
             return fs.Writes;
         }
 
-        // 1.5 s of frames: saved at the menu's load, then at 0 s, 0.5 s and 1 s, not on every frame.
+        // 1.5 s of frames: saved at the menu's load, then half a second and a second after it, not on every frame.
         host.Run(90, _ => Saves());
-        Assert.Equal(4, Saves());
+        Assert.Equal(3, Saves());
 
         host.SetPaused(true);
-        Assert.Equal(5, Saves());
+        Assert.Equal(4, Saves());
         host.SetPaused(false);
-        Assert.Equal(5, Saves()); // nothing new since the pause
+        Assert.Equal(4, Saves()); // nothing new since the pause
 
         ProgressStore.SetInt("Level2", 1);
         SceneManager.LoadScene(1);
         host.Frame();
-        Assert.Equal(6, Saves());
+        Assert.Equal(5, Saves());
 
         ProgressStore.SetInt("cash", 30);
         host.Shutdown();
-        Assert.Equal(7, fs.Writes);
+        Assert.Equal(6, fs.Writes);
         float timer = ProgressStore.GetFloat("statictimer");
 
         ProgressStore.Attach(new FileStoreBackend(_dir.Path));
