@@ -4,6 +4,7 @@ using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Paths;
 using Longshot.Platform.Physics;
@@ -55,12 +56,12 @@ public sealed class Mission11Scene : LevelSceneBuilder
         GameObject car = level.Vehicle("WomansCar", VehicleKind.Car, new Vector3(143f, 0f, 128.6f), new Color(0.75f, 0.75f, 0.8f));
         car.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         Vector3 atCar = new(146.5f, CityKit.SidewalkHeight, 131.2f);
-        GameObject woman = level.Person("Woman", door, new Outfit(new Color(0.9f, 0.3f, 0.45f), new Color(0.2f, 0.2f, 0.25f), new Color(0.85f, 0.68f, 0.55f), new Color(0.35f, 0.2f, 0.1f)));
+        GameObject woman = level.Person("Woman", door, HumanoidOutfit.Woman);
         Routes.Walk(woman, "walk", WomanSpeed, door, new Vector3(door.X - 4f, door.Y, 131.5f), new Vector3(180f, door.Y, 131.5f), atCar);
         level.IntroFocus = woman;
 
         // The biker comes in along the street from out of town and pulls in beside her at the car.
-        DamageManager biker = level.Character<DamageManager>("Biker", new Vector3(320f, 0f, LaneZ), Outfit.Gunman, BikerHp);
+        DamageManager biker = level.Character<DamageManager>("Biker", new Vector3(320f, 0f, LaneZ), HumanoidOutfit.Gunman, BikerHp);
         GameObject rider = biker.GameObject;
         HumanoidKit.Sit(rider);
         Routes.Follow(rider, 0f,

@@ -4,6 +4,7 @@ using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 
@@ -50,8 +51,8 @@ public sealed class Mission12Scene : LevelSceneBuilder
 
         GameObject car = OpenCars.OpenTop(level.Vehicle("BrothersCar", VehicleKind.Car, avenue[0], new Color(0.62f, 0.06f, 0.08f)));
         Routes.Drive(car, CruiseSpeed, avenue);
-        DamageManager driver = level.Rider<DamageManager>(car, "ElderBrother", Outfit.Suit);
-        DamageManager passenger = level.Rider<DamageManager>(car, "YoungerBrother", Outfit.Target, seat: OpenCars.AddSeat(scene, car, "Seat2"));
+        DamageManager driver = level.Rider<DamageManager>(car, "ElderBrother", HumanoidOutfit.Civilian);
+        DamageManager passenger = level.Rider<DamageManager>(car, "YoungerBrother", HumanoidOutfit.Terrorist, seat: OpenCars.AddSeat(scene, car, "Seat2"));
         level.Mark(driver.GameObject);
         level.Mark(passenger.GameObject);
         level.Target = car;
@@ -68,7 +69,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
         Routes.Drive(rear1, CruiseSpeed, new(PassingLane, 0f, 124f), new(PassingLane, 0f, 180f), new(PassingLane, 0f, PastTownZ));
         GameObject rear2 = level.Vehicle("EscortRear2", VehicleKind.Car, Vector3.Zero, new Color(0.2f, 0.2f, 0.22f));
         Routes.Drive(rear2, CruiseSpeed, new(PassingLane, 0f, 114f), new(PassingLane, 0f, 180f), new(PassingLane, 0f, PastTownZ));
-        foreach (GameObject escort in new[] { lead, rear1, rear2 }) OpenCars.Driver(level, escort, Outfit.Gunman);
+        foreach (GameObject escort in new[] { lead, rear1, rear2 }) OpenCars.Driver(level, escort, HumanoidOutfit.Gunman);
         Level10 escort = level.Script<Level10>("Escort");
         escort.car1 = lead;
         escort.car2 = rear1;
@@ -77,7 +78,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
 
         // Who they are meeting: two men by a parked van at the top of the avenue.
         level.Vehicle("BuyersVan", VehicleKind.Van, new Vector3(128.9f, 0f, MeetingZ + 9f), new Color(0.85f, 0.85f, 0.82f));
-        Routes.Stand(level.Person("Buyer1", new Vector3(131.6f, CityKit.SidewalkHeight, MeetingZ + 3f), Outfit.Suit), "idle");
-        Routes.Stand(level.Person("Buyer2", new Vector3(132.2f, CityKit.SidewalkHeight, MeetingZ + 4.5f), Outfit.Gunman), "idle");
+        Routes.Stand(level.Person("Buyer1", new Vector3(131.6f, CityKit.SidewalkHeight, MeetingZ + 3f), HumanoidOutfit.Civilian), "idle");
+        Routes.Stand(level.Person("Buyer2", new Vector3(132.2f, CityKit.SidewalkHeight, MeetingZ + 4.5f), HumanoidOutfit.Gunman), "idle");
     }
 }

@@ -5,6 +5,7 @@ using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Game.Scenes.Modes;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 
@@ -51,14 +52,14 @@ public sealed class Mission13Scene : LevelSceneBuilder
 
         // The getaway van waits up the street with its back doors open toward the bank.
         GameObject van = level.Vehicle("GetawayVan", VehicleKind.Van, new Vector3(184.5f, 0f, 148f), new Color(0.3f, 0.32f, 0.36f));
-        OpenCars.Driver(level, van, Outfit.Gunman);
+        OpenCars.Driver(level, van, HumanoidOutfit.Gunman);
         GameObject getaway = level.Object("VanDoors", new Vector3(184.5f, 0f, 145f));
 
         // Out of the door one after another, down the steps and up the street.
         for (int k = 0; k < 3; k++)
         {
             float behind = k * 3.2f;
-            DamageManager robber = level.Character<DamageManager>("Robber" + (k + 1), door, k == 0 ? Outfit.Target : Outfit.Gunman);
+            DamageManager robber = level.Character<DamageManager>("Robber" + (k + 1), door, HumanoidOutfit.Robber);
             GameObject r = robber.GameObject;
             Routes.Follow(r, RobberSpeed,
                 new Vector3(door.X + 2f + behind, door.Y, door.Z + (k - 1) * 0.8f), new Vector3(door.X - 1f, door.Y, door.Z + 3f),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Physics;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Scenes;
 
 namespace Longshot.Game.Scenes.Missions;
@@ -27,11 +28,11 @@ public static class OpenCars
         return car;
     }
 
-    /// <summary>Someone at the wheel who is not a target (bullets stop on him).</summary>
-    public static GameObject Driver(LevelBuild level, GameObject vehicle, Outfit outfit, string seat = "Seat")
+    /// <summary>Someone seated in a vehicle who is not a target: a driver, or a figure standing in for one.</summary>
+    public static GameObject Driver(LevelBuild level, GameObject vehicle, HumanoidOutfit outfit, string seat = "Seat", string? name = null)
     {
         Transform at = vehicle.Transform.Find(seat) ?? vehicle.Transform;
-        GameObject person = HumanoidKit.Build(level.Scene, at, vehicle.Name + "Driver", Vector3.Zero, outfit);
+        GameObject person = HumanoidKit.Build(level.Scene, at, name ?? vehicle.Name + "Driver", Vector3.Zero, outfit);
         HumanoidKit.Sit(person);
         return person;
     }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Game.Missions;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes.Missions;
+
+/// <summary>
+/// Mission 15, "Drugs": a three-car caravan comes into town along the road at its western edge, the drug lord
+/// in the back of the open middle car. He must die before the middle car comes within 15 of his compound.
+/// </summary>
+public sealed class Mission15Scene : LevelSceneBuilder
+{
+    public const float CruiseSpeed = 3f;
+
+    private const float RoadX = 3.5f;
+    private const float CompoundZ = 215f;
+    private const float GarageZ = 240f;
+
+    private static readonly CityPlan Plan = new()
+    {
+        Seed = 15,
+        Look = Look.Day,
+        Plazas = new HashSet<(int, int)> { (0, 0), (0, 1), (0, 2) },
+    };
+
+    public override int Index => MissionScenes.SceneOf(15);
+
+    public override string Name => "Mission 15";
+
+    protected override LevelSetup Setup => new()
+    {
+        City = Plan,
+        VantageBlock = (1, 1),
+        VantageHeight = 34f,
+        LookAt = new Vector3(-20f, 1f, 94f),
+        Hud = new HudOptions { FailReason = "The drug lord reached his compound." },
+    };
+
+    protected override void BuildMission(LevelBuild level)
+    {
+        Scene scene = level.Scene;
+
+        // Same road for all three, twelve apart; each drives on past the garage door where the convoy vanishes.
+        GameObject Car(string name, VehicleKind kind, Color paint, float startZ)
+        {
+            GameObject car = level.Vehicle(name, kind, Vector3.Zero, paint);
+            Routes.Drive(car, CruiseSpeed, new Vector3(RoadX, 0f, startZ), new Vector3(RoadX, 0f, startZ + 60f), new Vector3(RoadX, 0f, GarageZ + 30f + startZ - 60f));
+            return car;
+        }
+
+        GameObject lead = Car("LeadCar", VehicleKind.Van, new Color(0.1f, 0.1f, 0.11f), 72f);
+        GameObject middle = OpenCars.OpenTop(Car("DrugLordsCar", VehicleKind.Car, new Color(0.9f, 0.9f, 0.88f), 60f));
+        GameObject rear = Car("RearCar", VehicleKind.Car, new Color(0.1f, 0.1f, 0.11f), 48f);
+        OpenCars.Driver(level, lead, HumanoidOutfit.Gunman);
+        OpenCars.Driver(level, middle, HumanoidOutfit.Gunman);
+        OpenCars.Driver(level, rear, HumanoidOutfit.Gunman);
+
+        DamageManager lord = level.Rider<DamageManager>(middle, "DrugLord", HumanoidOutfit.Civilian, seat: OpenCars.AddSeat(scene, middle, "BackSeat", behind: true));
+        level.Mark(lord.GameObject);
+        level.Target = lord.GameObject;
+
+        GameObject compound = level.Object("CompoundGate", new Vector3(RoadX, 0f, CompoundZ));
+        Level7 run = middle.AddComponent<Level7>();
+        run.car = middle;
+        run.destination = compound;
+
+        Level20 convoy = level.Script<Level20>("Caravan");
+        convoy.car1 = lead;
+        convoy.car2 = middle;
+        convoy.car3 = rear;
+        convoy.Destinaton = level.Object("Garage", new Vector3(RoadX, 0f, GarageZ));
+
+        // The compound: a walled yard on the open ground past the road, a gate on the road.
+        var wall = new Color(0.55f, 0.5f, 0.44f);
+        Pieces.SolidBox(scene, level.Mission.Transform, "CompoundWall", new Vector3(-14f, 1.5f, CompoundZ + 12f), new Vector3(0.6f, 3f, 40f), wall);
+        Pieces.SolidBox(scene, level.Mission.Transform, "CompoundWall", new Vector3(-30f, 1.5f, CompoundZ - 8f), new Vector3(32f, 3f, 0.6f), wall);
+        Pieces.SolidBox(scene, level.Mission.Transform, "GateHouse", new Vector3(-4f, 2f, CompoundZ + 24f), new Vector3(4f, 4f, 4f), wall.Scaled(0.9f));
+    }
+}

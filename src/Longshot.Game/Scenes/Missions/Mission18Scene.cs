@@ -1,0 +1,61 @@
+using System.Numerics;
+using Longshot.Game.Missions;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes.Missions;
+
+/// <summary>
+/// Mission 18, "Reinforcements": the warehouse of mission 16, at night, with ten guards. The first shot wakes
+/// them all; ten kills clear it.
+/// </summary>
+public sealed class Mission18Scene : LevelSceneBuilder
+{
+    public const float RoofHeight = 16f;
+
+    public static readonly (float Out, float Along)[] Posts =
+    [
+        (2.5f, -13f), (4f, -8f), (7f, -4f), (3f, -1f), (5.5f, 2.5f), (2.5f, 6f), (8.5f, 7f), (4f, 10.5f), (6.5f, 13.5f), (9.5f, -10f),
+    ];
+
+    private static readonly CityPlan Plan = new()
+    {
+        Seed = 18,
+        Look = Look.Night,
+        Reserved = new HashSet<(int, int)> { (2, 1) },
+    };
+
+    public override int Index => MissionScenes.SceneOf(18);
+
+    public override string Name => "Mission 18";
+
+    protected override LevelSetup Setup => new()
+    {
+        City = Plan,
+        VantageBlock = (1, 1),
+        VantageHeight = RoofHeight,
+        LookAt = new Vector3(152f, 1f, 94f),
+        Hurtable = true,
+        Hud = new HudOptions { Distance = false, FailTitle = "YOU ARE DOWN", FailReason = "The reinforcements got you." },
+    };
+
+    protected override void BuildMission(LevelBuild level)
+    {
+        Warehouse yard = Warehouse.Build(level, (2, 1), -Vector3.UnitX);
+        GameObject[] g = YardGuards.Post(level, yard, Posts, level.Plan.StreetZ(2, 94f));
+        level.IntroFocus = level.Object("YardView", yard.Yard(5f, 0f) + new Vector3(0f, 1f, 0f));
+        Level13 guards = level.Script<Level13>("Guards");
+        guards.enemy1 = g[0];
+        guards.enemy2 = g[1];
+        guards.enemy3 = g[2];
+        guards.enemy4 = g[3];
+        guards.enemy5 = g[4];
+        guards.enemy6 = g[5];
+        guards.enemy7 = g[6];
+        guards.enemy8 = g[7];
+        guards.enemy9 = g[8];
+        guards.enemy10 = g[9];
+    }
+}
