@@ -6,7 +6,9 @@ namespace Longshot.Game.Characters;
 
 /// <summary>
 /// The red sign over a mission target's head, so the player knows whom to shoot. It follows the target,
-/// spins slowly, and goes away for good once the target is dead (deactivated or destroyed).
+/// spins slowly, and goes away for good once the target is dead (deactivated or destroyed). A target that
+/// first shows up later (a man who gets out of a car) has <see cref="waitForTarget"/> set: the sign then
+/// only hides while he is away and goes for good once he is destroyed.
 /// </summary>
 public class TargetMarker : Behaviour
 {
@@ -14,10 +16,18 @@ public class TargetMarker : Behaviour
 
     public GameObject target = null!;
     public float height = 2.4f;
+    public bool waitForTarget;
 
     protected override void LateUpdate()
     {
-        if (!GameObject.Exists(target) || !target.ActiveInHierarchy)
+        bool gone = !GameObject.Exists(target);
+        if (waitForTarget && !gone)
+        {
+            bool up = target.ActiveInHierarchy;
+            foreach (Transform part in Transform.Children) part.GameObject.SetActive(up);
+            if (!up) return;
+        }
+        else if (gone || !target.ActiveInHierarchy)
         {
             GameObject.SetActive(false);
             return;

@@ -30,6 +30,7 @@ public static class ScenePlays
         new(9, "Mission 8, the gunmen overrun the player", Win: ContractPlays.HoldOut, Lose: StandStill, LoseWithinSeconds: 45f),
         new(10, "Mission 9, the robber reaches the van", Win: ContractPlays.Shoot("Robber1", "Robber2", "Robber3"), Lose: StandStill, LoseWithinSeconds: 45f),
         new(11, "Mission 10, the officers shoot the player", Win: ContractPlays.Shoot("Criminal", "Officer1", "Officer2"), Lose: StandStill, LoseWithinSeconds: 50f),
+        .. LateMissionPlays.Rows,
     ];
 
     public static TheoryData<int> Losable() => Rows(All);

@@ -111,6 +111,19 @@ public static class VehicleKit
         return heli;
     }
 
+    /// <summary>
+    /// A hub over a helicopter's rotor whose own Z axis points up, the rotor hanging from it, so a spin about
+    /// the hub's Z turns the blades flat; returns the hub.
+    /// </summary>
+    public static GameObject RotorHub(Scene scene, GameObject helicopter)
+    {
+        Transform rotor = helicopter.Transform.Find("Rotor")!;
+        GameObject hub = Pieces.Marker(scene, helicopter.Transform, "RotorHub", rotor.LocalPosition);
+        hub.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        rotor.SetParent(hub.Transform, worldPositionStays: true);
+        return hub;
+    }
+
     private static GameObject Wheel(Scene scene, Transform t, string name, Vector3 center, float radius, bool isStatic, float width = 0.24f)
     {
         // The pivot turns about its own X axis (the axle); the tyre inside is a cylinder laid on its side.

@@ -9,24 +9,13 @@ namespace Longshot.Game.Scenes.Missions;
 /// <summary>Set pieces on blocks the city leaves free for a mission.</summary>
 public static class Blocks
 {
-    /// <summary>The block's sidewalk slab; returns the block's root, at its centre on the ground.</summary>
-    public static GameObject Slab(LevelBuild level, (int X, int Z) block, string name)
-    {
-        CityPlan plan = level.Plan;
-        GameObject root = level.Scene.CreateObject(name, level.City.Transform);
-        root.Transform.LocalPosition = plan.BlockCenter(block.X, block.Z);
-        Pieces.SolidBox(level.Scene, root.Transform, "Sidewalk", new Vector3(0f, CityKit.SidewalkHeight / 2f, 0f),
-            new Vector3(plan.Block, CityKit.SidewalkHeight, plan.Block), plan.Look.Sidewalk);
-        return root;
-    }
-
     /// <summary>
     /// A bank: a stone hall with a row of columns and steps on the side facing <paramref name="front"/>
     /// (a unit vector along X or Z); returns the point in front of its door, on the sidewalk.
     /// </summary>
     public static Vector3 Bank(LevelBuild level, (int X, int Z) block, Vector3 front, float height = 16f)
     {
-        GameObject root = Slab(level, block, "BankBlock");
+        GameObject root = MissionKit.ReservedBlock(level, block.X, block.Z);
         Scene scene = level.Scene;
         Transform t = root.Transform;
         float inner = level.Plan.Block - level.Plan.SidewalkWidth * 2f;

@@ -64,7 +64,7 @@ public sealed class Mission11Scene : LevelSceneBuilder
         DamageManager biker = level.Character<DamageManager>("Biker", new Vector3(320f, 0f, LaneZ), HumanoidOutfit.Gunman, BikerHp);
         GameObject rider = biker.GameObject;
         HumanoidKit.Sit(rider);
-        Routes.Follow(rider, 0f,
+        MissionKit.Route(rider, 0f,
             new Vector3(320f, -0.05f, LaneZ), new Vector3(240f, -0.05f, LaneZ), new Vector3(170f, -0.05f, LaneZ),
             new Vector3(152f, -0.05f, 128.5f), new Vector3(147.5f, -0.05f, 129.9f));
         level.Target = rider;

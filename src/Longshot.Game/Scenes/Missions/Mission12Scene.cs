@@ -46,13 +46,13 @@ public sealed class Mission12Scene : LevelSceneBuilder
 
     protected override void BuildMission(LevelBuild level)
     {
-        Scene scene = level.Scene;
         Vector3[] avenue = [new(ConvoyLane, 0f, 132f), new(ConvoyLane, 0f, 180f), new(ConvoyLane, 0f, MeetingZ)];
 
         GameObject car = OpenCars.OpenTop(level.Vehicle("BrothersCar", VehicleKind.Car, avenue[0], new Color(0.62f, 0.06f, 0.08f)));
         Routes.Drive(car, CruiseSpeed, avenue);
         DamageManager driver = level.Rider<DamageManager>(car, "ElderBrother", HumanoidOutfit.Civilian);
-        DamageManager passenger = level.Rider<DamageManager>(car, "YoungerBrother", HumanoidOutfit.Terrorist, seat: OpenCars.AddSeat(scene, car, "Seat2"));
+        DamageManager passenger = level.Rider<DamageManager>(car, "YoungerBrother", HumanoidOutfit.Gunman);
+        MissionKit.PassengerSide(passenger.GameObject);
         level.Mark(driver.GameObject);
         level.Mark(passenger.GameObject);
         level.Target = car;
@@ -69,7 +69,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
         Routes.Drive(rear1, CruiseSpeed, new(PassingLane, 0f, 124f), new(PassingLane, 0f, 180f), new(PassingLane, 0f, PastTownZ));
         GameObject rear2 = level.Vehicle("EscortRear2", VehicleKind.Car, Vector3.Zero, new Color(0.2f, 0.2f, 0.22f));
         Routes.Drive(rear2, CruiseSpeed, new(PassingLane, 0f, 114f), new(PassingLane, 0f, 180f), new(PassingLane, 0f, PastTownZ));
-        foreach (GameObject escort in new[] { lead, rear1, rear2 }) OpenCars.Driver(level, escort, HumanoidOutfit.Gunman);
+        foreach (GameObject e in new[] { lead, rear1, rear2 }) MissionKit.Seated(level, e, e.Name + "Driver", HumanoidOutfit.Gunman);
         Level10 escort = level.Script<Level10>("Escort");
         escort.car1 = lead;
         escort.car2 = rear1;

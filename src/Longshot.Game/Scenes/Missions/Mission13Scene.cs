@@ -4,7 +4,6 @@ using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
-using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
@@ -52,7 +51,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
 
         // The getaway van waits up the street with its back doors open toward the bank.
         GameObject van = level.Vehicle("GetawayVan", VehicleKind.Van, new Vector3(184.5f, 0f, 148f), new Color(0.3f, 0.32f, 0.36f));
-        OpenCars.Driver(level, van, HumanoidOutfit.Gunman);
+        MissionKit.Seated(level, van, "Driver", HumanoidOutfit.Gunman);
         GameObject getaway = level.Object("VanDoors", new Vector3(184.5f, 0f, 145f));
 
         // Out of the door one after another, down the steps and up the street.
@@ -61,7 +60,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
             float behind = k * 3.2f;
             DamageManager robber = level.Character<DamageManager>("Robber" + (k + 1), door, HumanoidOutfit.Robber);
             GameObject r = robber.GameObject;
-            Routes.Follow(r, RobberSpeed,
+            MissionKit.Route(r, RobberSpeed,
                 new Vector3(door.X + 2f + behind, door.Y, door.Z + (k - 1) * 0.8f), new Vector3(door.X - 1f, door.Y, door.Z + 3f),
                 new Vector3(184f + k * 0.9f, 0f, 104f), new Vector3(184f + k * 0.9f, 0f, 132f), getaway.Transform.Position + new Vector3(k - 1f, 0f, -0.6f * k));
             Level8 run = r.AddComponent<Level8>();
@@ -74,8 +73,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
 
         // Their backup: a gunman every five seconds, heading for the foot of the player's building.
         level.Object("Destination", new Vector3(123f, 0f, 94f), "destination");
-        GameObject gunman = SurvivalScene.GunmanTemplate(scene, SurvivalScene.EnemyBulletTemplate(scene));
-        TargetSign.Build(scene, gunman.Transform, gunman);
+        GameObject gunman = Gunmen.Template(scene, "Backup", HumanoidOutfit.Gunman);
         Level9b backup = level.Script<Level9b>("Backup");
         backup.killers = gunman;
         backup.points =

@@ -3,7 +3,7 @@ using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
-using Longshot.Game.Scenes.Modes;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Scenes;
 
 namespace Longshot.Game.Scenes.Missions;
@@ -51,8 +51,7 @@ public sealed class Mission14Scene : LevelSceneBuilder
         level.Object("Destination", corner, "destination");
         level.IntroFocus = level.Object("ParkView", level.Plan.BlockCenter(2, 2) + new Vector3(0f, 1f, 0f));
 
-        GameObject thug = SurvivalScene.GunmanTemplate(scene, SurvivalScene.EnemyBulletTemplate(scene));
-        TargetSign.Build(scene, thug.Transform, thug);
+        GameObject thug = Gunmen.Template(scene, "Thug", HumanoidOutfit.Gunman);
         Level9 waves = level.Script<Level9>("Waves");
         waves.killers = thug;
         CityPlan plan = level.Plan;

@@ -57,11 +57,10 @@ public sealed class Mission15Scene : LevelSceneBuilder
         GameObject lead = Car("LeadCar", VehicleKind.Van, new Color(0.1f, 0.1f, 0.11f), 72f);
         GameObject middle = OpenCars.OpenTop(Car("DrugLordsCar", VehicleKind.Car, new Color(0.9f, 0.9f, 0.88f), 60f));
         GameObject rear = Car("RearCar", VehicleKind.Car, new Color(0.1f, 0.1f, 0.11f), 48f);
-        OpenCars.Driver(level, lead, HumanoidOutfit.Gunman);
-        OpenCars.Driver(level, middle, HumanoidOutfit.Gunman);
-        OpenCars.Driver(level, rear, HumanoidOutfit.Gunman);
+        foreach (GameObject car in new[] { lead, middle, rear }) MissionKit.Seated(level, car, car.Name + "Driver", HumanoidOutfit.Gunman);
 
-        DamageManager lord = level.Rider<DamageManager>(middle, "DrugLord", HumanoidOutfit.Civilian, seat: OpenCars.AddSeat(scene, middle, "BackSeat", behind: true));
+        DamageManager lord = level.Rider<DamageManager>(middle, "DrugLord", HumanoidOutfit.Civilian);
+        MissionKit.BackSeat(lord.GameObject);
         level.Mark(lord.GameObject);
         level.Target = lord.GameObject;
 

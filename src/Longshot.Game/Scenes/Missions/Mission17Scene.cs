@@ -52,15 +52,16 @@ public sealed class Mission17Scene : LevelSceneBuilder
         // The armoured car: closed, dark glass; the hitman is a figure inside until it stops.
         GameObject car = level.Vehicle("ArmouredCar", VehicleKind.Car, Vector3.Zero, new Color(0.05f, 0.05f, 0.06f));
         Routes.Drive(car, CarSpeed, new Vector3(-10f, 0f, LaneZ), new Vector3(StopX, 0f, LaneZ), new Vector3(200f, 0f, LaneZ));
-        GameObject dummy = OpenCars.Driver(level, car, HumanoidOutfit.Civilian, OpenCars.AddSeat(scene, car, "BackSeat", behind: true), "HitmanInCar");
-        OpenCars.Driver(level, car, HumanoidOutfit.Gunman);
+        GameObject dummy = MissionKit.Seated(level, car, "HitmanInCar", HumanoidOutfit.Civilian);
+        MissionKit.BackSeat(dummy);
+        MissionKit.Seated(level, car, "Chauffeur", HumanoidOutfit.Gunman);
         // The car's front meets the stop volume with the car at StopX.
         level.Trigger("Stop", new Vector3(StopX + 3.4f, 1f, LaneZ), new Vector3(2.4f, 2f, 3f), "stop");
 
         // Out of the kerb-side door, along the café to the contact's car window, and back in.
         DamageManager hitman = level.Character<DamageManager>("Hitman", new Vector3(StopX + 0.4f, y, LaneZ + 2.9f), HumanoidOutfit.Civilian);
         GameObject target = hitman.GameObject;
-        Routes.Follow(target, 0f,
+        MissionKit.Route(target, 0f,
             new Vector3(StopX + 0.4f, y, LaneZ + 2.9f), new Vector3(StopX + 5f, y, WalkZ), new Vector3(StopX + 16f, y, WalkZ),
             new Vector3(StopX + 18.5f, y, LaneZ + 3.6f), new Vector3(StopX + 15f, y, WalkZ + 0.4f), new Vector3(StopX + 4f, y, WalkZ),
             new Vector3(StopX, y, LaneZ + 2f), new Vector3(StopX + 0.1f, 0f, LaneZ));
@@ -78,7 +79,7 @@ public sealed class Mission17Scene : LevelSceneBuilder
         // The contact waits in his car by the café and drives off at the first shot.
         GameObject contact = level.Vehicle("ContactsCar", VehicleKind.Car, Vector3.Zero, new Color(0.55f, 0.5f, 0.2f));
         Routes.Drive(contact, 0f, new Vector3(StopX + 19f, 0f, LaneZ + 1.2f), new Vector3(StopX + 40f, 0f, LaneZ), new Vector3(320f, 0f, LaneZ));
-        OpenCars.Driver(level, contact, HumanoidOutfit.Gunman);
+        MissionKit.Seated(level, contact, "Contact", HumanoidOutfit.Gunman);
         Level4 flee = contact.AddComponent<Level4>();
         flee.car = contact;
         flee.destination = level.Object("ContactAway", new Vector3(320f, 0f, LaneZ));

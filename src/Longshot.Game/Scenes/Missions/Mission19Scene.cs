@@ -70,14 +70,15 @@ public sealed class Mission19Scene : LevelSceneBuilder
             Vector3[] mine = (Vector3[])route.Clone();
             mine[0] = route[0] + new Vector3(0f, 0f, k * Spacing);
             Routes.Drive(car, 3f, mine);
-            OpenCars.Driver(level, car, HumanoidOutfit.Gunman);
-            GameObject inCar = OpenCars.Driver(level, car, HumanoidOutfit.Terrorist, OpenCars.AddSeat(scene, car, "BackSeat", behind: true), "TerroristInCar" + (k + 1));
+            MissionKit.Seated(level, car, car.Name + "Driver", HumanoidOutfit.Gunman);
+            GameObject inCar = MissionKit.Seated(level, car, "TerroristInCar" + (k + 1), HumanoidOutfit.Terrorist);
+            MissionKit.BackSeat(inCar);
             inCar.SetActive(false);
 
             DamageManager terrorist = level.Character<DamageManager>("Terrorist" + (k + 1), sideDoor, HumanoidOutfit.Terrorist);
             terrorist.car = car;
             GameObject t = terrorist.GameObject;
-            Routes.Follow(t, 0f, walk);
+            MissionKit.Route(t, 0f, walk);
             t.SetActive(false);
             level.Mark(t).waitForTarget = true;
             if (k == 0) level.Target = t;

@@ -49,7 +49,7 @@ public sealed class Mission20Scene : LevelSceneBuilder
         DamageManager runner = level.Character<DamageManager>("LastTerrorist", new Vector3(133f, y, 150f), HumanoidOutfit.Terrorist, TerroristHp);
         GameObject t = runner.GameObject;
         Vector3 door = Helipad + new Vector3(3f, 0f, -1.5f);
-        Routes.Follow(t, 0f,
+        MissionKit.Route(t, 0f,
             new Vector3(133f, y, 150f), new Vector3(128.5f, y, 150f), new Vector3(122f, 0f, 153f), new Vector3(121f, 0f, 200f),
             new Vector3(121f, 0f, 245f), new Vector3(112f, 0f, 266f), door);
         level.Mark(t);
@@ -61,7 +61,7 @@ public sealed class Mission20Scene : LevelSceneBuilder
         // The helicopter on its pad past the edge of town, rotor turning, lights on.
         GameObject heli = level.Vehicle("Helicopter", VehicleKind.Helicopter, Helipad, new Color(0.2f, 0.24f, 0.2f));
         heli.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        heli.Transform.Find("Rotor")!.GameObject.AddComponent<Rotate_helicoptor>();
+        VehicleKit.RotorHub(scene, heli).AddComponent<Rotate_helicoptor>();
         Pieces.Cylinder(scene, level.Mission.Transform, "Helipad", Helipad + new Vector3(0f, 0.02f, 0f), 9f, 0.06f, new Color(0.3f, 0.3f, 0.32f));
         for (int k = 0; k < 8; k++)
         {

@@ -87,6 +87,9 @@ public static class MissionKit
     /// <summary>Moves a seated person from the driver's seat to the one beside it.</summary>
     public static void PassengerSide(GameObject seated) => seated.Transform.LocalPosition += new Vector3(0.9f, 0f, 0f);
 
+    /// <summary>Moves a seated person from the driver's seat to the middle of the back seat.</summary>
+    public static void BackSeat(GameObject seated) => seated.Transform.LocalPosition += new Vector3(0.45f, 0f, -1.1f);
+
     /// <summary>Keeps only the lower body of a car solid, so shots through its windows reach the people inside.</summary>
     public static void OpenCabin(GameObject car)
     {

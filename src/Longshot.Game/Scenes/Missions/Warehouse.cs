@@ -44,7 +44,7 @@ public sealed class Warehouse
     public static Warehouse Build(LevelBuild level, (int X, int Z) block, Vector3 front)
     {
         Scene scene = level.Scene;
-        GameObject root = Blocks.Slab(level, block, "Warehouse");
+        GameObject root = MissionKit.ReservedBlock(level, block.X, block.Z);
         Transform t = root.Transform;
         var w = new Warehouse(level.Plan.BlockCenter(block.X, block.Z), front);
         float inner = level.Plan.Block - level.Plan.SidewalkWidth * 2f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Scenes.Levels;
-using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
@@ -10,7 +9,7 @@ namespace Longshot.Game.Scenes.Missions;
 
 /// <summary>
 /// Armed guards standing in the warehouse yard: gunmen whose shooting, agent and walking stay off until the
-/// mission script wakes them, marked as targets, walking (once awake) for the foot of the player's building.
+/// mission script wakes them, marked as targets (the sign rides on each), walking (once awake) for the foot of the player's building.
 /// </summary>
 public static class YardGuards
 {
@@ -18,7 +17,7 @@ public static class YardGuards
     {
         Scene scene = level.Scene;
         level.Object("Destination", foot, "destination");
-        GameObject template = SurvivalScene.GunmanTemplate(scene, SurvivalScene.EnemyBulletTemplate(scene), HumanoidOutfit.Guard, "Guard");
+        GameObject template = Gunmen.Template(scene, "Guard", HumanoidOutfit.Guard);
         var guards = new GameObject[posts.Count];
         for (int i = 0; i < posts.Count; i++)
         {
@@ -30,7 +29,6 @@ public static class YardGuards
             guard.GetComponent<Attackers>()!.Enabled = false;
             guard.GetComponent<NavMeshAgent>()!.Enabled = false;
             guard.GetComponent<Mover>()!.Enabled = false;
-            level.Mark(guard);
             guards[i] = guard;
         }
         return guards;

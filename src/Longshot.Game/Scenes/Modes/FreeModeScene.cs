@@ -167,10 +167,6 @@ public sealed class FreeModeScene : LevelSceneBuilder
         GameObject heli = level.Vehicle("NewsHelicopter", VehicleKind.Helicopter, at, new Color(0.2f, 0.34f, 0.62f));
         heli.Transform.LookAt(level.PlayerSpot with { Y = at.Y });
         // The rotor spins about its own Z axis, so it hangs from a hub whose Z points up.
-        Transform rotor = heli.Transform.Find("Rotor")!;
-        GameObject hub = Pieces.Marker(level.Scene, heli.Transform, "RotorHub", rotor.LocalPosition);
-        hub.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        rotor.SetParent(hub.Transform, worldPositionStays: true);
-        hub.AddComponent<Rotate_helicoptor>();
+        VehicleKit.RotorHub(level.Scene, heli).AddComponent<Rotate_helicoptor>();
     }
 }
