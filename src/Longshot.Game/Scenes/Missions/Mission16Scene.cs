@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
@@ -13,37 +12,20 @@ namespace Longshot.Game.Scenes.Missions;
 /// </summary>
 public sealed class Mission16Scene : LevelSceneBuilder
 {
-    public const float RoofHeight = 16f;
-
     /// <summary>Where the guards stand: metres out from the shed wall, and along it.</summary>
     public static readonly (float Out, float Along)[] Posts = [(3f, -9f), (5f, -3.5f), (3.5f, 6.5f), (6f, 9.5f), (8f, 1f), (4f, 13f)];
 
-    private static readonly CityPlan Plan = new()
-    {
-        Seed = 16,
-        Look = Look.Dusk,
-        Reserved = new HashSet<(int, int)> { (2, 1) },
-    };
+    private static readonly CityPlan Plan = new() { Seed = 16, Look = Look.Dusk };
 
     public override int Index => MissionScenes.SceneOf(16);
 
     public override string Name => "Mission 16";
 
-    protected override LevelSetup Setup => new()
-    {
-        City = Plan,
-        VantageBlock = (1, 1),
-        VantageHeight = RoofHeight,
-        LookAt = new Vector3(152f, 1f, 94f),
-        Hurtable = true,
-        Hud = new HudOptions { Distance = false, FailTitle = "YOU ARE DOWN", FailReason = "The guards got you." },
-    };
+    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The guards got you.");
 
     protected override void BuildMission(LevelBuild level)
     {
-        Warehouse yard = Warehouse.Build(level, (2, 1), -Vector3.UnitX);
-        GameObject[] g = YardGuards.Post(level, yard, Posts, level.Plan.StreetZ(2, 94f));
-        level.IntroFocus = level.Object("YardView", yard.Yard(5f, 0f) + new Vector3(0f, 1f, 0f));
+        GameObject[] g = YardGuards.AtWarehouse(level, Posts);
         Level11 guards = level.Script<Level11>("Guards");
         guards.enemy1 = g[0];
         guards.enemy2 = g[1];

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
@@ -13,39 +12,22 @@ namespace Longshot.Game.Scenes.Missions;
 /// </summary>
 public sealed class Mission18Scene : LevelSceneBuilder
 {
-    public const float RoofHeight = 16f;
-
     public static readonly (float Out, float Along)[] Posts =
     [
         (2.5f, -13f), (4f, -8f), (7f, -4f), (3f, -1f), (5.5f, 2.5f), (2.5f, 6f), (8.5f, 7f), (4f, 10.5f), (6.5f, 13.5f), (9.5f, -10f),
     ];
 
-    private static readonly CityPlan Plan = new()
-    {
-        Seed = 18,
-        Look = Look.Night,
-        Reserved = new HashSet<(int, int)> { (2, 1) },
-    };
+    private static readonly CityPlan Plan = new() { Seed = 18, Look = Look.Night };
 
     public override int Index => MissionScenes.SceneOf(18);
 
     public override string Name => "Mission 18";
 
-    protected override LevelSetup Setup => new()
-    {
-        City = Plan,
-        VantageBlock = (1, 1),
-        VantageHeight = RoofHeight,
-        LookAt = new Vector3(152f, 1f, 94f),
-        Hurtable = true,
-        Hud = new HudOptions { Distance = false, FailTitle = "YOU ARE DOWN", FailReason = "The reinforcements got you." },
-    };
+    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The reinforcements got you.");
 
     protected override void BuildMission(LevelBuild level)
     {
-        Warehouse yard = Warehouse.Build(level, (2, 1), -Vector3.UnitX);
-        GameObject[] g = YardGuards.Post(level, yard, Posts, level.Plan.StreetZ(2, 94f));
-        level.IntroFocus = level.Object("YardView", yard.Yard(5f, 0f) + new Vector3(0f, 1f, 0f));
+        GameObject[] g = YardGuards.AtWarehouse(level, Posts);
         Level13 guards = level.Script<Level13>("Guards");
         guards.enemy1 = g[0];
         guards.enemy2 = g[1];

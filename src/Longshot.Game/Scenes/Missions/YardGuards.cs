@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Characters;
+using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
@@ -13,6 +14,30 @@ namespace Longshot.Game.Scenes.Missions;
 /// </summary>
 public static class YardGuards
 {
+    public const float RoofHeight = 16f;
+
+    /// <summary>The warehouse's block, across the street from the player's.</summary>
+    public static readonly (int X, int Z) Block = (2, 1);
+
+    /// <summary>A low rooftop facing the warehouse yard: low enough for the guards' pistols to reach it.</summary>
+    public static LevelSetup Setup(CityPlan plan, string failReason) => new()
+    {
+        City = plan with { Reserved = new HashSet<(int, int)>(plan.Reserved) { Block } },
+        VantageBlock = (1, 1),
+        VantageHeight = RoofHeight,
+        LookAt = plan.BlockCenter(Block.X, Block.Z) + new Vector3(0f, 1f, 0f),
+        Hurtable = true,
+        Hud = new HudOptions { Distance = false, FailTitle = "YOU ARE DOWN", FailReason = failReason },
+    };
+
+    /// <summary>The warehouse with its guards at their posts (metres out from the shed wall, and along it), facing the player's building.</summary>
+    public static GameObject[] AtWarehouse(LevelBuild level, IReadOnlyList<(float Out, float Along)> posts)
+    {
+        Warehouse yard = Warehouse.Build(level, Block, -Vector3.UnitX);
+        level.IntroFocus = level.Object("YardView", yard.Yard(5f, 0f) + new Vector3(0f, 1f, 0f));
+        return Post(level, yard, posts, level.Plan.StreetZ(Block.X, yard.Center.Z));
+    }
+
     public static GameObject[] Post(LevelBuild level, Warehouse yard, IReadOnlyList<(float Out, float Along)> posts, Vector3 foot)
     {
         Scene scene = level.Scene;
