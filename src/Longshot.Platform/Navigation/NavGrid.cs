@@ -22,6 +22,11 @@ public sealed class NavGrid
     private readonly byte[] _area;
     private readonly bool[] _walkable;
     private readonly int[] _carved;
+    private readonly PriorityQueue<int, float> _open = new();
+    private float[] _cost = [];
+    private int[] _cameFrom = [];
+    private int[] _seen = [];
+    private int _search;
 
     private NavGrid(Vector2 origin, float cell, int w, int h)
     {
@@ -192,21 +197,32 @@ public sealed class NavGrid
     {
         if (!NearestCell(from, areaMask, out int sx, out int sz) || !NearestCell(to, areaMask, out int gx, out int gz)) return null;
         int start = sx + sz * Width, goal = gx + gz * Width;
-        var cameFrom = new Dictionary<int, int>();
-        var cost = new Dictionary<int, float> { [start] = 0f };
-        var open = new PriorityQueue<int, float>();
-        open.Enqueue(start, Heuristic(sx, sz, gx, gz));
+        // Search state lives in arrays kept with the grid and marked by a search number, so a search
+        // allocates nothing per cell (all on the main thread).
+        int n = Width * Depth;
+        if (_cost.Length != n)
+        {
+            _cost = new float[n];
+            _cameFrom = new int[n];
+            _seen = new int[n];
+        }
+        int mark = ++_search, closedMark = ++_search;
+        _open.Clear();
+        _cost[start] = 0f;
+        _cameFrom[start] = -1;
+        _seen[start] = mark;
+        _open.Enqueue(start, Heuristic(sx, sz, gx, gz));
         int closest = start;
         float closestH = Heuristic(sx, sz, gx, gz);
-        var closed = new HashSet<int>();
-        while (open.TryDequeue(out int cur, out _))
+        while (_open.TryDequeue(out int cur, out _))
         {
             if (cur == goal)
             {
                 closest = goal;
                 break;
             }
-            if (!closed.Add(cur)) continue;
+            if (_seen[cur] == closedMark) continue;
+            _seen[cur] = closedMark;
             int x = cur % Width, z = cur / Width;
             float h = Heuristic(x, z, gx, gz);
             if (h < closestH)
@@ -221,16 +237,18 @@ public sealed class NavGrid
                     int nx = x + dx, nz = z + dz;
                     if (!Step(x, z, nx, nz, areaMask)) continue;
                     if (dx != 0 && dz != 0 && (!Step(x, z, nx, z, areaMask) || !Step(x, z, x, nz, areaMask))) continue;
-                    int n = nx + nz * Width;
-                    float c = cost[cur] + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
-                    if (cost.TryGetValue(n, out float old) && old <= c) continue;
-                    cost[n] = c;
-                    cameFrom[n] = cur;
-                    open.Enqueue(n, c + Heuristic(nx, nz, gx, gz));
+                    int nb = nx + nz * Width;
+                    if (_seen[nb] == closedMark) continue;
+                    float c = _cost[cur] + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
+                    if (_seen[nb] == mark && _cost[nb] <= c) continue;
+                    _seen[nb] = mark;
+                    _cost[nb] = c;
+                    _cameFrom[nb] = cur;
+                    _open.Enqueue(nb, c + Heuristic(nx, nz, gx, gz));
                 }
         }
         var cells = new List<int> { closest };
-        while (cameFrom.TryGetValue(cells[^1], out int prev)) cells.Add(prev);
+        while (_cameFrom[cells[^1]] is int prev && prev >= 0) cells.Add(prev);
         cells.Reverse();
         Vector3 begin = Center(sx, sz) with { X = from.X, Z = from.Z };
         Vector3 end = closest == goal ? Center(gx, gz) with { X = to.X, Z = to.Z } : Center(closest % Width, closest / Width);
@@ -271,12 +289,7 @@ public sealed class NavGrid
         while (k < points.Count)
         {
             int far = k;
-            for (int j = points.Count - 1; j > k; j--)
-                if (ClearLine(anchor, points[j], mask))
-                {
-                    far = j;
-                    break;
-                }
+            while (far + 1 < points.Count && ClearLine(anchor, points[far + 1], mask)) far++;
             anchor = points[far];
             corners.Add(anchor);
             k = far + 1;
@@ -303,9 +316,9 @@ public sealed class NavGrid
                 px = x;
                 pz = z;
             }
-            foreach (float s in new[] { -margin, margin })
+            for (int k = -1; k <= 1; k += 2)
             {
-                (int qx, int qz) = CellOf(p + side * s);
+                (int qx, int qz) = CellOf(p + side * (margin * k));
                 if (!IsWalkable(qx, qz, mask) || MathF.Abs(_height[qx + qz * Width] - _height[x + z * Width]) > StepHeight) return false;
             }
         }
