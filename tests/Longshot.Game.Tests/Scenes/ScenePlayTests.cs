@@ -3,7 +3,6 @@ using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
@@ -17,7 +16,7 @@ public class ScenePlayTests
     public void Scene_PlayedToLose_ShowsFailPanelInTimeAndUnlocksNothing(int scene)
     {
         ScenePlay row = ScenePlays.Of(scene);
-        using var play = ScenePlaythrough.Start(scene);
+        using var play = ScenePlaythrough.Start(scene, row.FrameSeconds);
         play.WaitForIntro();
 
         row.Lose(play);
@@ -34,11 +33,11 @@ public class ScenePlayTests
     public void Scene_PlayedToWin_ShowsCompletePanelUnlocksNextMissionAndCreditsTheReward(int scene)
     {
         ScenePlay row = ScenePlays.Of(scene);
-        using var play = ScenePlaythrough.Start(scene);
+        using var play = ScenePlaythrough.Start(scene, row.FrameSeconds);
         play.WaitForIntro();
 
         row.Win!(play);
-        Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f), "no complete panel");
+        Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), row.WinWithinSeconds), "no complete panel");
         // The tally counts the reward up and then stops the clock.
         Assert.True(play.RunUntil(() => Time.TimeScale == 0f, 40f), "the reward tally never finished");
         Assert.False(play.IsOpen("FailPanel"));
@@ -62,7 +61,7 @@ public class ScenePlayTests
     [Fact]
     public void FreeMode_TimeRunsOut_FailPanelSaysTimeIsUp()
     {
-        using var play = ScenePlaythrough.Start(2);
+        using var play = ScenePlaythrough.Start(2, frameSeconds: 0.1f);
         play.WaitForIntro();
         float budget = play.Hud.timer;
 
@@ -98,15 +97,11 @@ public class ScenePlayTests
         using var play = ScenePlaythrough.Start(2);
         play.WaitForIntro();
         play.RunSeconds(1f);
-        GameObject[] bounties = play.Scene.Objects.Where(o => o.Name.StartsWith("Bounty", StringComparison.Ordinal) && o.GetComponent<DamageManager3>() is not null).ToArray();
+        // The bounties placed in the scene (the spawner's walkers turn up wherever their spawn point is).
+        GameObject[] bounties = play.Scene.Objects.Where(o => o.Name.Length == 7 && o.Name.StartsWith("Bounty", StringComparison.Ordinal)).ToArray();
         Assert.NotEmpty(bounties);
 
-        var missed = new List<string>();
-        foreach (GameObject bounty in bounties)
-        {
-            Bullet? b = play.ShootHead(bounty);
-            if (b?.ZoneHit is null || bounty.ActiveSelf) missed.Add($"{bounty.Name} (hit {b?.ImpactHit?.Collider.GameObject.Name ?? "nothing"})");
-        }
+        string[] missed = bounties.Where(bounty => !Sniping.Kill(play, bounty, tries: 1)).Select(b => b.Name).ToArray();
 
         Assert.Empty(missed);
         Assert.Equal(20 * bounties.Length, General.score);
@@ -115,13 +110,13 @@ public class ScenePlayTests
     [Fact]
     public void FreeMode_FiveBountiesShot_PayCashAndAMinute_BestScoreRecordedWhenTimeIsUp()
     {
-        using var play = ScenePlaythrough.Start(2);
+        using var play = ScenePlaythrough.Start(2, frameSeconds: 0.05f);
         play.WaitForIntro();
         play.RunSeconds(1f);
         GameObject[] bounties = Enumerable.Range(0, 5).Select(k => play.Find("Bounty" + k)!).ToArray();
 
         float before = play.Hud.timer, started = play.GameSeconds;
-        foreach (GameObject bounty in bounties) play.ShootHead(bounty);
+        foreach (GameObject bounty in bounties) Assert.True(Sniping.Kill(play, bounty), bounty.Name + " still stands");
         play.Run(1);
 
         Assert.Equal(100, General.score);
@@ -150,5 +145,19 @@ public class ScenePlayTests
         Assert.True(play.Click("FailMenu"));
         play.Run(1);
         Assert.Equal(survived, ProgressStore.GetFloat(ProgressKeys.Timer), 2);
+    }
+
+    [Fact]
+    public void FreeMode_Walkers_TravelOnTheSidewalksAndStayOnTheGround()
+    {
+        using var play = ScenePlaythrough.Start(2);
+        GameObject[] walkers = play.Scene.Objects.Where(o => o.GetComponent<WalkerBase>() is not null).ToArray();
+        System.Numerics.Vector3[] start = walkers.Select(w => w.Transform.Position).ToArray();
+
+        play.RunSeconds(20f);
+
+        Assert.NotEmpty(walkers);
+        Assert.Contains(walkers.Select((w, i) => System.Numerics.Vector3.Distance(w.Transform.Position, start[i])), d => d > 3f);
+        Assert.All(walkers, w => Assert.InRange(w.Transform.Position.Y, -0.1f, 0.5f));
     }
 }

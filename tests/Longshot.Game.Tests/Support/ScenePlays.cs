@@ -3,9 +3,12 @@ namespace Longshot.Game.Tests.Support;
 /// <summary>
 /// How to win and how to lose one playable scene, as a player would. <see cref="Win"/> is null where the
 /// scene cannot be won (Survival, Free mode); <see cref="LoseWithinSeconds"/> bounds the real seconds from
-/// the end of the intro to the fail panel.
+/// the end of the intro to the fail panel, <see cref="WinWithinSeconds"/> from the end of <see cref="Win"/> to
+/// the complete panel. <see cref="FrameSeconds"/> is the frame time the scene is played at (longer for
+/// scenes that take minutes of game time and need no fine physics).
 /// </summary>
-public sealed record ScenePlay(int Scene, string Name, Action<ScenePlaythrough>? Win, Action<ScenePlaythrough> Lose, float LoseWithinSeconds)
+public sealed record ScenePlay(int Scene, string Name, Action<ScenePlaythrough>? Win, Action<ScenePlaythrough> Lose, float LoseWithinSeconds,
+    float WinWithinSeconds = 10f, float FrameSeconds = 1f / 30f)
 {
     public override string ToString() => $"{Scene} {Name}";
 }
@@ -19,7 +22,7 @@ public static class ScenePlays
     public static readonly ScenePlay[] All =
     [
         new(1, "Survival", Win: null, Lose: StandStill, LoseWithinSeconds: 90f),
-        new(2, "Free mode", Win: null, Lose: StandStill, LoseWithinSeconds: 70f),
+        new(2, "Free mode", Win: null, Lose: StandStill, LoseWithinSeconds: 70f, FrameSeconds: 0.1f),
         new(3, "Mission 1, the terrorist reaches the door", Win: ContractPlays.Shoot("Terrorist"), Lose: StandStill, LoseWithinSeconds: 45f),
         new(4, "Mission 2, a missed shot brings the sniper's volley", Win: ContractPlays.Shoot("Sniper"), Lose: ContractPlays.MissTheSniper, LoseWithinSeconds: 10f),
         new(5, "Mission 3, the woman reaches the car", Win: ContractPlays.Shoot("Woman"), Lose: StandStill, LoseWithinSeconds: 45f),

@@ -2,11 +2,8 @@ using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
-using System.Numerics;
-using Longshot.Platform.Animation;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
 
@@ -86,27 +83,6 @@ public sealed class ScenePlaythrough : IDisposable
         Host.Frame();
         Input.SetKey(key, false);
         Host.Frame();
-    }
-
-    /// <summary>The shooter kit's driver: aims and fires the player's rifle with the pointer, mouse and keys.</summary>
-    public ShooterTestDriver Shooter => _shooter ??= new ShooterTestDriver(Host);
-
-    private ShooterTestDriver? _shooter;
-
-    /// <summary>
-    /// Scopes in, lays the shot on <paramref name="character"/>'s head and fires when the rifle is ready, then
-    /// waits until the bullet has struck and the bullet camera has handed back. The bullet, or null if none left.
-    /// </summary>
-    public Bullet? ShootHead(GameObject character, float maxSeconds = 10f)
-    {
-        ShooterTestDriver d = Shooter;
-        d.Scope(true);
-        Assert.True(RunUntil(() => d.Rig.ActiveRifle is { IsReady: true }, maxSeconds), "the rifle never got ready");
-        Bullet? b = d.Shoot(character.Transform.Position + new Vector3(0f, HumanoidRig.HeadCenterHeight, 0f));
-        if (b is null) return null;
-        d.RunUntilDone(b, (int)(maxSeconds / Host.FrameSeconds));
-        RunUntil(() => d.Rig.BulletCam is not { Active: true }, maxSeconds);
-        return b;
     }
 
     public void Dispose()

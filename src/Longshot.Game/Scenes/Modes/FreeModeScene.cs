@@ -23,6 +23,8 @@ public sealed class FreeModeScene : LevelSceneBuilder
     public const int BountyHp = 100;
     public const int BossHp = 150;
     public const float HelicopterAltitude = 70f;
+    public const float WalkerSpeed = 1.6f;
+    public const int Walkers = 4;
 
     private static readonly CityPlan Plan = new()
     {
@@ -127,6 +129,19 @@ public sealed class FreeModeScene : LevelSceneBuilder
             path.SetWaypoints(corners.Skip(k % 4).Concat(corners.Take(k % 4)));
             level.Script<Crowd>("Shopper" + k + "Walk").crowds = person;
         }
+        // Walkers who wander the streets on their own (a few: each one probes the ground every frame).
+        for (int k = 0; k < Walkers; k++)
+        {
+            Vector3 at = plan.BlockCenter(2 + k % 2, 2) + new Vector3(k < 2 ? -edge : edge, y, (k % 2 == 0 ? -1f : 1f) * 12f);
+            GameObject walker = level.Person("Walker" + k, at, k % 3 == 0 ? HumanoidOutfit.Woman : HumanoidOutfit.Civilian);
+            walker.AddComponent<CharacterController>();
+            WalkerBase walk = k % 2 == 0 ? walker.AddComponent<Enemy>() : walker.AddComponent<Enemy1>();
+            walk.Speed = WalkerSpeed;
+            Characters_AI wander = walker.AddComponent<Characters_AI>();
+            wander.wanderRadius = 20f;
+            wander.wanderTimer = 5f;
+        }
+
         (Vector3 Stop, Vector3 Away)[] stops =
         [
             (plan.BlockCenter(2, 1) + new Vector3(-2f, y, edge), plan.BlockCenter(2, 1) + new Vector3(-edge, y, edge)),
