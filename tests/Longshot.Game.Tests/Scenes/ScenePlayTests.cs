@@ -125,6 +125,8 @@ public class ScenePlayTests
         Assert.Equal(expected, play.Hud.timer, 0.5f);
         Assert.True(play.IsOpen("TimeGiven"));
 
+        // Nothing more to aim at: the rest of the clock can run at a coarser frame.
+        play.Host.FrameSeconds = 0.1f;
         Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), play.Hud.timer + GuiScript.FailCountdownSeconds + 30f));
         Assert.Equal(100, ProgressStore.GetInt(ProgressKeys.FreeScore));
         Assert.Equal(General.MilestoneCash, ProgressStore.GetInt(ProgressKeys.Cash));
