@@ -115,11 +115,11 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One frame; <paramref name="screenshot"/> writes it to a file.</summary>
     public bool Frame(GameHost host, string? screenshot, ref int exit)
     {
-        HandleWindowKeys();
         HandleFocus(host);
         ApplyFrameRate();
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
+        HandleWindowKeys();
         float dt = _options.FixedDt ?? Raylib.GetFrameTime();
 
         Raylib.BeginDrawing();
@@ -149,7 +149,11 @@ internal sealed class DesktopHost : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        foreach (KeyboardKey k in _input.Pressed)
+        {
+            if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter)) ToggleFullscreen();
+        }
     }
 
     /// <summary>
@@ -159,7 +163,10 @@ internal sealed class DesktopHost : IDisposable
     public static void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        Debug.Log($"Window: {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "windowed")} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        int monitor = Raylib.GetCurrentMonitor();
+        Debug.Log(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+            ? $"Window: full screen {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}"
+            : "Window: windowed");
     }
 
     /// <summary>Focus loss is the app pause; focus back is the resume.</summary>

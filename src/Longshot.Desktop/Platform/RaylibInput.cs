@@ -13,10 +13,22 @@ namespace Longshot.Desktop.Platform;
 internal sealed class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, Key> KeyMap = Keys.ToDictionary(k => k.From, k => k.To);
+    private readonly List<KeyboardKey> _pressed = new();
     private bool _cursorDisabled;
+
+    /// <summary>Keys pressed since the last frame, in order, even those already released again.</summary>
+    public IReadOnlyList<KeyboardKey> Pressed => _pressed;
 
     public void Poll()
     {
+        // a tap shorter than a frame only shows in the queue of pressed keys
+        _pressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0 && _pressed.Count < 64; k = Raylib.GetKeyPressed())
+            _pressed.Add((KeyboardKey)k);
+        foreach (KeyboardKey k in _pressed)
+            if (KeyMap.TryGetValue(k, out Key key)) Input.SetKey(key, true);
+
         Vector2 pos = Raylib.GetMousePosition();
         bool touch = Raylib.GetTouchPointCount() > 0;
         if (touch) pos = Raylib.GetTouchPosition(0);
@@ -35,6 +47,8 @@ internal sealed class RaylibInput
             if (Raylib.IsKeyReleased(from)) Input.SetKey(to, false);
             else if (Raylib.IsKeyDown(from) != Input.GetKey(to)) Input.SetKey(to, Raylib.IsKeyDown(from));
         }
+        // Left and right versions of a key share one engine key: keep it held while either is down
+        if (Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Enter)) Input.SetKey(Key.Enter, true);
     }
 
     private static void Sync(int index, MouseButton button, bool touchDown)
