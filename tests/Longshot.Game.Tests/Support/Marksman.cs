@@ -31,14 +31,20 @@ public static class Marksman
     /// </summary>
     public static void ShootUntilWon(ScenePlaythrough play, float maxSeconds, Func<DamageManagerBase, bool>? wanted = null)
     {
+        ShootUntil(play, () => play.Gui.levelonce, maxSeconds, wanted);
+        Assert.True(play.Gui.levelonce, $"the level was not won within {maxSeconds} s");
+    }
+
+    /// <summary>Shoots whoever is in sight until <paramref name="done"/> holds or the time is up.</summary>
+    public static void ShootUntil(ScenePlaythrough play, Func<bool> done, float maxSeconds, Func<DamageManagerBase, bool>? wanted = null)
+    {
         float end = play.GameSeconds + maxSeconds;
-        while (!play.Gui.levelonce && play.GameSeconds < end)
+        while (!done() && play.GameSeconds < end)
         {
             DamageManagerBase? m = Targets(play).FirstOrDefault(t => wanted?.Invoke(t) ?? true);
             if (m is null) play.RunSeconds(0.25f);
             else Sniping.Kill(play, m.GameObject, tries: 2);
         }
-        Assert.True(play.Gui.levelonce, $"the level was not won within {maxSeconds} s");
     }
 
     /// <summary>Waits until <paramref name="name"/> is up (out of his car, out of a door) and in sight, then shoots until the level is won.</summary>
