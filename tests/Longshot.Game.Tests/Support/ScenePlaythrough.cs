@@ -4,6 +4,7 @@ using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
 
@@ -84,6 +85,11 @@ public sealed class ScenePlaythrough : IDisposable
         Input.SetKey(key, false);
         Host.Frame();
     }
+
+    /// <summary>The shooter kit's driver: aims and fires the player's rifle with the pointer, mouse and keys.</summary>
+    public ShooterTestDriver Shooter => _shooter ??= new ShooterTestDriver(Host);
+
+    private ShooterTestDriver? _shooter;
 
     public void Dispose()
     {
