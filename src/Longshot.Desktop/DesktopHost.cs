@@ -7,6 +7,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 using Raylib_cs;
@@ -19,6 +20,7 @@ namespace Longshot.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly LaunchOptions _options;
+    private readonly ScriptedAim? _aim;
     private readonly PlayerSettings _settings;
     private readonly RaylibInput _input = new();
     private readonly FrameCapture _capture = new();
@@ -33,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options, PlayerSettings settings)
     {
         _options = options;
+        if (options.Aim is { } aim) _aim = new ScriptedAim(aim, options.Shoot);
         _settings = settings;
     }
 
@@ -94,6 +97,7 @@ internal sealed class DesktopHost : IDisposable
         {
             bool last = _options.Frames is { } limit && frame + 1 >= limit;
             ClickScripted(frame);
+            _aim?.Step();
             if (!Frame(host, last ? _options.Screenshot : null, ref exit)) break;
             frame++;
             if (last) break;

@@ -22,6 +22,9 @@ public sealed class LaunchOptions
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
                              from frame 30, to reach a screen for a screenshot
+          --aim NAME         once the player's view is live, look through the scope at full zoom at the
+                             object named NAME
+          --shoot            with --aim: fire once the aim has held for 30 frames
           --help             print this help
         """;
 
@@ -50,6 +53,11 @@ public sealed class LaunchOptions
 
     /// <summary>Names of buttons to click one by one (see <see cref="ClickInterval"/>).</summary>
     public IReadOnlyList<string>? Clicks { get; private set; }
+
+    /// <summary>The object --aim keeps the scope on.</summary>
+    public string? Aim { get; private set; }
+
+    public bool Shoot { get; private set; }
 
     /// <summary>Frames between the clicks of --click, and before the first.</summary>
     public const int ClickInterval = 30;
@@ -135,11 +143,18 @@ public sealed class LaunchOptions
                         else o.Clicks = items;
                     }
                     break;
+                case "--aim":
+                    if (Value() is { } aim) o.Aim = aim;
+                    break;
+                case "--shoot":
+                    o.Shoot = true;
+                    break;
                 default:
                     o.Error = $"unknown option '{a}' (try --help)";
                     break;
             }
         }
+        if (o.Error is null && o.Shoot && o.Aim is null) o.Error = "--shoot wants --aim";
         return o;
     }
 

@@ -8,8 +8,10 @@ public class LaunchOptionsTests
     public void CommandLine_EveryOption_IsRead()
     {
         LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
-            "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5"]);
+            "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot"]);
         Assert.Null(o.Error);
+        Assert.Equal("Terrorist", o.Aim);
+        Assert.True(o.Shoot);
         Assert.Equal(3, o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
@@ -35,6 +37,8 @@ public class LaunchOptionsTests
     [InlineData("--scene")]
     [InlineData("--bogus")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--shoot")]
+    [InlineData("--aim")]
     public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
     {
         LaunchOptions o = LaunchOptions.Parse(args);

@@ -20,10 +20,13 @@ public sealed class Mission02Scene : LevelSceneBuilder
 
     private static readonly CityPlan Plan = new() { Seed = 4, Look = Look.Dusk, Reserved = new HashSet<(int, int)> { (3, 3) }, Plazas = new HashSet<(int, int)> { (2, 2) } };
 
-    private const float TowerHeight = 40f;
+    private const float TowerHeight = 33f;
 
-    /// <summary>Where the sniper stands, behind the west parapet of his tower.</summary>
-    public static readonly Vector3 SniperSpot = new(197.6f, Kerb + TowerHeight, 207f);
+    /// <summary>A crate he stands on, so he can shoot over the parapet.</summary>
+    private const float Crate = 1.1f;
+
+    /// <summary>Where the sniper stands, on a crate behind the west parapet of his tower.</summary>
+    public static readonly Vector3 SniperSpot = new(197.6f, Kerb + TowerHeight + Crate, 207f);
 
     /// <summary>How far behind the sniper, as the player sees him, the near-miss volume stands.</summary>
     public const float NearMissBehind = 1.8f;
@@ -36,7 +39,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
     {
         City = Plan,
         VantageBlock = (1, 1),
-        VantageHeight = 34f,
+        VantageHeight = 42f,
         LookAt = SniperSpot + new Vector3(0f, 1f, 0f),
         Hurtable = true,
         Hud = new HudOptions { FailReason = "The sniper saw your shot coming." },
@@ -48,6 +51,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
         GameObject block = ReservedBlock(level, 3, 3);
         CityKit.Building(scene, block.Transform, new Vector3(0f, Kerb, 0f), new Vector3(28f, TowerHeight, 28f), new Color(0.5f, 0.46f, 0.44f), Plan.Look, level.Random);
 
+        Pieces.SolidBox(scene, level.Mission.Transform, "Crate", SniperSpot - new Vector3(0f, Crate / 2f, 0f), new Vector3(1.4f, Crate, 1.4f), new Color(0.42f, 0.33f, 0.22f));
         DamageManager sniper = level.Character<DamageManager>("Sniper", SniperSpot, Outfits.Sniper);
         Face(sniper.GameObject, new Vector3(150f, 0f, 200f));
         Transform muzzle = HumanoidKit.Muzzle(scene, sniper.GameObject);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Shooter;
+
+/// <summary>
+/// What --aim and --shoot do, for screenshots of a level: once the player's view is live, look through the
+/// scope at full zoom at the object named <see cref="Target"/> (at its head when it has one) on every frame, and with
+/// <see cref="Shoot"/> steady the scope and fire once when the aim has held for <see cref="ShootAfterFrames"/> frames.
+/// </summary>
+public sealed class ScriptedAim(string target, bool shoot)
+{
+    public const int ShootAfterFrames = 30;
+
+    private int _heldFrames;
+    private bool _fired;
+
+    public string Target { get; } = target;
+
+    public bool Shoot { get; } = shoot;
+
+    /// <summary>Call before each frame's step; false while there is no live rig or no such object.</summary>
+    public bool Step()
+    {
+        ShooterRig? rig = ShooterRig.Current;
+        GameObject? g = SceneManager.ActiveScene?.Find(Target);
+        if (rig is null || g is null || rig.ActiveRifle is not Rifle rifle) return false;
+        rifle.Zoom = true;
+        if (rig.Controls?.ZoomSlider is Ui.Scrollbar zoom) zoom.Value = 1f;
+        Vector3 point = g.Transform.FindDeep(HumanoidBones.Head)?.TransformPoint(new Vector3(0f, 0.11f, 0f)) ?? g.Transform.Position;
+        rig.LookAlong(rig.SightToStrike(point));
+        if (!Shoot || _fired) return true;
+        _heldFrames++;
+        // Steady first, as a player holds his breath before the shot (the button takes clicks once it shows).
+        if (_heldFrames >= ShootAfterFrames / 2 && rig.Controls is { SteadyHeld: false } controls) controls.SteadyButton?.Click();
+        if (_heldFrames >= ShootAfterFrames && (rig.Steadying || rig.Controls is null)) _fired = rig.Fire() is not null;
+        return true;
+    }
+}
