@@ -1,3 +1,5 @@
+using Longshot.Platform.Shooter;
+
 namespace Longshot.Game.Tests.Support;
 
 /// <summary>Rows of the play table for missions 11 to 20: how each is won through the scope and how it is lost.</summary>
@@ -6,9 +8,9 @@ public static class LateMissionPlays
     private static void Alarm(ScenePlaythrough play)
     {
         // A shot into the air wakes the guards; then they come for the player.
-        play.Shooter.Scope(false);
-        play.Shooter.AimAt(play.Shooter.Rig.EyePosition + new System.Numerics.Vector3(0f, 40f, 10f), allowForDrop: false);
-        Assert.NotNull(play.Shooter.Fire());
+        var shooter = new ShooterTestDriver(play.Host);
+        shooter.AimAt(shooter.Rig.EyePosition + new System.Numerics.Vector3(0f, 40f, 10f), allowForDrop: false);
+        Assert.NotNull(shooter.Fire());
     }
 
     public static readonly ScenePlay[] Rows =

@@ -19,7 +19,7 @@ public static class Marksman
     /// <summary>The living characters in sight, nearest first.</summary>
     public static IEnumerable<DamageManagerBase> Targets(ScenePlaythrough play)
     {
-        ShooterRig rig = play.Shooter.Rig;
+        ShooterRig rig = ShooterRig.Current!;
         return play.Scene.FindObjectsOfType<DamageManagerBase>()
             .Where(m => m.GameObject.ActiveInHierarchy && m.hp > 0 && InSight(rig, m))
             .OrderBy(m => Vector3.Distance(rig.EyePosition, Sniping.Head(m.GameObject)));
@@ -50,7 +50,7 @@ public static class Marksman
     /// <summary>Waits until <paramref name="name"/> is up (out of his car, out of a door) and in sight, then shoots until the level is won.</summary>
     public static void ShootWhenOut(ScenePlaythrough play, string name, float maxSeconds)
     {
-        Assert.True(play.RunUntil(() => play.Find(name) is GameObject g && InSight(play.Shooter.Rig, g.GetComponent<DamageManagerBase>()!), maxSeconds),
+        Assert.True(play.RunUntil(() => play.Find(name) is GameObject g && InSight(ShooterRig.Current!, g.GetComponent<DamageManagerBase>()!), maxSeconds),
             $"{name} never came in sight");
         ShootUntilWon(play, maxSeconds);
     }
