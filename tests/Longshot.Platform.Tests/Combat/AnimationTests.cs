@@ -126,4 +126,21 @@ public class AnimationTests
             Assert.Equal(10 / 60f, a.Time, 3);
         });
     }
+
+    [Fact]
+    public void PropSpin_TurnsItsPartAtItsRate()
+    {
+        Transform wheel = null!;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            GameObject bike = s.CreateObject("bike");
+            wheel = bike.CreateChild("Wheel").Transform;
+            var anim = bike.AddComponent<AnimationComponent>();
+            anim.AddClip(PropClips.Spin("roll", "Wheel", Vector3.UnitX, 360f));
+            anim.PlayAutomatically = "roll";
+        }, frameSeconds: 0.05f);
+        host.Run(6); // 0.3 s of play
+        Vector3 spoke = Vector3.Transform(Vector3.UnitY, wheel.LocalRotation);
+        Assert.Equal(108f, MathF.Atan2(spoke.Z, spoke.Y) * 180f / MathF.PI, 1);
+    }
 }
