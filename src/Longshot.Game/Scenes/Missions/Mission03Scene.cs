@@ -64,7 +64,8 @@ public sealed class Mission03Scene : LevelSceneBuilder
 
         // At the end of the street the car stops and she steps out, out of reach.
         level.Trigger("StreetEnd", Drive[^2] + new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 6f), "stopper");
-        GameObject away = level.Person("WomanAway", Drive[^2] + new Vector3(0f, Kerb, 2.6f), Outfits.Woman);
+        // The car halts with its nose just inside the volume: she gets out beside its door.
+        GameObject away = level.Person("WomanAway", Drive[^2] + new Vector3(-4f, Kerb, 2.6f), Outfits.Woman);
         away.SetActive(false);
         cars getaway = car.AddComponent<cars>();
         getaway.vehicel = car;
