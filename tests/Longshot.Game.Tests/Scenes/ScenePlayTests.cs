@@ -162,4 +162,26 @@ public class ScenePlayTests
         Assert.Contains(walkers.Select((w, i) => System.Numerics.Vector3.Distance(w.Transform.Position, start[i])), d => d > 3f);
         Assert.All(walkers, w => Assert.InRange(w.Transform.Position.Y, -0.1f, 0.5f));
     }
+
+    [Fact]
+    public void Survival_TenGunmenShot_ScoreAHundredAndPayCash()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+
+        for (int kills = 0; General.score < 100 && kills < 14; kills++)
+        {
+            Assert.True(play.RunUntil(() => LiveGunmen(play).Any(), 10f), "no gunman came");
+            Assert.True(Sniping.Kill(play, LiveGunmen(play).First()), "a gunman still stands");
+        }
+        play.Run(2);
+
+        Assert.Equal(100, General.score);
+        Assert.Equal(General.MilestoneCash, General.cash);
+        Assert.Equal("100", play.Hud.cashtext!.Text);
+        Assert.False(play.IsOpen("FailPanel"));
+    }
+
+    private static IEnumerable<GameObject> LiveGunmen(ScenePlaythrough play) =>
+        play.Scene.FindObjectsOfType<Attackers>().Select(a => a.GameObject).Where(g => g.ActiveInHierarchy);
 }

@@ -9,7 +9,7 @@ namespace Longshot.Game.Scenes.Levels;
 /// <summary>The glowing red sign that marks whom to shoot; big enough to find through the scope at 300 m.</summary>
 public static class TargetSign
 {
-    public const float DefaultHeight = HumanoidKit.Height + 0.6f;
+    public const float DefaultHeight = HumanoidKit.Height + 0.7f;
 
     private static readonly Color Red = new(1f, 0.12f, 0.1f);
 
@@ -21,9 +21,9 @@ public static class TargetSign
     {
         GameObject sign = scene.CreateObject("TargetMarker", parent);
         sign.Transform.Position = target.Transform.Position + new Vector3(0f, height, 0f);
-        Pieces.Box(scene, sign.Transform, "Diamond", Vector3.Zero, new Vector3(0.36f, 0.36f, 0.36f), Red, isStatic: false, emissive: true)
+        Pieces.Box(scene, sign.Transform, "Diamond", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Red, isStatic: false, emissive: true)
             .Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
-        Pieces.Box(scene, sign.Transform, "Stem", new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.4f, 0.1f), Red, isStatic: false, emissive: true);
+        Pieces.Box(scene, sign.Transform, "Stem", new Vector3(0f, 0.6f, 0f), new Vector3(0.14f, 0.55f, 0.14f), Red, isStatic: false, emissive: true);
         TargetMarker marker = sign.AddComponent<TargetMarker>();
         marker.target = target;
         marker.height = height;

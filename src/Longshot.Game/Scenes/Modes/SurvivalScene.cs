@@ -112,6 +112,7 @@ public sealed class SurvivalScene : LevelSceneBuilder
         gunman.AddComponent<NavMeshAgent>().Speed = GunmanRunSpeed;
         gunman.AddComponent<Mover>();
         HumanoidKit.AddDamage<DamageManager>(scene, gunman, HumanoidOutfit.Gunman, GunmanHp);
+        TargetSign.Build(scene, gunman.Transform, gunman);
         return gunman;
     }
 
