@@ -61,8 +61,8 @@ public sealed class Mission19Scene : LevelSceneBuilder
         GameObject carpoint = level.Object("CarDoor", carDoor);
         GameObject endpoint = level.Object("AwayPoint", away);
 
-        Vector3 sideDoor = yard.Yard(0.4f, 14f);
-        Vector3[] walk = [sideDoor, yard.Yard(2.5f, 12.5f), yard.Yard(4.2f, 3f), carDoor];
+        Vector3 sideDoor = yard.Yard(0.4f, 12f);
+        Vector3[] walk = [sideDoor, yard.Yard(2.5f, 11f), yard.Yard(4.2f, 3f), carDoor];
         var looks = new[] { new Color(0.08f, 0.08f, 0.1f), new Color(0.3f, 0.3f, 0.33f), new Color(0.45f, 0.1f, 0.08f) };
         for (int k = 0; k < 3; k++)
         {
