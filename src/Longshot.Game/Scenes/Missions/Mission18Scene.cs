@@ -7,14 +7,14 @@ using Longshot.Platform.Scenes;
 namespace Longshot.Game.Scenes.Missions;
 
 /// <summary>
-/// Mission 18, "Reinforcements": the warehouse of mission 16, at night, with ten guards. The first shot wakes
-/// them all; ten kills clear it.
+/// Mission 18, "Reinforcements": the warehouse of mission 16, at night, with ten men, their sniper among them.
+/// The first shot wakes them all; ten kills clear it.
 /// </summary>
 public sealed class Mission18Scene : LevelSceneBuilder
 {
     public static readonly (float Out, float Along)[] Posts =
     [
-        (2.5f, -13f), (4f, -8f), (7f, -4f), (3f, -1f), (5.5f, 2.5f), (2.5f, 6f), (8.5f, 7f), (4f, 10.5f), (6.5f, 13.5f), (9.5f, -10f),
+        (2.5f, -13f), (4f, -8f), (7f, -4f), (3f, -1f), (5.5f, 2.5f), (2.5f, 6f), (8.5f, 7f), (4f, 10.5f), (6.5f, 13.5f), (1.2f, -9f),
     ];
 
     private static readonly CityPlan Plan = new() { Seed = 18, Look = Look.Night };
@@ -27,7 +27,8 @@ public sealed class Mission18Scene : LevelSceneBuilder
 
     protected override void BuildMission(LevelBuild level)
     {
-        GameObject[] g = YardGuards.AtWarehouse(level, Posts);
+        // Their sniper stands at the back of the yard, by the shed wall.
+        GameObject[] g = YardGuards.AtWarehouse(level, Posts, sniperPost: 9);
         Level13 guards = level.Script<Level13>("Guards");
         guards.enemy1 = g[0];
         guards.enemy2 = g[1];

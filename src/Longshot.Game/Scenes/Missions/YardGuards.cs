@@ -30,27 +30,32 @@ public static class YardGuards
         Hud = new HudOptions { Distance = false, FailTitle = "YOU ARE DOWN", FailReason = failReason },
     };
 
-    /// <summary>The warehouse with its guards at their posts (metres out from the shed wall, and along it), facing the player's building.</summary>
-    public static GameObject[] AtWarehouse(LevelBuild level, IReadOnlyList<(float Out, float Along)> posts)
+    /// <summary>
+    /// The warehouse with its guards at their posts (metres out from the shed wall, and along it), facing the
+    /// player's building; the one at <paramref name="sniperPost"/>, if any, is their sniper.
+    /// </summary>
+    public static GameObject[] AtWarehouse(LevelBuild level, IReadOnlyList<(float Out, float Along)> posts, int? sniperPost = null)
     {
         Warehouse yard = Warehouse.Build(level, Block, -Vector3.UnitX);
         level.IntroFocus = level.Object("YardView", yard.Yard(5f, 0f) + new Vector3(0f, 1f, 0f));
-        return Post(level, yard, posts, level.Plan.StreetZ(Block.X, yard.Center.Z));
+        return Post(level, yard, posts, level.Plan.StreetZ(Block.X, yard.Center.Z), sniperPost);
     }
 
-    public static GameObject[] Post(LevelBuild level, Warehouse yard, IReadOnlyList<(float Out, float Along)> posts, Vector3 foot)
+    public static GameObject[] Post(LevelBuild level, Warehouse yard, IReadOnlyList<(float Out, float Along)> posts, Vector3 foot, int? sniperPost = null)
     {
         Scene scene = level.Scene;
         level.Object("Destination", foot, "destination");
         GameObject template = Gunmen.Template(scene, "Guard", HumanoidOutfit.Guard);
+        GameObject? sniper = sniperPost is null ? null : Gunmen.Template(scene, "Sniper", HumanoidOutfit.Sniper);
         var guards = new GameObject[posts.Count];
         for (int i = 0; i < posts.Count; i++)
         {
             Vector3 at = yard.Yard(posts[i].Out, posts[i].Along);
             Vector3 look = foot - at;
             var facing = Transform.FromEuler(new Vector3(0f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 0f));
-            GameObject guard = scene.Instantiate(template, at, facing, level.Mission.Transform);
-            guard.Name = "Guard" + (i + 1);
+            bool isSniper = i == sniperPost;
+            GameObject guard = scene.Instantiate(isSniper ? sniper! : template, at, facing, level.Mission.Transform);
+            guard.Name = isSniper ? "Sniper" : "Guard" + (i + 1);
             guard.GetComponent<Attackers>()!.Enabled = false;
             guard.GetComponent<NavMeshAgent>()!.Enabled = false;
             guard.GetComponent<Mover>()!.Enabled = false;
