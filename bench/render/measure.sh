@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Frames per second of the renderer under Xvfb (software GL), uncapped.
-#   bench/render/measure.sh                 the three reference frames: empty, ground, city (and city / ground)
+#   bench/render/measure.sh                 the three reference frames: empty, ground, city (and city / ground);
+#                                           cityedge is the city seen from a roof at its edge
 #   bench/render/measure.sh 3,3@12          any scene indices; INDEX@FOV forces the camera's field of view
 #                                           (a scoped view), e.g. every mission scoped and unscoped
 #   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...

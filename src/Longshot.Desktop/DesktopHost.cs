@@ -253,7 +253,8 @@ internal sealed class DesktopHost : IDisposable
             byName[item.BuiltIn ?? item.Label] = best[k];
             output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {1000.0 / best[k],7:F2} ms/frame  {calls[k],4} draw calls  ({SceneManager.NameOf(index)})");
         }
-        if (byName.TryGetValue("city", out double city) && byName.TryGetValue("ground", out double ground))
-            output.WriteLine($"city / ground  {city / ground,9:F2}");
+        if (byName.TryGetValue("ground", out double ground))
+            foreach (string city in new[] { "city", "cityedge" })
+                if (byName.TryGetValue(city, out double c)) output.WriteLine($"{city + " / ground",-14} {c / ground,9:F2}");
     }
 }

@@ -12,20 +12,22 @@ namespace Longshot.Desktop.TestScenes;
 /// </summary>
 internal static class BenchScenes
 {
-    public const int EmptyIndex = 900, GroundIndex = 901, CityIndex = 902;
+    public const int EmptyIndex = 900, GroundIndex = 901, CityIndex = 902, CityEdgeIndex = 903;
     public const int CityBoxes = 2000;
 
     public static void Register()
     {
         SceneManager.Register(EmptyIndex, "measure: empty", _ => { });
         SceneManager.Register(GroundIndex, "measure: ground", BuildGround);
-        SceneManager.Register(CityIndex, "measure: city", BuildCity);
+        SceneManager.Register(CityIndex, "measure: city", s => BuildCity(s, edge: false));
+        SceneManager.Register(CityEdgeIndex, "measure: city from its edge", s => BuildCity(s, edge: true));
     }
 
     public static int IndexOf(string builtIn) => builtIn switch
     {
         "empty" => EmptyIndex,
         "ground" => GroundIndex,
+        "cityedge" => CityEdgeIndex,
         _ => CityIndex,
     };
 
@@ -47,7 +49,8 @@ internal static class BenchScenes
         r.IsStatic = true;
     }
 
-    private static void BuildCity(Scene scene)
+    /// <summary>The city; the camera on a roof in its middle, or at its southern edge with all of it ahead.</summary>
+    private static void BuildCity(Scene scene, bool edge)
     {
         Ground(scene);
         uint seed = 12345;
@@ -66,7 +69,7 @@ internal static class BenchScenes
             for (int x = 0; x < cols && made < CityBoxes; x++)
             {
                 float w = 6f + Next() * 7f, d = 6f + Next() * 7f, h = 6f + Next() * Next() * 70f;
-                if (x == 25 && z == 20)
+                if (x == 25 && z == (edge ? 4 : 20))
                 {
                     h = 46f;
                     roof = new Vector3(ox + x * lot + lot / 2f, h, oz + z * lot + lot / 2f + d / 2f);

@@ -17,7 +17,8 @@ public sealed class LaunchOptions
           --mute             no sound
           --measure LIST     print frames per second of each item of LIST, comma-separated: a scene index,
                              optionally with @FOV to force the camera's field of view (a scoped view),
-                             or one of the built-in frames: empty, ground, city
+                             or one of the built-in frames: empty, ground, city (from a roof in its middle),
+                             cityedge (from a roof at its edge, the whole city in view)
           --measure-frames F frames timed per item (default 300)
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
@@ -131,7 +132,7 @@ public sealed class LaunchOptions
                     {
                         var items = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                         string? bad = items.FirstOrDefault(it => MeasureItem.TryParse(it, out _) is false);
-                        if (items.Length == 0 || bad is not null) o.Error = $"--measure: '{bad ?? list}' is not a scene index, index@fov or empty/ground/city";
+                        if (items.Length == 0 || bad is not null) o.Error = $"--measure: '{bad ?? list}' is not a scene index, index@fov or empty/ground/city/cityedge";
                         else o.Measure = items;
                     }
                     break;

@@ -5,7 +5,7 @@ namespace Longshot.Platform.Hosting;
 /// <summary>One frame to measure: a scene index or a built-in name, and an optional forced field of view.</summary>
 public readonly record struct MeasureItem(string Label, int? Scene, string? BuiltIn, float? FieldOfView)
 {
-    public static readonly IReadOnlyList<string> BuiltIns = ["empty", "ground", "city"];
+    public static readonly IReadOnlyList<string> BuiltIns = ["empty", "ground", "city", "cityedge"];
 
     public static bool TryParse(string text, out MeasureItem item)
     {

@@ -173,4 +173,29 @@ public class UiPointerTests
         Assert.Equal(0.5f, bar.Value, 3);
         Assert.Equal(bar.Value, seen);
     }
+
+    [Fact]
+    public void ScrollView_WiredBar_DraggingTheBarScrollsTheViewAndWheelMovesTheBar()
+    {
+        ScrollView? view = null;
+        Scrollbar? bar = null;
+        HeadlessHost host = UiFixture.Start((scene, canvas) =>
+        {
+            view = UiFixture.Add<ScrollView>(scene, canvas, "List", new Vector2(100, 100), new Vector2(300, 200));
+            view.ContentHeight = 1000;
+            bar = UiFixture.Add<Scrollbar>(scene, canvas, "Bar", new Vector2(410, 100), new Vector2(20, 200));
+            bar.Vertical = true;
+            view.VerticalScrollbar = bar;
+            view.ScrollTo(0, 200);
+        });
+        Assert.Equal(1f, bar!.Value);
+        Assert.Equal(0.2f, bar.HandleSize, 3);
+        // the bar's handle pulled to the bottom: the content's end shows
+        UiTestInput.Drag(host, new Vector2(420, 120), new Vector2(420, 400));
+        Assert.Equal(0f, bar.Value);
+        Assert.Equal(800f, view!.ScrollOffset);
+        UiTestInput.Wheel(host, new Vector2(200, 200), 4f);
+        Assert.Equal(800f - 4 * view.WheelStep, view.ScrollOffset);
+        Assert.Equal(1f - view.ScrollOffset / 800f, bar.Value, 3);
+    }
 }
