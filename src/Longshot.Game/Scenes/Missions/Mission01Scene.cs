@@ -3,6 +3,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using static Longshot.Game.Scenes.Missions.MissionKit;
@@ -52,7 +53,7 @@ public sealed class Mission01Scene : LevelSceneBuilder
 
         DamageManager terrorist = level.Character<DamageManager>("Terrorist", Walk[0], Outfits.Terrorist);
         Route(terrorist.GameObject, WalkSpeed, Walk);
-        terrorist.GetComponent<Longshot.Platform.Animation.AnimationComponent>()!.Play("walk");
+        terrorist.GetComponent<AnimationComponent>()!.Play("walk");
         level.Mark(terrorist.GameObject);
         level.Target = terrorist.GameObject;
 

@@ -3,6 +3,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
@@ -55,7 +56,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
         DamageManager sniper = level.Character<DamageManager>("Sniper", SniperSpot, Outfits.Sniper);
         Face(sniper.GameObject, new Vector3(150f, 0f, 200f));
         Transform muzzle = HumanoidKit.Muzzle(scene, sniper.GameObject);
-        sniper.GetComponent<Longshot.Platform.Animation.AnimationComponent>()!.Play("IdleAim");
+        sniper.GetComponent<AnimationComponent>()!.Play("IdleAim");
         level.Mark(sniper.GameObject);
         level.Target = sniper.GameObject;
 

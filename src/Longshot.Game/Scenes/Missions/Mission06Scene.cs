@@ -4,7 +4,6 @@ using Longshot.Game.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Core;
-using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using static Longshot.Game.Scenes.Missions.MissionKit;
 
@@ -43,8 +42,6 @@ public sealed class Mission06Scene : LevelSceneBuilder
     {
         GameObject bike = level.Vehicle("StolenBike", VehicleKind.Motorbike, Ride[0], new Color(0.75f, 0.1f, 0.1f));
         Route(bike, RideSpeed, Ride);
-        var body = bike.AddComponent<Rigidbody>();
-        body.UseGravity = false;
 
         DamageManager thief = level.Rider<DamageManager>(bike, "Thief", Outfits.Thief);
         level.Mark(thief.GameObject);
@@ -56,10 +53,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         wheels.bike = bike;
         wheels.rider = thief.GameObject;
 
-        Level9a mission = level.Script<Level9a>("Level9a");
-        mission.bike = bike;
-        mission.target = thief.GameObject;
-        mission.destination = level.Object("Getaway", Getaway);
+        RideOff(level, bike, thief.GameObject, Getaway);
 
         // The owner, left standing where the bike was taken.
         level.Person("Owner", new Vector3(16f, Kerb, 190f), Outfits.Civilian);

@@ -4,7 +4,6 @@ using Longshot.Game.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Core;
-using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using static Longshot.Game.Scenes.Missions.MissionKit;
 
@@ -47,8 +46,6 @@ public sealed class Mission07Scene : LevelSceneBuilder
         GameObject car = level.Vehicle("StolenCar", VehicleKind.Car, Drive[0], new Color(0.85f, 0.75f, 0.15f));
         Route(car, DriveSpeed, Drive);
         OpenCabin(car);
-        var body = car.AddComponent<Rigidbody>();
-        body.UseGravity = false;
 
         DamageManager criminal = level.Rider<DamageManager>(car, "Criminal", Outfits.Robber);
         PassengerSide(level.Rider<DamageManager2>(car, "Hostage", Outfits.Hostage).GameObject);
@@ -66,10 +63,7 @@ public sealed class Mission07Scene : LevelSceneBuilder
             turn.rider = criminal.GameObject;
         }
 
-        Level9a mission = level.Script<Level9a>("Level9a");
-        mission.bike = car;
-        mission.target = criminal.GameObject;
-        mission.destination = level.Object("Getaway", Getaway);
+        RideOff(level, car, criminal.GameObject, Getaway);
 
         Parked(level, "ParkedCar1", VehicleKind.Car, new Vector3(177.5f, 0f, 150f), 180f, new Color(0.2f, 0.2f, 0.6f));
         Parked(level, "ParkedCar2", VehicleKind.Van, new Vector3(177.5f, 0f, 200f), 180f, new Color(0.8f, 0.8f, 0.8f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Characters;
+using Longshot.Game.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Animation;
@@ -30,14 +31,6 @@ public static class MissionKit
         mover.Transform.Position = points[0];
         if (points.Length > 1) mover.Transform.LookAt(new Vector3(points[1].X, points[0].Y, points[1].Z));
         return path;
-    }
-
-    /// <summary>Length of the route through <paramref name="points"/> along its straight legs (a little under the curve's).</summary>
-    public static float Length(params Vector3[] points)
-    {
-        float sum = 0f;
-        for (int i = 1; i < points.Length; i++) sum += Vector3.Distance(points[i - 1], points[i]);
-        return sum;
     }
 
     /// <summary>Turns <paramref name="g"/> about its vertical axis to face <paramref name="point"/>.</summary>
@@ -89,6 +82,20 @@ public static class MissionKit
 
     /// <summary>Moves a seated person from the driver's seat to the middle of the back seat.</summary>
     public static void BackSeat(GameObject seated) => seated.Transform.LocalPosition += new Vector3(0.45f, 0f, -1.1f);
+
+    /// <summary>
+    /// A rider who gets away once within 10 of <paramref name="getaway"/> (<see cref="Level9a"/>); the
+    /// vehicle carries the rigid body the script weighs down, without gravity until a kill drops it.
+    /// </summary>
+    public static Level9a RideOff(LevelBuild level, GameObject vehicle, GameObject rider, Vector3 getaway)
+    {
+        vehicle.AddComponent<Rigidbody>().UseGravity = false;
+        Level9a mission = level.Script<Level9a>("Level9a");
+        mission.bike = vehicle;
+        mission.target = rider;
+        mission.destination = level.Object("Getaway", getaway);
+        return mission;
+    }
 
     /// <summary>Keeps only the lower body of a car solid, so shots through its windows reach the people inside.</summary>
     public static void OpenCabin(GameObject car)
@@ -142,7 +149,7 @@ public static class MissionKit
     public static GameObject Group(LevelBuild level, string name, Vector3 at, int count)
     {
         GameObject group = level.Object(name, at);
-        group.AddComponent<Longshot.Platform.Animation.AnimationComponent>();
+        group.AddComponent<AnimationComponent>();
         for (int k = 0; k < count; k++)
             HumanoidKit.Build(level.Scene, group.Transform, name + k, new Vector3((k % 2) * 1.2f - 0.6f, 0f, (k / 2) * 1.1f),
                 k % 2 == 0 ? HumanoidOutfit.Civilian : HumanoidOutfit.Woman, level.Random.Range(0, 64), 180f * (k % 2));
