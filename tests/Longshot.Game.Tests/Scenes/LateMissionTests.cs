@@ -1,7 +1,10 @@
+using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -29,5 +32,32 @@ public class LateMissionTests
         Assert.Equal(0, LevelTimer.bonus);
         Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.False(play.IsOpen("CompletePanel"));
+    }
+
+    // Whoever can be killed in these scenes carries a red sign (people who show up later included), and the
+    // level runs at normal speed once loaded.
+    [Theory]
+    [InlineData(23)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void Mission_EveryKillableCharacter_IsMarked_AtNormalSpeed(int scene)
+    {
+        using var play = ScenePlaythrough.Start(scene);
+        Assert.Equal(1f, Time.TimeScale);
+        play.WaitForIntro();
+        play.RunSeconds(8f); // the first wave of attackers is in by now
+
+        GameObject[] killable = play.Scene.Objects.Where(o => o.GetComponent<DamageManagerBase>() is not null).ToArray();
+        var marked = play.Scene.Objects.Select(o => o.GetComponent<TargetMarker>()?.target).ToHashSet();
+        Assert.NotEmpty(killable);
+        Assert.All(killable, k => Assert.Contains(k, marked));
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -53,8 +53,7 @@ public sealed class Mission11Scene : LevelSceneBuilder
         Vector3 door = Blocks.Bank(level, (3, 2), -Vector3.UnitZ);
 
         // Her car waits by the kerb at the end of the park; she walks to its back door.
-        GameObject car = level.Vehicle("WomansCar", VehicleKind.Car, new Vector3(143f, 0f, 128.6f), new Color(0.75f, 0.75f, 0.8f));
-        car.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        MissionKit.Parked(level, "WomansCar", VehicleKind.Car, new Vector3(143f, 0f, 128.6f), -90f, new Color(0.75f, 0.75f, 0.8f));
         Vector3 atCar = new(146.5f, CityKit.SidewalkHeight, 131.2f);
         GameObject woman = level.Person("Woman", door, HumanoidOutfit.Woman);
         Routes.Walk(woman, "walk", WomanSpeed, door, new Vector3(door.X - 4f, door.Y, 131.5f), new Vector3(180f, door.Y, 131.5f), atCar);

@@ -50,7 +50,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
         Vector3 door = Blocks.Bank(level, (3, 1), -Vector3.UnitX);
 
         // The getaway van waits up the street with its back doors open toward the bank.
-        GameObject van = level.Vehicle("GetawayVan", VehicleKind.Van, new Vector3(184.5f, 0f, 148f), new Color(0.3f, 0.32f, 0.36f));
+        GameObject van = MissionKit.Parked(level, "GetawayVan", VehicleKind.Van, new Vector3(184.5f, 0f, 148f), 0f, new Color(0.3f, 0.32f, 0.36f));
         MissionKit.Seated(level, van, "Driver", HumanoidOutfit.Gunman);
         GameObject getaway = level.Object("VanDoors", new Vector3(184.5f, 0f, 145f));
 
