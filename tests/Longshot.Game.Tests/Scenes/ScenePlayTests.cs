@@ -26,6 +26,7 @@ public class ScenePlayTests
         for (int mission = ProgressKeys.FirstLockedMission; mission <= ProgressKeys.LastMission; mission++)
             Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Level(mission)));
         Assert.True(play.Click("FailRestart"), "the fail panel's restart button cannot be clicked");
+        NoScriptFailed(play);
     }
 
     [Theory]
@@ -56,7 +57,12 @@ public class ScenePlayTests
         Assert.True(play.Click("CompleteNext"), "the complete panel's next button cannot be clicked");
         play.Run(1);
         Assert.Equal(levelCash + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
+        NoScriptFailed(play);
     }
+
+    // A script that throws is logged and skipped, so a wiring the scene forgot would otherwise go unseen.
+    private static void NoScriptFailed(ScenePlaythrough play) =>
+        Assert.DoesNotContain(play.Log.Lines, l => l.Contains("Exception: ", StringComparison.Ordinal));
 
     [Fact]
     public void FreeMode_TimeRunsOut_FailPanelSaysTimeIsUp()
