@@ -135,6 +135,9 @@ public class GuiScript : Behaviour
     {
         if (!failed) return;
         failed = false;
+        // A mission once won stays won: a target's car that rolls on to its point while the reward counts
+        // must not open the fail panel over the complete panel.
+        if (levelonce) return;
         switch (currentlevelno)
         {
             case 1 or 9 or 14 or 16 or 18:

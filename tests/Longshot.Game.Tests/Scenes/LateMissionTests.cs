@@ -1,5 +1,6 @@
 using Longshot.Game.Characters;
 using Longshot.Game.Level;
+using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
@@ -59,5 +60,24 @@ public class LateMissionTests
         Assert.NotEmpty(killable);
         Assert.All(killable, k => Assert.Contains(k, marked));
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // Won is won: the brothers' car still rolls on to the meeting while the reward counts, and that late
+    // arrival must not open the fail panel over the complete panel.
+    [Fact]
+    public void Mission12_CarReachesTheMeetingAfterBothBrothersDied_MissionStaysWon()
+    {
+        using var play = ScenePlaythrough.Start(12);
+        play.WaitForIntro();
+        GameObject car = play.Find("BrothersCar")!;
+        Assert.True(play.RunUntil(() => car.Transform.Position.Z >= 212f, 60f));
+
+        Marksman.ShootUntilWon(play, 20f);
+        Assert.True(play.RunUntil(() => Level7.escape, 20f), "the car never reached the meeting");
+        play.RunUntil(() => Time.TimeScale == 0f, 30f);
+
+        Assert.True(play.IsOpen("CompletePanel"));
+        Assert.False(play.IsOpen("FailPanel"));
+        Assert.Equal(1, ProgressStore.GetInt(ProgressKeys.Level(13)));
     }
 }
