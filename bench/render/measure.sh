@@ -6,6 +6,8 @@
 #                                           (a scoped view), e.g. every mission scoped and unscoped
 #   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...
 # Each item is timed in three rounds and keeps its best, so other work on the machine does not decide it.
+# A frame splits into draw (handing the scene to GL), present (the software rasteriser finishing and the
+# copy to the screen) and rest (the scripts, physics, UI layout: the simulation).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 items=${1:-empty,ground,city}

@@ -41,6 +41,9 @@ internal sealed class DesktopHost : IDisposable
 
     public bool Fullscreen => _options.Fullscreen ?? _settings.Fullscreen;
 
+    /// <summary>Seconds spent presenting frames (the software rasteriser finishing, the copy to the screen, the frame cap).</summary>
+    public double PresentSeconds { get; private set; }
+
     /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
     public bool OpenWindow(bool measuring)
     {
@@ -142,7 +145,9 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         _capture.Flush();
+        long presenting = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        PresentSeconds += Stopwatch.GetElapsedTime(presenting).TotalSeconds;
         _sound?.Update();
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.IsPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
@@ -223,6 +228,7 @@ internal sealed class DesktopHost : IDisposable
         const int rounds = 3;
         var best = new double[items.Count];
         var calls = new int[items.Count];
+        var split = new (double Draw, double Present)[items.Count];
         int exit = 0;
         GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
         for (int round = 0; round < rounds; round++)
@@ -234,10 +240,14 @@ internal sealed class DesktopHost : IDisposable
                 _renderer!.FieldOfViewOverride = item.FieldOfView;
                 SceneManager.LoadScene(index);
                 for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
+                _renderer.RenderSeconds = 0;
+                PresentSeconds = 0;
                 var sw = Stopwatch.StartNew();
                 for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
                 sw.Stop();
-                best[k] = Math.Max(best[k], frames / sw.Elapsed.TotalSeconds);
+                double rate = frames / sw.Elapsed.TotalSeconds;
+                if (rate > best[k]) split[k] = (_renderer.RenderSeconds * 1000.0 / frames, PresentSeconds * 1000.0 / frames);
+                best[k] = Math.Max(best[k], rate);
                 calls[k] = _renderer.DrawCalls;
             }
         var byName = new Dictionary<string, double>();
@@ -251,7 +261,9 @@ internal sealed class DesktopHost : IDisposable
                 continue;
             }
             byName[item.BuiltIn ?? item.Label] = best[k];
-            output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {1000.0 / best[k],7:F2} ms/frame  {calls[k],4} draw calls  ({SceneManager.NameOf(index)})");
+            double ms = 1000.0 / best[k];
+            output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
+                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls  ({SceneManager.NameOf(index)})");
         }
         if (byName.TryGetValue("ground", out double ground))
             foreach (string city in new[] { "city", "cityedge" })

@@ -22,11 +22,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 {
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
-    private readonly Dictionary<PrimitiveMesh, GpuMesh> _primitives = new();
+    private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
     private readonly StaticBatches _static = new();
     private readonly UiPainter _ui;
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _opaque = new();
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _transparent = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _opaque = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _transparent = new();
+
+    /// <summary>Round shapes smaller than this on screen (radius in pixels) are drawn with fewer faces.</summary>
+    private const float CoarseBelowPixels = 24f;
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
     private readonly List<StaticBatches.Drawable> _large = new();
@@ -50,7 +53,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
-        foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>()) _primitives[m] = GpuMesh.FromData(PrimitiveGeometry.Get(m));
+        foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>())
+            foreach (bool coarse in new[] { false, true })
+                _primitives[(m, coarse)] = GpuMesh.FromData(PrimitiveGeometry.Get(m, coarse));
     }
 
     /// <summary>Forces the main camera's field of view (measuring a scoped view); null leaves it alone.</summary>
@@ -62,7 +67,23 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Draw calls of the last frame (3D only).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Seconds spent in <see cref="Render"/> so far (the measuring mode's split of a frame).</summary>
+    public double RenderSeconds { get; set; }
+
     public void Render(Scene scene)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RenderFrame(scene);
+        }
+        finally
+        {
+            RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        }
+    }
+
+    private void RenderFrame(Scene scene)
     {
         DrewThisFrame = true;
         DrawCalls = 0;
@@ -124,6 +145,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
+        float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
         foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
         {
             if (!r.Enabled || _static.Owns(r) || !r.GameObject.ActiveInHierarchy) continue;
@@ -131,8 +153,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             (Vector3 min, Vector3 max) = WorldBounds(PrimitiveGeometry.Get(r.Mesh), world);
             if (!frustum.Intersects(min, max)) continue;
             float d = DistanceSq(_eye, min, max);
-            if (r.Color.A < 0.999f) _transparent.Add((d, r, world));
-            else _opaque.Add((d, r, world));
+            float pixels = (max - min).Length() * 0.5f * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, (min + max) * 0.5f));
+            bool coarse = pixels < CoarseBelowPixels;
+            if (r.Color.A < 0.999f) _transparent.Add((d, r, world, coarse));
+            else _opaque.Add((d, r, world, coarse));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -148,7 +172,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else
             {
                 var o = _opaque[oi++];
-                DrawMoving(o.Renderer, o.World);
+                DrawMoving(o.Renderer, o.World, o.Coarse);
             }
         }
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big);
@@ -156,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var t in _transparent) DrawMoving(t.Renderer, t.World);
+            foreach (var t in _transparent) DrawMoving(t.Renderer, t.World, t.Coarse);
             Rlgl.EnableDepthMask();
         }
         FlushStatic();
@@ -196,9 +220,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         return shader;
     }
 
-    private void DrawMoving(MeshRenderer r, Matrix4x4 world)
+    private void DrawMoving(MeshRenderer r, Matrix4x4 world, bool coarse)
     {
-        GpuMesh mesh = _primitives[r.Mesh];
+        GpuMesh mesh = _primitives[(r.Mesh, coarse)];
         Use(_lit).SetObject(world, world * _viewProj, new Vector4(r.Color.R, r.Color.G, r.Color.B, r.Color.A), r.Emissive);
         Bind(mesh.VaoId);
         Issue(0, mesh.FullCount);

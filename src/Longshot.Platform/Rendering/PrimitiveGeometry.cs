@@ -9,25 +9,31 @@ namespace Longshot.Platform.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Segments = 24;
-    private static readonly Dictionary<PrimitiveMesh, MeshData> Cache = new();
+    /// <summary>Segments around the round shapes; <see cref="Get(PrimitiveMesh, bool)"/> with coarse uses fewer.</summary>
+    public const int Segments = 16, CoarseSegments = 8;
+
+    private static readonly Dictionary<(PrimitiveMesh, bool), MeshData> Cache = new();
     private static readonly object Gate = new();
 
-    public static MeshData Get(PrimitiveMesh mesh)
+    public static MeshData Get(PrimitiveMesh mesh) => Get(mesh, false);
+
+    /// <summary>The shape; <paramref name="coarse"/> gives round shapes fewer faces (for small or far ones).</summary>
+    public static MeshData Get(PrimitiveMesh mesh, bool coarse)
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue(mesh, out MeshData? data))
+            if (!Cache.TryGetValue((mesh, coarse), out MeshData? data))
             {
+                int n = coarse ? CoarseSegments : Segments;
                 data = mesh switch
                 {
-                    PrimitiveMesh.Sphere => Sphere(),
-                    PrimitiveMesh.Cylinder => Cylinder(),
-                    PrimitiveMesh.Capsule => Capsule(),
+                    PrimitiveMesh.Sphere => Rounded(0f, 0.5f, n, n / 2),
+                    PrimitiveMesh.Cylinder => Cylinder(n),
+                    PrimitiveMesh.Capsule => Rounded(0.5f, 0.5f, n, n / 2),
                     PrimitiveMesh.Plane => Plane(),
                     _ => Box(),
                 };
-                Cache[mesh] = data;
+                Cache[(mesh, coarse)] = data;
             }
             return data;
         }
@@ -53,12 +59,8 @@ public static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static MeshData Sphere() => Rounded(0f, 0.5f, Segments / 2);
-
-    private static MeshData Capsule() => Rounded(0.5f, 0.5f, Segments / 2);
-
     /// <summary>A sphere of <paramref name="radius"/> whose two halves sit <paramref name="halfGap"/> above and below the centre.</summary>
-    private static MeshData Rounded(float halfGap, float radius, int rings)
+    private static MeshData Rounded(float halfGap, float radius, int segments, int rings)
     {
         var b = new Builder();
         // rings run from the top pole to the bottom; the equator is duplicated when the halves part
@@ -77,17 +79,17 @@ public static class PrimitiveGeometry
         }
         foreach ((float phi, float shift) in ringDefs)
         {
-            var idx = new int[Segments + 1];
-            for (int s = 0; s <= Segments; s++)
+            var idx = new int[segments + 1];
+            for (int s = 0; s <= segments; s++)
             {
-                float theta = 2f * MathF.PI * s / Segments;
+                float theta = 2f * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 idx[s] = b.Vertex(n * radius + new Vector3(0f, shift, 0f), n);
             }
             ringIdx.Add(idx);
         }
         for (int r = 0; r + 1 < ringIdx.Count; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 int a = ringIdx[r][s], c = ringIdx[r][s + 1], d = ringIdx[r + 1][s + 1], e = ringIdx[r + 1][s];
                 b.Triangle(a, c, d);
@@ -96,13 +98,13 @@ public static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(int segments)
     {
         var b = new Builder();
         const float r = 0.5f, h = 1f;
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < segments; s++)
         {
-            float t0 = 2f * MathF.PI * s / Segments, t1 = 2f * MathF.PI * (s + 1) / Segments;
+            float t0 = 2f * MathF.PI * s / segments, t1 = 2f * MathF.PI * (s + 1) / segments;
             var n0 = new Vector3(MathF.Cos(t0), 0f, MathF.Sin(t0));
             var n1 = new Vector3(MathF.Cos(t1), 0f, MathF.Sin(t1));
             int a = b.Vertex(n0 * r + new Vector3(0f, -h, 0f), n0), c = b.Vertex(n1 * r + new Vector3(0f, -h, 0f), n1);
@@ -114,9 +116,9 @@ public static class PrimitiveGeometry
         {
             var n = new Vector3(0f, MathF.Sign(y), 0f);
             int centre = b.Vertex(new Vector3(0f, y, 0f), n);
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
-                float t0 = 2f * MathF.PI * s / Segments, t1 = 2f * MathF.PI * (s + 1) / Segments;
+                float t0 = 2f * MathF.PI * s / segments, t1 = 2f * MathF.PI * (s + 1) / segments;
                 int a = b.Vertex(new Vector3(MathF.Cos(t0) * r, y, MathF.Sin(t0) * r), n);
                 int c = b.Vertex(new Vector3(MathF.Cos(t1) * r, y, MathF.Sin(t1) * r), n);
                 b.Triangle(centre, a, c);
