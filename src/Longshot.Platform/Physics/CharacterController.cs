@@ -96,13 +96,8 @@ public class CharacterController : Collider
 
     private bool Blocked(in WorldShape shape)
     {
-        Scene scene = GameObject.Scene;
-        foreach (Collider c in scene.ComponentsOf<Collider>())
-        {
-            if (c == this || c.IsTrigger || !c.IsLive || Physics.IsUnder(c.Transform, Transform)) continue;
-            if (c.GameObject.Layer == Physics.IgnoreRaycastLayer) continue;
-            if (Geometry.Overlap(shape, c.QueryShape())) return true;
-        }
-        return false;
+        var q = CastQuery.Shape(CastKind.Blocked, shape, Physics.AllLayers, false, this);
+        ColliderIndex.For(GameObject.Scene).Overlapping(shape.Bounds, ref q);
+        return q.Any;
     }
 }

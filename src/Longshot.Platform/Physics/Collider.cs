@@ -17,6 +17,14 @@ public abstract class Collider : Component
     [NotCopied] internal bool HasLast;
     [NotCopied] internal bool Moves;
 
+    // Broad-phase state: the index that holds this collider as still scenery and its slot there, its place
+    // in the scene's collider order (ties between equal hits go the way a plain scan would), and whether
+    // it moved after being indexed.
+    [NotCopied] internal ColliderIndex? IndexOwner;
+    [NotCopied] internal int IndexSlot;
+    [NotCopied] internal int Order;
+    [NotCopied] internal bool IndexMoved;
+
     // The placed shape is kept until the collider, its sizes or any of its parents change, so casts and
     // steps do not place every still collider again.
     [NotCopied] private WorldShape _placed;

@@ -38,18 +38,9 @@ public static class Physics
         Scene? scene = SceneManager.ActiveScene;
         if (scene is null || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         Vector3 d = Vector3.Normalize(direction);
-        bool found = false;
-        float best = maxDistance;
-        foreach (Collider c in scene.ComponentsOf<Collider>())
-        {
-            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
-            if (ignoreBelow is not null && IsUnder(c.Transform, ignoreBelow)) continue;
-            if (!Geometry.Raycast(c.QueryShape(), origin, d, best, out float t, out Vector3 n)) continue;
-            found = true;
-            best = t;
-            hit = new RaycastHit(c, origin + d * t, n, t);
-        }
-        return found;
+        var q = CastQuery.Ray(CastKind.Nearest, origin, d, maxDistance, layerMask, includeTriggers, ignoreBelow);
+        ColliderIndex.For(scene).AlongRay(origin, d, maxDistance, ref q);
+        return q.NearestHit(out hit);
     }
 
     /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
@@ -67,15 +58,9 @@ public static class Physics
         Scene? scene = SceneManager.ActiveScene;
         if (scene is null || direction.LengthSquared() < 1e-12f) return [];
         Vector3 d = Vector3.Normalize(direction);
-        var hits = new List<RaycastHit>();
-        foreach (Collider c in scene.ComponentsOf<Collider>())
-        {
-            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
-            if (Geometry.Raycast(c.QueryShape(), origin, d, maxDistance, out float t, out Vector3 n))
-                hits.Add(new RaycastHit(c, origin + d * t, n, t));
-        }
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        return hits.ToArray();
+        var q = CastQuery.Ray(CastKind.All, origin, d, maxDistance, layerMask, includeTriggers, null);
+        ColliderIndex.For(scene).AlongRay(origin, d, maxDistance, ref q);
+        return CastQuery.AllHits();
     }
 
     /// <summary>Colliders touching a sphere.</summary>
@@ -84,13 +69,9 @@ public static class Physics
         Scene? scene = SceneManager.ActiveScene;
         if (scene is null) return [];
         WorldShape probe = WorldShape.Sphere(center, radius);
-        var list = new List<Collider>();
-        foreach (Collider c in scene.ComponentsOf<Collider>())
-        {
-            if (!c.IsLive || (c.IsTrigger && !includeTriggers) || !InMask(c.GameObject.Layer, layerMask)) continue;
-            if (Geometry.Overlap(probe, c.QueryShape())) list.Add(c);
-        }
-        return list.ToArray();
+        var q = CastQuery.Shape(CastKind.Overlap, probe, layerMask, includeTriggers, null);
+        ColliderIndex.For(scene).Overlapping(probe.Bounds, ref q);
+        return CastQuery.Overlapping();
     }
 
     /// <summary>Height of the first solid surface below <paramref name="point"/> within <paramref name="maxDrop"/>, else null.</summary>

@@ -32,22 +32,34 @@ public sealed class Transform
     /// <summary>Raised after any change of this transform's placement (not its parents').</summary>
     internal int Version { get; private set; }
 
+    /// <summary>How many indexed still colliders hang on this transform; while above zero a change counts in <see cref="WatchedChanges"/>.</summary>
+    internal int Watchers;
+
+    /// <summary>Raised whenever a watched transform changes, so the collider index knows to look again.</summary>
+    internal static int WatchedChanges;
+
+    private void Changed()
+    {
+        Version++;
+        if (Watchers > 0) WatchedChanges++;
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -132,7 +144,7 @@ public sealed class Transform
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        Version++;
+        Changed();
         GameObject.OnHierarchyChanged(wasActive);
     }
 
