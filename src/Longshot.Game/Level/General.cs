@@ -64,6 +64,8 @@ public class General : Behaviour
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    private bool survivalOver;
+
     private int SceneIndex => GameObject.Scene.Index;
 
     protected override void Start()
@@ -73,6 +75,7 @@ public class General : Behaviour
         cash = 0;
         globaltimer = PopupSeconds;
         timeronce = false;
+        survivalOver = false;
         score = 0;
         Player = FindWithTag("Player");
         int scene = SceneIndex;
@@ -123,7 +126,12 @@ public class General : Behaviour
 
         SetText(timerBox, timer.ToString("F0", Invariant));
 
-        if (scene == MissionScenes.Survival) timer += dt;
+        // The run's time stops when the player is down, not when he leaves the fail panel.
+        if (scene == MissionScenes.Survival)
+        {
+            if (PlayerHealth.health <= 0f && Player?.GetComponent<PlayerHealth>() is not null) survivalOver = true;
+            if (!survivalOver) timer += dt;
+        }
         bool timeUp = false;
         if (scene == MissionScenes.FreeMode)
         {

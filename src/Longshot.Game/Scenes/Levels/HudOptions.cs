@@ -27,4 +27,15 @@ public sealed record HudOptions
 
     /// <summary>Why the level was lost, on the fail panel.</summary>
     public string FailReason { get; init; } = "The target got away.";
+
+    /// <summary>The run can end on the clock: the fail panel keeps a line for its "TIME IS UP" note.</summary>
+    public bool TimeLimit { get; init; }
+
+    /// <summary>What the fail panel sums the run up by, next to the best (the two modes).</summary>
+    public RunResult Result { get; init; }
+
+    /// <summary>Captions of the fail panel's result and best.</summary>
+    public string ResultCaption { get; init; } = "SCORE";
+
+    public string BestCaption { get; init; } = "BEST";
 }

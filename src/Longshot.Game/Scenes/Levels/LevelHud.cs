@@ -41,6 +41,10 @@ public sealed class LevelHud
     public GameObject QuitPanel { get; internal set; } = null!;
     public GameObject TimeUpNote { get; internal set; } = null!;
     public Label FailReason { get; internal set; } = null!;
+
+    /// <summary>The fail panel's run result and best, in the modes that have them.</summary>
+    public Label? ResultValue { get; internal set; }
+    public Label? BestValue { get; internal set; }
     public Label TimeBonus { get; internal set; } = null!;
     public Label TotalReward { get; internal set; } = null!;
 

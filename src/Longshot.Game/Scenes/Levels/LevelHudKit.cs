@@ -318,15 +318,47 @@ public static class LevelHudKit
         hud.CompletePanel = panel;
     }
 
+    // Title, why the level was lost, the clock's note where a clock can end it, the run's result beside the
+    // best in the modes, then the buttons; the card is as tall as what it holds.
     private static void BuildFail(LevelHud hud, HudOptions options)
     {
-        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "FailPanel", new Vector2(540f, 380f), options.FailTitle, Danger);
+        const float width = 560f;
+        float y = 96f;
+        float reasonY = y;
+        y += 44f;
+        float timeUpY = y;
+        if (options.TimeLimit) y += 50f;
+        float resultY = y + 6f;
+        if (options.Result != RunResult.None) y += 116f;
+        float buttonsY = y + 16f;
+
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "FailPanel", new Vector2(width, buttonsY + 58f + 30f), options.FailTitle, Danger);
         GuiScript gui = hud.Gui;
-        hud.FailReason = Text(card, "Reason", options.FailReason, Top, new Vector2(0f, 100f), new Vector2(480f, 60f), 26f, Color.White);
-        Label timeUp = Text(card, "TimeUp", "TIME IS UP", Top, new Vector2(0f, 160f), new Vector2(480f, 50f), 36f, Accent, bold: true);
+        hud.FailReason = Text(card, "Reason", options.FailReason, Top, new Vector2(0f, reasonY), new Vector2(width - 60f, 40f), 24f, Color.White);
+        Label timeUp = Text(card, "TimeUp", "TIME IS UP", Top, new Vector2(0f, timeUpY), new Vector2(width - 60f, 46f), 36f, Accent, bold: true);
         timeUp.GameObject.SetActive(false);
         hud.TimeUpNote = timeUp.GameObject;
-        Row(card, 250f,
+
+        if (options.Result != RunResult.None)
+        {
+            Image box = Place<Image>(card, "Result", Top, new Vector2(0f, resultY), new Vector2(width - 80f, 100f));
+            box.Color = new Color(0f, 0f, 0f, 0.25f);
+            box.Shape = ImageShape.RoundedRectangle;
+            GameObject b = box.GameObject;
+            Text(b, "ResultCaption", options.ResultCaption, Top, new Vector2(-120f, 12f), new Vector2(220f, 24f), 18f, Caption);
+            hud.ResultValue = Text(b, "ResultValue", "0", Top, new Vector2(-120f, 40f), new Vector2(220f, 48f), 40f, Color.White, bold: true);
+            Box(b, "Divider", Center, Vector2.Zero, new Vector2(2f, 70f), new Color(1f, 1f, 1f, 0.15f), ImageShape.Rectangle);
+            Text(b, "BestCaption", options.BestCaption, Top, new Vector2(120f, 12f), new Vector2(220f, 24f), 18f, Caption);
+            hud.BestValue = Text(b, "BestValue", "0", Top, new Vector2(120f, 40f), new Vector2(220f, 48f), 40f, Accent, bold: true);
+
+            RunSummary summary = panel.AddComponent<RunSummary>();
+            summary.result = options.Result;
+            summary.resultLabel = hud.ResultValue;
+            summary.bestLabel = hud.BestValue;
+            summary.hud = hud.General;
+        }
+
+        Row(card, buttonsY,
             ("FailRestart", "RESTART", gui, nameof(GuiScript.RestartButton), Good),
             ("FailMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
         hud.FailPanel = panel;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 
@@ -39,9 +40,65 @@ public static class VantageKit
         SkyKit.Dress(rig.Eye, look);
         SkyKit.Dress(rig.BulletCam.View!, look);
 
+        foreach (Rifle rifle in rig.Rifles) HoldAtShoulder(scene, rifle);
+
         GameObject[] guns = rig.Rifles.Select(r => r.GameObject).ToArray();
         return new Vantage(player, rig.Root, rig.Rig, rig.Eye, rig.Eye.GameObject, guns, rig.Rifles.ToArray(), rig.BulletCam.GameObject);
     }
+
+    // Where the held rifle sits in the eye's frame: low on the right, pointing a little in and up so it reads
+    // as shouldered, its muzzle well clear of the middle of the view.
+    private static readonly Vector3 HeldAt = new(0.4f, -0.3f, 0.82f);
+    private static readonly Vector3 HeldAngles = new(-3f, -4f, 0f);
+    private const float HeldScale = 0.8f;
+
+    private static readonly Color Metal = new(0.1f, 0.1f, 0.11f);
+    private static readonly Color Lens = new(0.35f, 0.6f, 0.8f);
+
+    /// <summary>
+    /// Gives a rifle its model in the unscoped view: a shouldered rifle in the gun shop's paint, replacing the
+    /// kit's plain blocks. Sizes are a real rifle's in metres (origin at the trigger, muzzle along +Z).
+    /// </summary>
+    private static void HoldAtShoulder(Scene scene, Rifle rifle)
+    {
+        RifleLook look = RifleLook.Of(rifle.Number);
+        Color paint = look.Paint, trim = look.Paint.Scaled(0.8f);
+        float barrel = 0.5f + (look.Barrel - 190f) / 85f * 0.15f, scope = 0.04f * look.Scope / 18f;
+
+        GameObject model = rifle.GameObject.CreateChild("HeldRifle", HeldAt);
+        model.Transform.LocalEulerAngles = HeldAngles;
+        model.Transform.LocalScale = new Vector3(HeldScale);
+        Transform m = model.Transform;
+        Part(scene, m, "Butt", new Vector3(0f, -0.03f, -0.47f), new Vector3(0.05f, 0.15f, 0.16f), paint);
+        Part(scene, m, "Stock", new Vector3(0f, -0.01f, -0.3f), new Vector3(0.045f, 0.08f, 0.2f), paint);
+        Part(scene, m, "Cheek", new Vector3(0f, 0.05f, -0.42f), new Vector3(0.045f, 0.03f, 0.16f), trim);
+        Part(scene, m, "Receiver", new Vector3(0f, 0.01f, -0.05f), new Vector3(0.06f, 0.075f, 0.34f), trim);
+        Part(scene, m, "Grip", new Vector3(0f, -0.08f, -0.17f), new Vector3(0.04f, 0.1f, 0.05f), Metal).Transform.LocalEulerAngles = new Vector3(-15f, 0f, 0f);
+        Part(scene, m, "Guard", new Vector3(0f, -0.06f, -0.09f), new Vector3(0.015f, 0.015f, 0.08f), Metal);
+        Part(scene, m, "Magazine", new Vector3(0f, -0.075f, 0.03f), new Vector3(0.04f, 0.08f, 0.07f), Metal);
+        Part(scene, m, "Handguard", new Vector3(0f, 0f, 0.25f), new Vector3(0.055f, 0.06f, 0.26f), trim);
+        Tube(scene, m, "Barrel", new Vector3(0f, 0.01f, 0.2f + barrel / 2f), 0.026f, barrel, Metal);
+        Tube(scene, m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.2f + barrel + 0.03f), 0.04f, 0.07f, Metal);
+        Tube(scene, m, "Scope", new Vector3(0f, 0.1f, 0.02f), scope, 0.34f, Metal);
+        Tube(scene, m, "Eyepiece", new Vector3(0f, 0.1f, -0.17f), scope * 1.35f, 0.06f, Metal);
+        Tube(scene, m, "Objective", new Vector3(0f, 0.1f, 0.21f), scope * 1.6f, 0.08f, Metal);
+        Tube(scene, m, "Lens", new Vector3(0f, 0.1f, -0.2f), scope * 1.1f, 0.004f, Lens);
+        Part(scene, m, "RearMount", new Vector3(0f, 0.06f, -0.07f), new Vector3(0.02f, 0.04f, 0.02f), Metal);
+        Part(scene, m, "FrontMount", new Vector3(0f, 0.06f, 0.1f), new Vector3(0.02f, 0.04f, 0.02f), Metal);
+        Part(scene, m, "Bolt", new Vector3(0.045f, 0.02f, -0.14f), new Vector3(0.05f, 0.015f, 0.015f), Metal);
+        Pieces.Sphere(scene, m, "BoltKnob", new Vector3(0.07f, 0.02f, -0.14f), 0.012f, Metal, isStatic: false);
+
+        if (rifle.Visual is GameObject kitModel) scene.Destroy(kitModel);
+        rifle.Visual = model;
+    }
+
+    private static GameObject Part(Scene scene, Transform parent, string name, Vector3 center, Vector3 size, Color color) =>
+        Pieces.Box(scene, parent, name, center, size, color, isStatic: false);
+
+    // A cylinder lying along the rifle.
+    private static void Tube(Scene scene, Transform parent, string name, Vector3 center, float diameter, float length, Color color) =>
+        Pieces.Shape(scene, parent, name, PrimitiveMesh.Cylinder, center, new Vector3(diameter, length, diameter), color, isStatic: false)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
     /// <summary>The object whose local position a camera shake jitters (the eye's mount).</summary>
     public static GameObject ShakeMount(Vantage v) => v.Camera.GameObject.Transform.Parent!.GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Economy;
 using Longshot.Game.Frontend;
+using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
@@ -22,13 +23,7 @@ public static class EconomyPanels
     public const float WheelSize = 400f;
 
     /// <summary>The shop's rifles in side view: paint, barrel length and scope size, in reference pixels.</summary>
-    private static readonly (Color Paint, float Barrel, float Scope)[] RifleLooks =
-    [
-        (new Color(0.36f, 0.38f, 0.42f), 190f, 16f),
-        (new Color(0.42f, 0.47f, 0.3f), 215f, 18f),
-        (new Color(0.66f, 0.53f, 0.35f), 240f, 20f),
-        (new Color(0.3f, 0.3f, 0.34f), 275f, 24f),
-    ];
+    private static IReadOnlyList<RifleLook> RifleLooks => RifleLook.All;
 
     /// <summary>How much larger than their table sizes the rifles are drawn on the stand.</summary>
     private const float RifleScale = 1.05f;

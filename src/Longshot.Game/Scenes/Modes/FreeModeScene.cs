@@ -50,6 +50,10 @@ public sealed class FreeModeScene : LevelSceneBuilder
             Tally = false,
             FailTitle = "RUN OVER",
             FailReason = "Each bounty buys you more time.",
+            TimeLimit = true,
+            Result = RunResult.Score,
+            ResultCaption = "FINAL SCORE",
+            BestCaption = "BEST SCORE",
         },
     };
 

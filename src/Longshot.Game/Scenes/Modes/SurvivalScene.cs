@@ -46,6 +46,9 @@ public sealed class SurvivalScene : LevelSceneBuilder
             Tally = false,
             FailTitle = "YOU ARE DOWN",
             FailReason = "The gunmen got you.",
+            Result = RunResult.Time,
+            ResultCaption = "TIME SURVIVED",
+            BestCaption = "BEST TIME",
         },
     };
 
