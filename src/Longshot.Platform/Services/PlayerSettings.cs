@@ -9,7 +9,7 @@ namespace Longshot.Platform.Services;
 /// Keys of the file (all optional):
 /// <list type="table">
 /// <item><term>"mouseSensitivity"</term><description>number 0.05..20, default 1: look speed</description></item>
-/// <item><term>"scopedSensitivityFactor"</term><description>number 0.05..4, default 0.5: look speed factor while scoped</description></item>
+/// <item><term>"scopedSensitivityFactor"</term><description>number 0.05..4, default 1: the player's own look-speed factor while scoped, on top of the scope's slower touchpad</description></item>
 /// <item><term>"invertY"</term><description>true/false, default false</description></item>
 /// <item><term>"fullscreen"</term><description>true/false, default false: borderless full screen or a window</description></item>
 /// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
@@ -32,7 +32,7 @@ public sealed class PlayerSettings
     public const string FileName = "settings.json";
 
     public float MouseSensitivity = 1f;
-    public float ScopedSensitivityFactor = 0.5f;
+    public float ScopedSensitivityFactor = 1f;
     public bool InvertY;
     public bool Fullscreen;
     public int FrameCap;

@@ -120,7 +120,7 @@ public class ShooterRig : Behaviour
         if (Input.PointerCaptured || (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi))
             d = Input.PointerDelta;
         if (Services.PlayerSettings.Current.InvertY) d.Y = -d.Y;
-        float speed = DegreesPerPixel * (Controls?.LookSpeed ?? TouchControls.DefaultLookSpeed);
+        float speed = LookDegreesPerPixel(zoom);
         Yaw = Signed(Yaw + d.X * speed);
         Pitch = Math.Clamp(Pitch + d.Y * speed, MinPitch, MaxPitch);
 
@@ -135,6 +135,11 @@ public class ShooterRig : Behaviour
         Input.PointerCaptured = zoom && Time.TimeScale > 0f;
         UpdateOverlay(rifle, zoom);
     }
+
+    /// <summary>How far the view turns per pixel of pointer movement, scoped or not, with the player's settings.</summary>
+    public float LookDegreesPerPixel(bool zoomed) =>
+        DegreesPerPixel * (Controls?.LookSpeed ?? TouchControls.DefaultLookSpeed) *
+        (zoomed ? Services.PlayerSettings.Current.ScopedSensitivityFactor : 1f);
 
     /// <summary>Fires the active rifle along the aim; null when there is none or it is not ready.</summary>
     public Bullet? Fire()

@@ -54,6 +54,29 @@ public class TouchControlsTests : IDisposable
         Assert.Equal(100f * k.Rig.DegreesPerPixel * sensitivity * setting, k.Rig.Yaw, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Scoped_TheViewTurnsAtThePlayersScopedFactor_UnscopedItDoesNot(float factor)
+    {
+        PlayerSettings.Current = new PlayerSettings { ScopedSensitivityFactor = factor };
+        Kit k = Start();
+        k.Controls.Sensitivity = 0.5f;
+        Input.PointerCaptured = true;
+        Input.PointerDelta = new Vector2(100f, 0f);
+        k.Host.Frame();
+        Assert.Equal(100f * k.Rig.DegreesPerPixel * 0.5f, k.Rig.Yaw, 3);
+
+        Assert.True(k.Scope.Click());
+        k.Host.Frame();
+        Assert.True(k.Rig.Zoomed);
+        float before = k.Rig.Yaw;
+        Input.PointerCaptured = true;
+        Input.PointerDelta = new Vector2(100f, 0f);
+        k.Host.Frame();
+        Assert.Equal(100f * k.Rig.DegreesPerPixel * 0.5f * factor, k.Rig.Yaw - before, 3);
+    }
+
     [Fact]
     public void OnScreenButtons_ScopeAndFire_TheWheelMovesTheZoomSlider_AndHidingTheKitStopsThem()
     {
