@@ -26,7 +26,8 @@ public static class CityKit
         // Asphalt under everything, with a margin so the horizon is never bare.
         Vector3 mid = plan.Origin + new Vector3(plan.SizeX / 2f, 0f, plan.SizeZ / 2f);
         Pieces.SolidBox(scene, t, "Ground", mid + new Vector3(0, -0.5f, 0), new Vector3(plan.SizeX + 600f, 1f, plan.SizeZ + 600f), look.Asphalt);
-        Pieces.Box(scene, t, "Outskirts", mid + new Vector3(0, -0.45f, 0), new Vector3(plan.SizeX + 1400f, 0.8f, plan.SizeZ + 1400f), look.Grass);
+        // Fields out to the cameras' far plane, so the light fog melts them into the sky instead of showing an edge.
+        Pieces.Box(scene, t, "Outskirts", mid + new Vector3(0, -0.45f, 0), new Vector3(plan.SizeX + 4000f, 0.8f, plan.SizeZ + 4000f), look.Grass);
 
         BuildLaneMarks(scene, t, plan);
         for (int i = 0; i < plan.BlocksX; i++)
@@ -231,7 +232,7 @@ public static class CityKit
             float ang = k * MathF.Tau / 28f + rng.Range(-0.05f, 0.05f);
             var p = mid + new Vector3(MathF.Cos(ang), 0, MathF.Sin(ang)) * (radius + rng.Range(0f, 120f));
             float h = rng.Range(30f, 110f);
-            Color c = Color.Lerp(rng.Pick(Facades), plan.Look.Fog, 0.45f);
+            Color c = Color.Lerp(rng.Pick(Facades), plan.Look.Fog, 0.3f);
             Pieces.Box(scene, t, "Skyline", p + new Vector3(0, h / 2f, 0), new Vector3(rng.Range(20f, 40f), h, rng.Range(20f, 40f)), c);
         }
     }
