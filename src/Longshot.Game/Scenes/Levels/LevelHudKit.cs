@@ -111,7 +111,9 @@ public static class LevelHudKit
     private static void BuildStatus(LevelHud hud, HudOptions options)
     {
         GameObject canvas = hud.HudCanvas.GameObject;
-        Image card = Box(canvas, "StatusCard", TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 112f), CardColor);
+        // Without the health bar the card loses its top row instead of keeping an empty strip.
+        float top = options.Health ? 0f : -36f;
+        Image card = Box(canvas, "StatusCard", TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 112f + top), CardColor);
         GameObject c = card.GameObject;
 
         Image healthRow = Place<Image>(c, "HealthRow", TopLeft, new Vector2(12f, 10f), new Vector2(276f, 30f));
@@ -125,11 +127,11 @@ public static class LevelHudKit
         healthRow.GameObject.SetActive(options.Health);
         hud.HealthBar = bar;
 
-        Text(c, "ScoreCaption", "SCORE", TopLeft, new Vector2(14f, 46f), new Vector2(120f, 20f), 16f, Caption, TextAlign.Left);
-        hud.Score = Text(c, "Scoring", "0", TopLeft, new Vector2(14f, 66f), new Vector2(130f, 36f), 30f, Color.White, TextAlign.Left, bold: true);
-        Icon(c, "CashIcon", "coin", TopLeft, new Vector2(156f, 46f), 20f, Accent);
-        Text(c, "CashCaption", "CASH", TopLeft, new Vector2(182f, 46f), new Vector2(100f, 20f), 16f, Caption, TextAlign.Left);
-        hud.Cash = Text(c, "Cash", "0", TopLeft, new Vector2(156f, 66f), new Vector2(130f, 36f), 30f, Accent, TextAlign.Left, bold: true);
+        Text(c, "ScoreCaption", "SCORE", TopLeft, new Vector2(14f, 46f + top), new Vector2(120f, 20f), 16f, Caption, TextAlign.Left);
+        hud.Score = Text(c, "Scoring", "0", TopLeft, new Vector2(14f, 66f + top), new Vector2(130f, 36f), 30f, Color.White, TextAlign.Left, bold: true);
+        Icon(c, "CashIcon", "coin", TopLeft, new Vector2(156f, 46f + top), 20f, Accent);
+        Text(c, "CashCaption", "CASH", TopLeft, new Vector2(182f, 46f + top), new Vector2(100f, 20f), 16f, Caption, TextAlign.Left);
+        hud.Cash = Text(c, "Cash", "0", TopLeft, new Vector2(156f, 66f + top), new Vector2(130f, 36f), 30f, Accent, TextAlign.Left, bold: true);
 
         hud.HealthGiven = Text(canvas, "HealthGiven", "+25 HEALTH", TopLeft, new Vector2(Margin + 8f, Margin + 120f),
             new Vector2(260f, 34f), 28f, Good, TextAlign.Left, bold: true).GameObject;
@@ -200,8 +202,8 @@ public static class LevelHudKit
         Image rect = Box(canvas, "ZoomRect", Right, new Vector2(-Margin, -60f), new Vector2(96f, 360f), CardColor);
         GameObject z = rect.GameObject;
         Text(z, "ZoomCaption", "ZOOM", Top, new Vector2(0f, 8f), new Vector2(90f, 20f), 16f, Caption);
-        Text(z, "ZoomMax", "+", Top, new Vector2(-18f, 28f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
-        Text(z, "ZoomMin", "-", Bottom, new Vector2(-18f, -54f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
+        Text(z, "ZoomMax", "+", Top, new Vector2(-18f, 29f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
+        Text(z, "ZoomMin", "-", Top, new Vector2(-18f, 298f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
 
         const float trackHeight = 240f;
         Scrollbar slider = Place<Scrollbar>(z, "Zoomer", Top, new Vector2(-18f, 56f), new Vector2(18f, trackHeight));
@@ -298,7 +300,7 @@ public static class LevelHudKit
 
     private static void BuildComplete(LevelHud hud, HudOptions options)
     {
-        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "CompletePanel", new Vector2(560f, 500f), options.CompleteTitle, Accent);
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "CompletePanel", new Vector2(560f, 430f), options.CompleteTitle, Accent);
         GuiScript gui = hud.Gui;
         Image rows = Place<Image>(card, "Rewards", Top, new Vector2(0f, 96f), new Vector2(480f, 150f));
         rows.Color = new Color(0f, 0f, 0f, 0.25f);
@@ -386,7 +388,7 @@ public static class LevelHudKit
 
     private static void Row(GameObject card, float top, params (string Name, string Caption, Behaviour Target, string Op, Color Color)[] buttons)
     {
-        const float width = 150f, gap = 16f;
+        const float width = 164f, gap = 16f; // room for "MAIN MENU" at 24 px
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (int i = 0; i < buttons.Length; i++)
         {
