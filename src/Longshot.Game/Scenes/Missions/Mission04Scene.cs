@@ -18,7 +18,7 @@ public sealed class Mission04Scene : LevelSceneBuilder
 {
     public const float StrollSpeed = 1.2f;
 
-    private static readonly CityPlan Plan = new() { Seed = 6, Look = Look.Night, Reserved = new HashSet<(int, int)> { (2, 2) }, Plazas = new HashSet<(int, int)> { (1, 2) } };
+    private static readonly CityPlan Plan = new() { Seed = 6, Look = Look.Night, Reserved = new HashSet<(int, int)> { (2, 2) }, Plazas = new HashSet<(int, int)> { (1, 2), (1, 1) } };
 
     // Down the market's aisle and out over the street to the alley beyond.
     private static readonly Vector3[] Stroll =
