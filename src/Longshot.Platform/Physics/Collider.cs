@@ -17,13 +17,23 @@ public abstract class Collider : Component
     [NotCopied] internal bool HasLast;
     [NotCopied] internal bool Moves;
 
-    // Broad-phase state: the index that holds this collider as still scenery and its slot there, its place
-    // in the scene's collider order (ties between equal hits go the way a plain scan would), and whether
-    // it moved after being indexed.
+    // Broad-phase state: the index that holds this collider, its slot among the still colliders (or -1
+    // when it is on the moving side), its place in the scene's collider order (ties between equal hits go
+    // the way a plain scan would), whether it moved after being indexed, the transforms it hangs on, and
+    // where a moving collider is filed.
     [NotCopied] internal ColliderIndex? IndexOwner;
     [NotCopied] internal int IndexSlot;
     [NotCopied] internal int Order;
     [NotCopied] internal bool IndexMoved;
+    [NotCopied] internal Transform[] IndexChain = [];
+    [NotCopied] internal int IndexSeen;
+    [NotCopied] internal int IndexVisited;
+    [NotCopied] internal int IndexTouched;
+    [NotCopied] internal int IndexSize;
+    [NotCopied] internal int MovingSlot;
+    [NotCopied] internal bool MovingInCells;
+    [NotCopied] internal Bounds MovingBounds;
+    [NotCopied] internal int MovingX0, MovingZ0, MovingX1, MovingZ1;
 
     // The placed shape is kept until the collider, its sizes or any of its parents change, so casts and
     // steps do not place every still collider again.
@@ -70,6 +80,8 @@ public abstract class Collider : Component
 
     /// <summary>The collider's sizes, folded into one number to tell when they changed.</summary>
     private protected abstract int SizeKey();
+
+    internal int SizeStamp => SizeKey();
 
     /// <summary>The placed shape, placed again only when something it depends on changed.</summary>
     internal WorldShape QueryShape()

@@ -14,44 +14,49 @@ internal interface IColliderVisitor
 }
 
 /// <summary>
-/// The broad phase of one scene. Colliders that have not moved since the index was built sit in a uniform
-/// grid over the ground plane (columns: a city is flat and wide); everything that moves (bullets,
-/// characters, vehicles, animated hit zones) and the few very large volumes are kept in plain lists and
-/// visited by every query. A still collider whose transform chain changes is moved to the moving list
-/// before the next query sees it, so answers never depend on a stale cell.
+/// The broad phase of one scene: a uniform grid of columns over the ground plane (a city is flat and wide).
+/// Colliders that have not moved since the index was built are packed into the grid once; moving ones
+/// (bullets, characters, vehicles, animated hit zones) are filed in the same cells by a loose box and
+/// filed again only when they leave it. Every indexed collider watches the transforms it hangs on, so a
+/// change is seen before the next query; very large boxes, and moving ones outside the grid, are visited
+/// by every query.
 /// </summary>
 internal sealed class ColliderIndex
 {
     private static readonly ConditionalWeakTable<Scene, ColliderIndex> Indexes = new();
 
-    // Above this many cells a still collider goes to the always-visited list instead of the grid.
+    // Above this many cells a collider is visited by every query instead of being filed in cells.
     private const int LargeCells = 64;
     private const int MaxCellsPerAxis = 256;
     // Cells are filled a little beyond each collider's box so rounding never drops one at a cell edge.
     private const float Pad = 0.01f;
+    // A moving collider is filed by its box grown by this much, so small steps do not file it again.
+    private const float Loose = 1f;
 
     private readonly Scene _scene;
     private int _structure;
     private bool _built;
-    private int _watched;
     private int _frame;
+    private int _mark;
+    private int _visit;
+    private static int _drain;
 
+    // Still colliders: packed cells (one flat array), placed boxes, and whether each is still still.
     private Collider[] _statics = [];
     private Bounds[] _placed = [];
-    private Transform[][] _chains = [];
     private bool[] _still = [];
-    private int[] _visited = [];
-    private int[] _seen = [];
-    private int _visit;
-    private int _mark;
-
     private readonly List<int> _large = new();
+    private int[] _cellStart = [];
+    private int[] _cellItems = [];
+
     private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _wide = new(); // moving, outside the grid or too large for cells
+    private List<Collider>?[] _movingCells = [];
+
+    private readonly Dictionary<Transform, List<Collider>> _dependents = new();
 
     private float _minX, _minZ, _cell = 1f;
     private int _nx, _nz;
-    private int[] _cellStart = [];
-    private int[] _cellItems = [];
 
     private ColliderIndex(Scene scene)
     {
@@ -66,18 +71,20 @@ internal sealed class ColliderIndex
         return index;
     }
 
-    internal bool IsStill(Collider c) => c.IndexOwner == this && _still[c.IndexSlot];
-
     private void Refresh()
     {
         if (!_built || _scene.StructureVersion != _structure) SyncStructure();
-        // Sizes are plain fields with no change hook: they are looked at again once a frame, and whenever a
-        // watched transform changes.
-        if (Transform.WatchedChanges != _watched || Timing.Time.FrameCount != _frame) Revalidate();
+        Drain();
+        // Sizes are plain fields with no change hook: they are looked at again once a frame.
+        if (Timing.Time.FrameCount != _frame) Revalidate();
     }
 
     private static bool MayStayStill(Collider c) =>
         c is not CharacterController && !c.Moves && !c.IndexMoved && c.AttachedRigidbody is null;
+
+    private bool IsStill(Collider c) => c.IndexSlot >= 0 && _still[c.IndexSlot];
+
+    // ---- keeping up with the scene ----
 
     private void SyncStructure()
     {
@@ -89,62 +96,70 @@ internal sealed class ColliderIndex
             return;
         }
         _mark++;
-        _moving.Clear();
         int fresh = 0;
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
             c.Order = i;
-            if (IsStill(c)) _seen[c.IndexSlot] = _mark;
-            else
+            if (c.IndexOwner != this)
             {
-                _moving.Add(c);
+                AddMoving(c);
                 if (MayStayStill(c)) fresh++;
             }
+            c.IndexSeen = _mark;
         }
+        // Gone from the scene (destroyed): dropped.
         for (int s = 0; s < _statics.Length; s++)
-            if (_still[s] && _seen[s] != _mark) Release(s); // destroyed
+        {
+            if (!_still[s] || _statics[s].IndexSeen == _mark) continue;
+            _still[s] = false;
+            Forget(_statics[s]);
+        }
+        for (int i = _moving.Count - 1; i >= 0; i--)
+            if (_moving[i].IndexSeen != _mark) RemoveMoving(_moving[i], forget: true);
 
-        // A burst of new scenery (a district streamed in, a scene still being built) goes into the grid.
+        // A burst of new scenery (a scene still being built, a district laid later) is packed into the grid.
         if (fresh > 32 + _statics.Length / 4) Build(all);
     }
 
     private void Build(IReadOnlyList<Collider> all)
     {
-        for (int s = 0; s < _statics.Length; s++)
-            if (_still[s]) Release(s);
-        _built = true;
+        foreach (List<Collider> list in _dependents.Values)
+            foreach (Collider c in list)
+                if (c.IndexOwner == this) c.IndexOwner = null;
+        foreach (Transform t in _dependents.Keys) t.Watchers = 0;
+        _dependents.Clear();
         _moving.Clear();
+        _wide.Clear();
         _large.Clear();
+        _built = true;
+        _structure = _scene.StructureVersion;
+
         var statics = new List<Collider>();
+        var moving = new List<Collider>();
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
             c.Order = i;
-            if (MayStayStill(c)) statics.Add(c);
-            else _moving.Add(c);
+            (MayStayStill(c) ? statics : moving).Add(c);
         }
 
         int n = statics.Count;
         _statics = statics.ToArray();
         _placed = new Bounds[n];
-        _chains = new Transform[n][];
         _still = new bool[n];
-        _visited = new int[n];
-        _seen = new int[n];
-        _visit = 0;
-        _mark = 0;
         bool any = false;
         float minX = 0f, minZ = 0f, maxX = 0f, maxZ = 0f;
         for (int s = 0; s < n; s++)
         {
             Collider c = _statics[s];
             Bounds b = c.QueryShape().Bounds;
+            c.IndexSize = c.SizeStamp;
             _placed[s] = b;
             _still[s] = true;
             c.IndexOwner = this;
             c.IndexSlot = s;
-            _chains[s] = Watch(c.Transform);
+            Watch(c);
             if (!Finite(b)) continue;
             if (!any)
             {
@@ -165,7 +180,7 @@ internal sealed class ColliderIndex
         _nx = any ? Math.Max(1, (int)MathF.Ceiling(spanX / _cell)) : 0;
         _nz = any ? Math.Max(1, (int)MathF.Ceiling(spanZ / _cell)) : 0;
 
-        // Two passes: count per cell, then fill (one flat array, no list per cell).
+        // Two passes: count per cell, then fill.
         _cellStart = new int[_nx * _nz + 1];
         for (int s = 0; s < n; s++)
         {
@@ -194,44 +209,179 @@ internal sealed class ColliderIndex
                 for (int x = x0; x <= x1; x++)
                     _cellItems[fill[z * _nx + x]++] = s;
         }
-        _watched = Transform.WatchedChanges;
+
+        _movingCells = new List<Collider>?[_nx * _nz];
+        foreach (Collider c in moving) AddMoving(c);
         _frame = Timing.Time.FrameCount;
     }
 
-    // Moves still colliders whose placed box changed (moved, turned, resized) to the moving list.
+    // Looks at the colliders hanging on transforms that changed since the last query.
+    private void Drain()
+    {
+        List<Transform> changed = Transform.WatchedChanged;
+        if (changed.Count == 0) return;
+        _drain++;
+        for (int i = 0; i < changed.Count; i++)
+        {
+            Transform t = changed[i];
+            t.ChangeQueued = false;
+            ColliderIndex? owner = t.GameObject.Scene == _scene ? this : Indexes.TryGetValue(t.GameObject.Scene, out var o) ? o : null;
+            if (owner is null || !owner._dependents.TryGetValue(t, out List<Collider>? list)) continue;
+            for (int k = list.Count - 1; k >= 0 && k < list.Count; k--)
+            {
+                Collider c = list[k];
+                if (c.IndexTouched == _drain) continue; // a hand hangs on every bone up to the root
+                c.IndexTouched = _drain;
+                owner.Touch(c);
+            }
+        }
+        changed.Clear();
+    }
+
+    // Once a frame: colliders whose sizes changed are looked at again (a move is seen through the transforms).
     private void Revalidate()
     {
         for (int s = 0; s < _statics.Length; s++)
         {
-            if (!_still[s]) continue;
             Collider c = _statics[s];
-            if (c.QueryShape().Bounds == _placed[s]) continue;
-            Release(s);
-            c.IndexMoved = true;
-            _moving.Add(c);
+            if (_still[s] && c.SizeStamp != c.IndexSize) Touch(c);
         }
-        _watched = Transform.WatchedChanges;
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            Collider c = _moving[i];
+            if (c.SizeStamp != c.IndexSize) Touch(c);
+        }
         _frame = Timing.Time.FrameCount;
     }
 
-    private void Release(int s)
+    private void Touch(Collider c)
     {
-        _still[s] = false;
-        Collider c = _statics[s];
-        if (c.IndexOwner == this) c.IndexOwner = null;
-        foreach (Transform t in _chains[s]) t.Watchers--;
-        _chains[s] = [];
+        if (c.IndexOwner != this) return;
+        c.IndexSize = c.SizeStamp;
+        if (!SameChain(c))
+        {
+            Unwatch(c);
+            Watch(c);
+        }
+        if (IsStill(c))
+        {
+            if (c.QueryShape().Bounds == _placed[c.IndexSlot]) return;
+            _still[c.IndexSlot] = false;
+            c.IndexSlot = -1;
+            c.IndexMoved = true;
+            _moving.Add(c);
+            c.MovingSlot = _moving.Count - 1;
+            c.MovingInCells = false;
+            File(c, fresh: true);
+        }
+        else File(c, fresh: false);
     }
 
-    private static Transform[] Watch(Transform t)
+    private void AddMoving(Collider c)
+    {
+        c.IndexOwner = this;
+        c.IndexSize = c.SizeStamp;
+        c.IndexSlot = -1;
+        _moving.Add(c);
+        c.MovingSlot = _moving.Count - 1;
+        c.MovingInCells = false;
+        Watch(c);
+        File(c, fresh: true);
+    }
+
+    private void RemoveMoving(Collider c, bool forget)
+    {
+        Unfile(c);
+        int slot = c.MovingSlot;
+        Collider last = _moving[^1];
+        _moving[slot] = last;
+        last.MovingSlot = slot;
+        _moving.RemoveAt(_moving.Count - 1);
+        if (forget) Forget(c);
+    }
+
+    private void Forget(Collider c)
+    {
+        Unwatch(c);
+        if (c.IndexOwner == this) c.IndexOwner = null;
+    }
+
+    // Files a moving collider by its loose box, in cells, or with the ones every query visits.
+    private void File(Collider c, bool fresh)
+    {
+        Bounds b = c.QueryShape().Bounds;
+        if (!fresh && Inside(b, c.MovingBounds)) return;
+        Unfile(c);
+        Bounds loose = new(b.Center, b.Extents + new Vector3(Loose));
+        c.MovingBounds = loose;
+        bool inGrid = _nx > 0 && Finite(loose) && loose.Min.X >= _minX && loose.Min.Z >= _minZ &&
+            loose.Max.X <= _minX + _nx * _cell && loose.Max.Z <= _minZ + _nz * _cell;
+        if (inGrid && Span(loose, out int x0, out int z0, out int x1, out int z1) && (x1 - x0 + 1) * (z1 - z0 + 1) <= LargeCells)
+        {
+            (c.MovingX0, c.MovingZ0, c.MovingX1, c.MovingZ1) = (x0, z0, x1, z1);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                    (_movingCells[z * _nx + x] ??= new List<Collider>()).Add(c);
+            c.MovingInCells = true;
+        }
+        else
+        {
+            _wide.Add(c);
+            c.MovingInCells = false;
+            c.MovingBounds = new Bounds(b.Center, b.Extents); // refiled at every change while out here
+        }
+    }
+
+    private void Unfile(Collider c)
+    {
+        if (c.MovingInCells)
+        {
+            for (int z = c.MovingZ0; z <= c.MovingZ1; z++)
+                for (int x = c.MovingX0; x <= c.MovingX1; x++)
+                    _movingCells[z * _nx + x]!.Remove(c);
+            c.MovingInCells = false;
+        }
+        else _wide.Remove(c);
+    }
+
+    private void Watch(Collider c)
     {
         var chain = new List<Transform>();
-        for (Transform? p = t; p is not null; p = p.Parent)
+        for (Transform? p = c.Transform; p is not null; p = p.Parent)
         {
             p.Watchers++;
             chain.Add(p);
+            if (!_dependents.TryGetValue(p, out List<Collider>? list)) _dependents[p] = list = new List<Collider>(2);
+            list.Add(c);
         }
-        return chain.ToArray();
+        c.IndexChain = chain.ToArray();
+    }
+
+    private void Unwatch(Collider c)
+    {
+        foreach (Transform t in c.IndexChain)
+        {
+            t.Watchers--;
+            if (!_dependents.TryGetValue(t, out List<Collider>? list)) continue;
+            list.Remove(c);
+            if (list.Count == 0) _dependents.Remove(t);
+        }
+        c.IndexChain = [];
+    }
+
+    private static bool SameChain(Collider c)
+    {
+        Transform[] chain = c.IndexChain;
+        int i = 0;
+        for (Transform? p = c.Transform; p is not null; p = p.Parent, i++)
+            if (i >= chain.Length || chain[i] != p) return false;
+        return i == chain.Length;
+    }
+
+    private static bool Inside(Bounds b, Bounds outer)
+    {
+        Vector3 min = b.Min, max = b.Max, omin = outer.Min, omax = outer.Max;
+        return min.X >= omin.X && min.Y >= omin.Y && min.Z >= omin.Z && max.X <= omax.X && max.Y <= omax.Y && max.Z <= omax.Z;
     }
 
     private static bool Finite(Bounds b) =>
@@ -253,15 +403,14 @@ internal sealed class ColliderIndex
         return true;
     }
 
+    // ---- walking ----
+
     private void VisitLists<TV>(ref TV v) where TV : struct, IColliderVisitor
     {
         _visit++;
-        foreach (Collider c in _moving) v.Visit(c);
+        foreach (Collider c in _wide) v.Visit(c);
         foreach (int s in _large)
-        {
-            _visited[s] = _visit;
             if (_still[s]) v.Visit(_statics[s]);
-        }
     }
 
     private void VisitCell<TV>(int cell, ref TV v) where TV : struct, IColliderVisitor
@@ -269,9 +418,19 @@ internal sealed class ColliderIndex
         for (int i = _cellStart[cell], end = _cellStart[cell + 1]; i < end; i++)
         {
             int s = _cellItems[i];
-            if (_visited[s] == _visit || !_still[s]) continue;
-            _visited[s] = _visit;
-            v.Visit(_statics[s]);
+            if (!_still[s]) continue;
+            Collider c = _statics[s];
+            if (c.IndexVisited == _visit) continue;
+            c.IndexVisited = _visit;
+            v.Visit(c);
+        }
+        List<Collider>? moving = _movingCells[cell];
+        if (moving is null) return;
+        foreach (Collider c in moving)
+        {
+            if (c.IndexVisited == _visit) continue;
+            c.IndexVisited = _visit;
+            v.Visit(c);
         }
     }
 
@@ -296,11 +455,7 @@ internal sealed class ColliderIndex
         float gx0 = _minX, gz0 = _minZ, gx1 = _minX + _nx * _cell, gz1 = _minZ + _nz * _cell;
         float t0 = 0f, t1 = maxDistance;
         if (!Clip(o.X, d.X, gx0, gx1, ref t0, ref t1) || !Clip(o.Z, d.Z, gz0, gz1, ref t0, ref t1)) return;
-        if (!float.IsFinite(t1))
-        {
-            // Straight down or up inside the grid: one column.
-            t1 = t0;
-        }
+        if (!float.IsFinite(t1)) t1 = t0; // straight down or up: one column
 
         float px = o.X + d.X * t0, pz = o.Z + d.Z * t0;
         int ix = Math.Clamp((int)MathF.Floor((px - gx0) / _cell), 0, _nx - 1);

@@ -32,16 +32,20 @@ public sealed class Transform
     /// <summary>Raised after any change of this transform's placement (not its parents').</summary>
     internal int Version { get; private set; }
 
-    /// <summary>How many indexed still colliders hang on this transform; while above zero a change counts in <see cref="WatchedChanges"/>.</summary>
+    /// <summary>How many indexed colliders hang on this transform; while above zero a change is queued in <see cref="WatchedChanged"/>.</summary>
     internal int Watchers;
 
-    /// <summary>Raised whenever a watched transform changes, so the collider index knows to look again.</summary>
-    internal static int WatchedChanges;
+    internal bool ChangeQueued;
+
+    /// <summary>Watched transforms changed since the collider index last looked, each once.</summary>
+    internal static readonly List<Transform> WatchedChanged = new();
 
     private void Changed()
     {
         Version++;
-        if (Watchers > 0) WatchedChanges++;
+        if (Watchers <= 0 || ChangeQueued) return;
+        ChangeQueued = true;
+        WatchedChanged.Add(this);
     }
 
     public Vector3 LocalPosition

@@ -115,6 +115,16 @@ public class ColliderIndexTests
             Box(Scene, "crate" + i, new Vector3(rng.NextSingle() * 400f - 200f, 1f, rng.NextSingle() * 400f - 200f), new Vector3(2, 2, 2));
         foreach (var (o, d, max) in Rays(seed + 10, 300)) AssertSameAsScan(o, d, max);
 
+        // Those that moved once move on: a little, a lot, and out past the edge of the city.
+        for (int i = 0; i < 120; i++)
+        {
+            Collider c = all[rng.Next(all.Count)];
+            float step = (i % 3) switch { 0 => 0.3f, 1 => 40f, _ => 700f };
+            c.Transform.Position += new Vector3(step, 0f, -step * 0.5f);
+            if (i % 10 == 0) AssertSameAsScan(c.Transform.Position - new Vector3(30f, 0f, 0f), Vector3.UnitX, 60f);
+        }
+        foreach (var (o, d, max) in Rays(seed + 30, 300)) AssertSameAsScan(o, d, max);
+
         for (int i = 0; i < 30; i++) Scene.Destroy(all[rng.Next(all.Count)].GameObject);
         foreach (Collider c in all.Take(20)) if (c is SphereCollider ball) ball.Radius *= 3f;
         host.Frame(); // destroyed at the end of the frame; sizes looked at again on the next
