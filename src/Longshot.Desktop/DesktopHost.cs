@@ -228,6 +228,7 @@ internal sealed class DesktopHost : IDisposable
         const int rounds = 3;
         var best = new double[items.Count];
         var calls = new int[items.Count];
+        var triangles = new int[items.Count];
         var split = new (double Draw, double Present)[items.Count];
         int exit = 0;
         GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
@@ -249,8 +250,10 @@ internal sealed class DesktopHost : IDisposable
                 if (rate > best[k]) split[k] = (_renderer.RenderSeconds * 1000.0 / frames, PresentSeconds * 1000.0 / frames);
                 best[k] = Math.Max(best[k], rate);
                 calls[k] = _renderer.DrawCalls;
+                triangles[k] = _renderer.Triangles;
             }
         var byName = new Dictionary<string, double>();
+        int groundAt = items.ToList().FindIndex(i => i.BuiltIn == "ground");
         for (int k = 0; k < items.Count; k++)
         {
             MeasureItem item = items[k];
@@ -263,7 +266,8 @@ internal sealed class DesktopHost : IDisposable
             byName[item.BuiltIn ?? item.Label] = best[k];
             double ms = 1000.0 / best[k];
             output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
-                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls  ({SceneManager.NameOf(index)})");
+                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls {triangles[k] / 1000.0,6:F1}k triangles" +
+                             (groundAt >= 0 && best[groundAt] > 0 ? $"  {best[k] / best[groundAt]:F2} of ground" : "") + $"  ({SceneManager.NameOf(index)})");
         }
         if (byName.TryGetValue("ground", out double ground))
             foreach (string city in new[] { "city", "cityedge" })

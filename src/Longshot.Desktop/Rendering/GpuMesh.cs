@@ -28,7 +28,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// </summary>
     public readonly record struct Sides(float PlusXMin, float MinusXMax, float PlusZMin, float MinusZMax, float MinusYMax);
 
-    public sealed record MeshPart(Vector3 Min, Vector3 Max, int FullOffset, int FullCount, (int Offset, int Count)[] Variants, Sides Sides)
+    /// <summary>One way of drawing a part: all its triangles, and the four half ranges by facing.</summary>
+    public sealed record Ranges(int FullOffset, int FullCount, (int Offset, int Count)[] Variants, Sides Sides)
     {
         /// <summary>The index range to draw for an eye: a half range when the eye sees only one side on each level axis.</summary>
         public (int Offset, int Count) RangeFor(Vector3 eye)
@@ -40,6 +41,14 @@ internal sealed unsafe class GpuMesh : IDisposable
             if (vx < 0 || vz < 0) return (FullOffset, FullCount);
             return Variants[vx + vz * 2];
         }
+    }
+
+    /// <summary>A part with its near form and its far form (without the pieces too small to see from afar).</summary>
+    public sealed record MeshPart(Vector3 Min, Vector3 Max, Ranges Near, Ranges Far)
+    {
+        public int FullCount => Near.FullCount;
+
+        public (int Offset, int Count) RangeFor(Vector3 eye, bool far) => (far ? Far : Near).RangeFor(eye);
     }
 
     public MeshPart[] Parts { get; }

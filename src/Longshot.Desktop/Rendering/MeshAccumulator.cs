@@ -8,7 +8,8 @@ namespace Longshot.Desktop.Rendering;
 /// Gathers transformed primitives into one vertex list, to upload as one mesh made of parts (the blocks of
 /// a city page). Each part's triangles are laid out as one range holding all of them, then four ranges for
 /// an eye outside the part on both level axes (one X side, one Z side, the tops and the rest), so such an
-/// eye draws about half the triangles in one call.
+/// eye draws about half the triangles in one call. A part also keeps a far form: the same layout for the
+/// triangles that still show from afar (<see cref="Reach"/>).
 /// </summary>
 internal sealed class MeshAccumulator
 {
@@ -19,11 +20,35 @@ internal sealed class MeshAccumulator
     private readonly List<Part> _parts = new();
     private Part? _part;
 
-    private sealed class Part
+    /// <summary>Which forms of a part a shape belongs to.</summary>
+    [Flags]
+    public enum Reach
+    {
+        Near = 1,
+        Far = 2,
+        Both = Near | Far,
+    }
+
+    private sealed class Facing
     {
         public readonly List<ushort>[] Tris = Enumerable.Range(0, Facings).Select(_ => new List<ushort>()).ToArray();
         public readonly Vector3[] GMin = Enumerable.Repeat(new Vector3(float.MaxValue), Facings).ToArray();
         public readonly Vector3[] GMax = Enumerable.Repeat(new Vector3(float.MinValue), Facings).ToArray();
+
+        public void Add(int f, int a, int b, int c, List<Vector3> pos)
+        {
+            Tris[f].Add((ushort)a);
+            Tris[f].Add((ushort)b);
+            Tris[f].Add((ushort)c);
+            GMin[f] = Vector3.Min(GMin[f], Vector3.Min(pos[a], Vector3.Min(pos[b], pos[c])));
+            GMax[f] = Vector3.Max(GMax[f], Vector3.Max(pos[a], Vector3.Max(pos[b], pos[c])));
+        }
+    }
+
+    private sealed class Part
+    {
+        public readonly Facing Near = new(), Far = new();
+        public bool FarDiffers;
         public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
     }
 
@@ -36,7 +61,12 @@ internal sealed class MeshAccumulator
     /// <summary>Starts a new part; the next append goes into it.</summary>
     public void NextPart() => _part = null;
 
-    public void Append(MeshData data, Matrix4x4 world, Color color, Func<Vector3, Color>? colorOf = null)
+    /// <summary>
+    /// Adds a shape to the current part. <paramref name="farThinBelow"/> leaves out of the far form the
+    /// triangles narrower than that (metres): the edges of thin slabs, which are under a pixel from afar.
+    /// </summary>
+    public void Append(MeshData data, Matrix4x4 world, Color color, Func<Vector3, Color>? colorOf = null,
+        Reach reach = Reach.Both, float farThinBelow = 0f)
     {
         if (_part is null)
         {
@@ -69,12 +99,18 @@ internal sealed class MeshAccumulator
             // front faces wind with (b - a) x (c - a) pointing inwards
             Vector3 outward = -Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
             int f = FacingOf(outward);
-            part.Tris[f].Add((ushort)a);
-            part.Tris[f].Add((ushort)b);
-            part.Tris[f].Add((ushort)c);
-            part.GMin[f] = Vector3.Min(part.GMin[f], Vector3.Min(_pos[a], Vector3.Min(_pos[b], _pos[c])));
-            part.GMax[f] = Vector3.Max(part.GMax[f], Vector3.Max(_pos[a], Vector3.Max(_pos[b], _pos[c])));
+            if ((reach & Reach.Near) != 0) part.Near.Add(f, a, b, c, _pos);
+            bool far = (reach & Reach.Far) != 0 && (farThinBelow <= 0f || Width(_pos[a], _pos[b], _pos[c], outward) >= farThinBelow);
+            if (far) part.Far.Add(f, a, b, c, _pos);
+            if (far != ((reach & Reach.Near) != 0)) part.FarDiffers = true;
         }
+    }
+
+    /// <summary>A triangle's height over its longest edge: how wide it is at its narrowest.</summary>
+    private static float Width(Vector3 a, Vector3 b, Vector3 c, Vector3 cross)
+    {
+        float longest = MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a)));
+        return longest > 0f ? cross.Length() / MathF.Sqrt(longest) : 0f;
     }
 
     /// <summary>0..5 for an outward normal along +X, -X, +Y, -Y, +Z, -Z; 6 for any other.</summary>
@@ -100,25 +136,31 @@ internal sealed class MeshAccumulator
         var parts = new List<GpuMesh.MeshPart>();
         foreach (Part p in _parts)
         {
-            int full = idx.Count;
-            for (int f = 0; f < Facings; f++) idx.AddRange(p.Tris[f]);
-            int fullCount = idx.Count - full;
-            var variants = new (int Offset, int Count)[4];
-            for (int v = 0; v < 4; v++)
-            {
-                int start = idx.Count;
-                idx.AddRange(p.Tris[v % 2 == 0 ? 0 : 1]);
-                idx.AddRange(p.Tris[v / 2 == 0 ? 4 : 5]);
-                idx.AddRange(p.Tris[2]);
-                idx.AddRange(p.Tris[6]);
-                variants[v] = (start, idx.Count - start);
-            }
-            var sides = new GpuMesh.Sides(
-                p.Tris[0].Count > 0 ? p.GMin[0].X : float.PositiveInfinity, p.Tris[1].Count > 0 ? p.GMax[1].X : float.NegativeInfinity,
-                p.Tris[4].Count > 0 ? p.GMin[4].Z : float.PositiveInfinity, p.Tris[5].Count > 0 ? p.GMax[5].Z : float.NegativeInfinity,
-                p.Tris[3].Count > 0 ? p.GMax[3].Y : float.NegativeInfinity);
-            parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, full, fullCount, variants, sides));
+            GpuMesh.Ranges near = Lay(p.Near, idx);
+            parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, near, p.FarDiffers ? Lay(p.Far, idx) : near));
         }
         return GpuMesh.Upload(_pos, _nrm, _col, idx, parts.ToArray());
+    }
+
+    private static GpuMesh.Ranges Lay(Facing p, List<ushort> idx)
+    {
+        int full = idx.Count;
+        for (int f = 0; f < Facings; f++) idx.AddRange(p.Tris[f]);
+        int fullCount = idx.Count - full;
+        var variants = new (int Offset, int Count)[4];
+        for (int v = 0; v < 4; v++)
+        {
+            int start = idx.Count;
+            idx.AddRange(p.Tris[v % 2 == 0 ? 0 : 1]);
+            idx.AddRange(p.Tris[v / 2 == 0 ? 4 : 5]);
+            idx.AddRange(p.Tris[2]);
+            idx.AddRange(p.Tris[6]);
+            variants[v] = (start, idx.Count - start);
+        }
+        var sides = new GpuMesh.Sides(
+            p.Tris[0].Count > 0 ? p.GMin[0].X : float.PositiveInfinity, p.Tris[1].Count > 0 ? p.GMax[1].X : float.NegativeInfinity,
+            p.Tris[4].Count > 0 ? p.GMin[4].Z : float.PositiveInfinity, p.Tris[5].Count > 0 ? p.GMax[5].Z : float.NegativeInfinity,
+            p.Tris[3].Count > 0 ? p.GMax[3].Y : float.NegativeInfinity);
+        return new GpuMesh.Ranges(full, fullCount, variants, sides);
     }
 }

@@ -32,6 +32,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private const float CoarseBelowPixels = 24f;
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
+    /// <summary>Blocks seen at fewer pixels per metre than this draw their far form.</summary>
+    private const float FarBelowPixelsPerMetre = 5f;
+
     private readonly List<StaticBatches.Drawable> _large = new();
     private uint _boundVao;
     private readonly MultiDraw _multi = new();
@@ -67,6 +70,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Draw calls of the last frame (3D only).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles handed to GL in the last frame (3D only, before back faces are culled).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Seconds spent in <see cref="Render"/> so far (the measuring mode's split of a frame).</summary>
     public double RenderSeconds { get; set; }
 
@@ -87,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         DrewThisFrame = true;
         DrawCalls = 0;
+        Triangles = 0;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Camera? cam = Camera.Main;
         if (cam is null)
@@ -161,13 +168,15 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
 
+        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre;
+        farSq *= farSq;
         int bi = 0, oi = 0;
         while (bi < _blocks.Count || oi < _opaque.Count)
         {
             if (oi >= _opaque.Count || (bi < _blocks.Count && _blocks[bi].Distance <= _opaque[oi].Distance))
             {
                 var blk = _blocks[bi++];
-                DrawStatic(blk.Block);
+                DrawStatic(blk.Block, blk.Distance > farSq);
             }
             else
             {
@@ -175,7 +184,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 DrawMoving(o.Renderer, o.World, o.Coarse);
             }
         }
-        foreach (StaticBatches.Drawable big in _large) DrawStatic(big);
+        foreach (StaticBatches.Drawable big in _large) DrawStatic(big, false);
         DrawSky(cam, far);
         if (_transparent.Count > 0)
         {
@@ -189,13 +198,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>A static block: its colours already hold their light.</summary>
-    /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel.</summary>
-    private void DrawStatic(StaticBatches.Drawable d)
+    /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel; its colours already hold their light.</summary>
+    private void DrawStatic(StaticBatches.Drawable d, bool far)
     {
         Use(d.Large ? _prelit : _blocksShader);
         Bind(d.Mesh.VaoId);
-        (int offset, int count) = d.Part.RangeFor(_eye);
+        (int offset, int count) = d.Part.RangeFor(_eye, far);
+        Triangles += count / 3;
         _multi.Add(offset, count);
     }
 
@@ -233,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         Rlgl.DrawVertexArrayElements(offset, count, null);
         DrawCalls++;
+        Triangles += count / 3;
     }
 
     private static SceneLight LightOf(Scene scene)

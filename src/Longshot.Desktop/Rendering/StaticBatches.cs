@@ -10,7 +10,8 @@ namespace Longshot.Desktop.Rendering;
 /// Static geometry merged by city block into a few large vertex arrays (pages), with their light baked
 /// into the colours, so a city costs one draw call per visible block and no state changes between them.
 /// A page is rebuilt when one of its renderers is switched on or off or recoloured; a new static renderer
-/// or a change of light rebuilds them all.
+/// or a change of light rebuilds them all. Each block also has a far form without the small pieces
+/// (lamps, poles, benches, road paint, slab edges) and with fewer faces on round shapes.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -129,23 +130,57 @@ internal sealed class StaticBatches : IDisposable
             Block b = blocks[k];
             int verts = 0;
             for (int i = 0; i < b.Members.Count; i++)
-                if (b.State[i].Visible) verts += PrimitiveGeometry.Get(b.Members[i].Mesh).VertexCount;
+                if (b.State[i].Visible)
+                {
+                    Form form = FormOf(b.Members[i]);
+                    verts += form.Near.VertexCount + (form.Far is { } f && f != form.Near ? f.VertexCount : 0);
+                }
             if (acc.VertexCount + verts > GpuMesh.MaxVertices && used > 0) break;
             acc.NextPart();
-            for (int i = 0; i < b.Members.Count; i++)
-            {
-                if (!b.State[i].Visible) continue;
-                MeshRenderer r = b.Members[i];
-                MeshData data = PrimitiveGeometry.Get(r.Mesh);
-                if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
-                RColor baseColor = ToBytes(r.Color);
-                SceneLight light = _light;
-                acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n));
-            }
+            // what shows from afar first, so the far form's vertices lie together at the front of the block
+            for (int pass = 0; pass < 2; pass++)
+                for (int i = 0; i < b.Members.Count; i++)
+                {
+                    if (!b.State[i].Visible) continue;
+                    MeshRenderer r = b.Members[i];
+                    Form form = FormOf(r);
+                    bool shared = form.Far == form.Near;
+                    MeshData? data = pass == 0 ? form.Far : shared ? null : form.Near;
+                    if (data is null) continue;
+                    if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
+                    RColor baseColor = ToBytes(r.Color);
+                    SceneLight light = _light;
+                    var reach = shared ? MeshAccumulator.Reach.Both : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.Near;
+                    acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
+                        reach, FarThinBelow);
+                }
             used++;
         }
         page.Mesh = acc.Upload();
         return (used == blocks.Count - first, used);
+    }
+
+    /// <summary>Triangles narrower than this (metres) are left out of a block's far form: slab edges, window reveals.</summary>
+    private const float FarThinBelow = 0.3f;
+
+    /// <summary>Round static shapes narrower than this (metres) have few faces in both forms.</summary>
+    private const float SmallRoundAcross = 1f;
+
+    /// <summary>A static shape's mesh near, and far (null: not drawn from afar; the same mesh: drawn alike).</summary>
+    private readonly record struct Form(MeshData Near, MeshData? Far);
+
+    private static Form FormOf(MeshRenderer r)
+    {
+        MeshData near = PrimitiveGeometry.Get(r.Mesh);
+        Vector3 size = SceneRenderer.WorldBounds(near, r.Transform.LocalToWorld).Size;
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)), across = MathF.Max(size.X, size.Z);
+        bool round = r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule;
+        // thin round things (poles, lamps, trunks) never show their facets: few faces even near
+        if (round && across < SmallRoundAcross) near = PrimitiveGeometry.Get(r.Mesh, coarse: true);
+        bool paint = size.Y < 0.05f && (MathF.Min(size.X, size.Z) < 1f || across < 4f);
+        bool pole = across < 0.25f;
+        if (largest < 1.5f || paint || pole) return new Form(near, null);
+        return new Form(near, round ? PrimitiveGeometry.Get(r.Mesh, coarse: true) : near);
     }
 
     private void RefreshDrawables()
