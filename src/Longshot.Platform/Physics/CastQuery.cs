@@ -9,6 +9,7 @@ internal enum CastKind
     All,
     Overlap,
     Blocked,
+    Contacts,
 }
 
 /// <summary>
@@ -22,6 +23,9 @@ internal struct CastQuery : IColliderVisitor
     private static readonly List<RaycastHit> Hits = new();
     private static readonly List<Collider> Found = new();
 
+    /// <summary>Slots in the physics step's list of the colliders a contact query found.</summary>
+    public static readonly List<int> Slots = new();
+
     public CastKind Kind;
     public int LayerMask;
     public bool IncludeTriggers;
@@ -32,6 +36,7 @@ internal struct CastQuery : IColliderVisitor
     public WorldShape Probe;
     public float Best;
     public bool Any;
+    public int Step;
 
     public readonly float Limit => Kind == CastKind.Nearest && Any ? Best : MaxDistance;
 
@@ -77,6 +82,9 @@ internal struct CastQuery : IColliderVisitor
                 return;
             case CastKind.Overlap:
                 if (Passes(c) && Geometry.Overlap(Probe, c.QueryShape())) Found.Add(c);
+                return;
+            case CastKind.Contacts:
+                if (c.StepSeen == Step) Slots.Add(c.StepSlot);
                 return;
             default:
                 if (Any || c == Self || c.IsTrigger || !c.IsLive || Physics.IsUnder(c.Transform, Self!.Transform)) return;

@@ -16,6 +16,7 @@ public abstract class Collider : Component
     [NotCopied] internal Vector3 LastCenter;
     [NotCopied] internal bool HasLast;
     [NotCopied] internal bool Moves;
+    [NotCopied] internal int StepSeen, StepSlot;
 
     // Broad-phase state: the index that holds this collider, its slot among the still colliders (or -1
     // when it is on the moving side), its place in the scene's collider order (ties between equal hits go

@@ -20,6 +20,8 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<(Collider A, Collider B)> _entered = new();
     private readonly List<Entry> _live = new();
     private readonly List<int> _triggers = new();
+    private readonly List<int> _swept = new();
+    private static int _steps;
     private HashSet<int> _atLoad = new();
 
     private struct Entry
@@ -89,6 +91,8 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         _live.Clear();
         _triggers.Clear();
+        _swept.Clear();
+        int step = ++_steps;
         foreach (Collider c in scene.ComponentsOf<Collider>())
         {
             if (!c.IsLive || !c.ReportsContacts)
@@ -102,21 +106,37 @@ public sealed class PhysicsSystem : IEngineSystem
             bool carried = c is CharacterController || c.AttachedRigidbody is not null;
             bool dynamic = c.Moves || carried || !_atLoad.Contains(c.Id);
             WorldShape swept = shape;
-            if (moved && Vector3.Distance(shape.Center, c.LastCenter) > MinExtent(shape) * 0.5f) swept = shape.SweptFrom(c.LastCenter);
+            bool sweeps = moved && Vector3.Distance(shape.Center, c.LastCenter) > MinExtent(shape) * 0.5f;
+            if (sweeps) swept = shape.SweptFrom(c.LastCenter);
             c.LastCenter = shape.Center;
             c.HasLast = true;
             if (c.IsTrigger) _triggers.Add(_live.Count);
+            if (sweeps) _swept.Add(_live.Count);
+            c.StepSeen = step;
+            c.StepSlot = _live.Count;
             _live.Add(new Entry { Collider = c, Shape = shape, Swept = swept, Dynamic = dynamic });
         }
 
         _seen.Clear();
         _entered.Clear();
+        // Each trigger is tested against the colliders the broad phase finds near its (swept) box, and
+        // against every collider swept this step, whose path may reach far from where it now is; in the
+        // order of a plain scan, so contacts are reported in the same order.
+        ColliderIndex index = _triggers.Count > 0 ? ColliderIndex.For(scene) : null!;
+        List<int> near = CastQuery.Slots;
         foreach (int ti in _triggers)
         {
             Entry t = _live[ti];
-            for (int i = 0; i < _live.Count; i++)
+            near.Clear();
+            var q = CastQuery.Shape(CastKind.Contacts, t.Swept, Physics.AllLayers, true, null);
+            q.Step = step;
+            index.Overlapping(t.Swept.Bounds, ref q);
+            near.AddRange(_swept);
+            near.Sort();
+            for (int k = 0; k < near.Count; k++)
             {
-                if (i == ti) continue;
+                int i = near[k];
+                if (i == ti || (k > 0 && near[k - 1] == i)) continue;
                 Entry o = _live[i];
                 if (o.Collider.IsTrigger && i < ti) continue; // trigger pairs once
                 if (!t.Dynamic && !o.Dynamic) continue;

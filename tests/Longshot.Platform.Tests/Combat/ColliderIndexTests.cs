@@ -212,4 +212,43 @@ public class ColliderIndexTests
         Assert.Equal("second", hit.GameObject.Name);
         Assert.Equal(["first", "second"], Physics.Physics.OverlapSphere(new Vector3(1, 0, 1), 0.5f).Select(c => c.GameObject.Name));
     }
+
+    [Fact]
+    public void Triggers_AmongManyColliders_FireOncePerEntry_ForAFastShotAMovedVolumeAndAWalkerIntoACrate()
+    {
+        ContactProbe pane = null!, gate = null!, crate = null!, walkerProbe = null!;
+        GameObject gateObject = null!;
+        Slider walker = null!;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            for (int i = 0; i < 400; i++) Box(s, "post" + i, new Vector3(-200 + (i % 20) * 20f, 0.5f, -200 + (i / 20) * 20f), Vector3.One);
+            GameObject p = Box(s, "pane", new Vector3(5, 2, 100), new Vector3(3, 3, 0.1f));
+            p.GetComponent<BoxCollider>()!.IsTrigger = true;
+            pane = p.AddComponent<ContactProbe>();
+            gateObject = Box(s, "gate", new Vector3(-150, 1, -150), new Vector3(2, 2, 2));
+            gateObject.GetComponent<BoxCollider>()!.IsTrigger = true;
+            gate = gateObject.AddComponent<ContactProbe>();
+            GameObject c = Box(s, "crate", new Vector3(5, 1, -50), new Vector3(2, 2, 2));
+            crate = c.AddComponent<ContactProbe>();
+            GameObject w = s.CreateObject("walker", new Vector3(5, 1, -60));
+            w.AddComponent<SphereCollider>().IsTrigger = true;
+            walkerProbe = w.AddComponent<ContactProbe>();
+            walker = w.AddComponent<Slider>();
+            GameObject shot = s.CreateObject("shot", new Vector3(5, 2, -150));
+            shot.Tag = "Bullet";
+            shot.AddComponent<SphereCollider>().Radius = 0.05f;
+            shot.AddComponent<Slider>().Velocity = new Vector3(0, 0, 6000); // 100 units a frame, across many cells
+        });
+        host.Run(10);
+        Assert.Equal("Bullet", Assert.Single(pane.Entered).Tag);
+        Assert.Empty(gate.Entered); // laid on nothing
+
+        walker.Velocity = new Vector3(0, 0, 6);
+        gateObject.Transform.Position = new Vector3(5, 1, -45); // moved mid-level, beyond the crate
+        host.RunSeconds(3f);
+        Assert.Equal(["crate", "gate"], walkerProbe.Entered.Select(e => e.Other.GameObject.Name));
+        Assert.Equal("walker", Assert.Single(crate.Entered).Other.GameObject.Name);
+        // The jump is swept too: the posts on its way are entered, and the walker once.
+        Assert.Equal(["post106", "post149", "walker"], gate.Entered.Select(e => e.Other.GameObject.Name));
+    }
 }
