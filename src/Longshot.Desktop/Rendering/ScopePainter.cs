@@ -46,10 +46,10 @@ internal static class ScopePainter
             }
         Raylib.DrawCircleV(c, MathF.Max(1.5f, thin * 1.1f), new RColor(220, 30, 30, 255));
 
-        // breath and rifle state under the lens
+        // breath and rifle state under the lens; a full breath bar at rest is only a stray line at the lens foot
         float barW = r * 0.5f, barH = MathF.Max(3f, h / 180f);
         var breath = new Rectangle(c.X - barW / 2f, c.Y + r + barH * 2f, barW, barH);
-        if (breath.Y + barH < h)
+        if (breath.Y + barH < h && (o.Steadying || o.SteadyLeft < 0.999f))
         {
             Raylib.DrawRectangleRec(breath, new RColor(60, 60, 60, 255));
             Raylib.DrawRectangleRec(breath with { Width = barW * Math.Clamp(o.SteadyLeft, 0f, 1f) },

@@ -40,7 +40,7 @@ public static class VantageKit
         SkyKit.Dress(rig.Eye, look);
         SkyKit.Dress(rig.BulletCam.View!, look);
 
-        foreach (Rifle rifle in rig.Rifles) HoldAtShoulder(scene, rifle);
+        foreach (Rifle rifle in rig.Rifles) HoldAtShoulder(scene, rifle, look.Time == TimeOfDay.Night);
 
         GameObject[] guns = rig.Rifles.Select(r => r.GameObject).ToArray();
         return new Vantage(player, rig.Root, rig.Rig, rig.Eye, rig.Eye.GameObject, guns, rig.Rifles.ToArray(), rig.BulletCam.GameObject);
@@ -54,15 +54,19 @@ public static class VantageKit
 
     private static readonly Color Metal = new(0.1f, 0.1f, 0.11f);
     private static readonly Color Lens = new(0.35f, 0.6f, 0.8f);
+    // At night a dark rifle on a dark street is only a hole in the view: lighter metal and a faint lit edge.
+    private static readonly Color NightMetal = new(0.24f, 0.25f, 0.29f);
+    private static readonly Color NightEdge = new(0.4f, 0.45f, 0.55f);
 
     /// <summary>
     /// Gives a rifle its model in the unscoped view: a shouldered rifle in the gun shop's paint, replacing the
     /// kit's plain blocks. Sizes are a real rifle's in metres (origin at the trigger, muzzle along +Z).
     /// </summary>
-    private static void HoldAtShoulder(Scene scene, Rifle rifle)
+    private static void HoldAtShoulder(Scene scene, Rifle rifle, bool night)
     {
         RifleLook look = RifleLook.Of(rifle.Number);
-        Color paint = look.Paint, trim = look.Paint.Scaled(0.8f);
+        Color paint = night ? Color.Lerp(look.Paint, Color.White, 0.3f) : look.Paint, trim = paint.Scaled(0.8f);
+        Color metal = night ? NightMetal : Metal;
         float barrel = 0.5f + (look.Barrel - 190f) / 85f * 0.15f, scope = 0.04f * look.Scope / 18f;
 
         GameObject model = rifle.GameObject.CreateChild("HeldRifle", HeldAt);
@@ -73,20 +77,26 @@ public static class VantageKit
         Part(scene, m, "Stock", new Vector3(0f, -0.01f, -0.3f), new Vector3(0.045f, 0.08f, 0.2f), paint);
         Part(scene, m, "Cheek", new Vector3(0f, 0.05f, -0.42f), new Vector3(0.045f, 0.03f, 0.16f), trim);
         Part(scene, m, "Receiver", new Vector3(0f, 0.01f, -0.05f), new Vector3(0.06f, 0.075f, 0.34f), trim);
-        Part(scene, m, "Grip", new Vector3(0f, -0.08f, -0.17f), new Vector3(0.04f, 0.1f, 0.05f), Metal).Transform.LocalEulerAngles = new Vector3(-15f, 0f, 0f);
-        Part(scene, m, "Guard", new Vector3(0f, -0.06f, -0.09f), new Vector3(0.015f, 0.015f, 0.08f), Metal);
-        Part(scene, m, "Magazine", new Vector3(0f, -0.075f, 0.03f), new Vector3(0.04f, 0.08f, 0.07f), Metal);
+        Part(scene, m, "Grip", new Vector3(0f, -0.08f, -0.17f), new Vector3(0.04f, 0.1f, 0.05f), metal).Transform.LocalEulerAngles = new Vector3(-15f, 0f, 0f);
+        Part(scene, m, "Guard", new Vector3(0f, -0.06f, -0.09f), new Vector3(0.015f, 0.015f, 0.08f), metal);
+        Part(scene, m, "Magazine", new Vector3(0f, -0.075f, 0.03f), new Vector3(0.04f, 0.08f, 0.07f), metal);
         Part(scene, m, "Handguard", new Vector3(0f, 0f, 0.25f), new Vector3(0.055f, 0.06f, 0.26f), trim);
-        Tube(scene, m, "Barrel", new Vector3(0f, 0.01f, 0.2f + barrel / 2f), 0.026f, barrel, Metal);
-        Tube(scene, m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.2f + barrel + 0.03f), 0.04f, 0.07f, Metal);
-        Tube(scene, m, "Scope", new Vector3(0f, 0.1f, 0.02f), scope, 0.34f, Metal);
-        Tube(scene, m, "Eyepiece", new Vector3(0f, 0.1f, -0.17f), scope * 1.35f, 0.06f, Metal);
-        Tube(scene, m, "Objective", new Vector3(0f, 0.1f, 0.21f), scope * 1.6f, 0.08f, Metal);
+        Tube(scene, m, "Barrel", new Vector3(0f, 0.01f, 0.2f + barrel / 2f), 0.026f, barrel, metal);
+        Tube(scene, m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.2f + barrel + 0.03f), 0.04f, 0.07f, metal);
+        Tube(scene, m, "Scope", new Vector3(0f, 0.1f, 0.02f), scope, 0.34f, metal);
+        Tube(scene, m, "Eyepiece", new Vector3(0f, 0.1f, -0.17f), scope * 1.35f, 0.06f, metal);
+        Tube(scene, m, "Objective", new Vector3(0f, 0.1f, 0.21f), scope * 1.6f, 0.08f, metal);
         Tube(scene, m, "Lens", new Vector3(0f, 0.1f, -0.2f), scope * 1.1f, 0.004f, Lens);
-        Part(scene, m, "RearMount", new Vector3(0f, 0.06f, -0.07f), new Vector3(0.02f, 0.04f, 0.02f), Metal);
-        Part(scene, m, "FrontMount", new Vector3(0f, 0.06f, 0.1f), new Vector3(0.02f, 0.04f, 0.02f), Metal);
-        Part(scene, m, "Bolt", new Vector3(0.045f, 0.02f, -0.14f), new Vector3(0.05f, 0.015f, 0.015f), Metal);
-        Pieces.Sphere(scene, m, "BoltKnob", new Vector3(0.07f, 0.02f, -0.14f), 0.012f, Metal, isStatic: false);
+        Part(scene, m, "RearMount", new Vector3(0f, 0.06f, -0.07f), new Vector3(0.02f, 0.04f, 0.02f), metal);
+        Part(scene, m, "FrontMount", new Vector3(0f, 0.06f, 0.1f), new Vector3(0.02f, 0.04f, 0.02f), metal);
+        Part(scene, m, "Bolt", new Vector3(0.045f, 0.02f, -0.14f), new Vector3(0.05f, 0.015f, 0.015f), metal);
+        Pieces.Sphere(scene, m, "BoltKnob", new Vector3(0.07f, 0.02f, -0.14f), 0.012f, metal, isStatic: false);
+        if (night)
+        {
+            Pieces.Box(scene, m, "ScopeEdge", new Vector3(0f, 0.1f + scope / 2f, 0.02f), new Vector3(scope * 0.3f, 0.003f, 0.34f), NightEdge, isStatic: false, emissive: true);
+            Pieces.Box(scene, m, "ReceiverEdge", new Vector3(0f, 0.048f, -0.05f), new Vector3(0.02f, 0.003f, 0.34f), NightEdge, isStatic: false, emissive: true);
+            Pieces.Box(scene, m, "BarrelEdge", new Vector3(0f, 0.024f, 0.2f + barrel / 2f), new Vector3(0.008f, 0.003f, barrel), NightEdge, isStatic: false, emissive: true);
+        }
 
         if (rifle.Visual is GameObject kitModel) scene.Destroy(kitModel);
         rifle.Visual = model;

@@ -18,7 +18,7 @@ public sealed class Mission01Scene : LevelSceneBuilder
 {
     public const float WalkSpeed = 1.6f;
 
-    private static readonly CityPlan Plan = new() { Seed = 3, Look = Look.Day, Reserved = new HashSet<(int, int)> { (3, 2) }, Plazas = new HashSet<(int, int)> { (2, 1) } };
+    private static readonly CityPlan Plan = new() { Seed = 3, Look = Look.Day, Reserved = new HashSet<(int, int)> { (3, 2) }, Plazas = new HashSet<(int, int)> { (2, 1), (2, 2) } };
 
     // Along the south sidewalk of row 2, then up to the door of the office block.
     private static readonly Vector3[] Walk =

@@ -23,7 +23,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
 
     private const float RoofHeight = 24f;
 
-    private static readonly CityPlan Plan = new() { Seed = 7, Look = Look.Dusk, Reserved = new HashSet<(int, int)> { (3, 2) }, Plazas = new HashSet<(int, int)> { (2, 1) } };
+    private static readonly CityPlan Plan = new() { Seed = 7, Look = Look.Dusk, Reserved = new HashSet<(int, int)> { (3, 2) }, Plazas = new HashSet<(int, int)> { (2, 1), (2, 2) } };
 
     private static readonly Vector3 Meeting = new(210.5f, Kerb, 151f);
 
