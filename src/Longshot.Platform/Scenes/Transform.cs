@@ -83,10 +83,50 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                              Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            EnsureWorld();
+            return _world;
         }
+    }
+
+    // World placement cached per transform: recomputed only when this transform changed, its parent
+    // changed, or the parent's own world placement was recomputed since (its stamp moved). Physics,
+    // animation and drawing read it many times a frame for every part of every character.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private int _worldForVersion = -1;
+    private Transform? _worldForParent;
+    private long _worldForParentStamp = -1;
+    private long _worldStamp;
+
+    private void EnsureWorld()
+    {
+        Transform? parent = Parent;
+        long parentStamp = 0;
+        if (parent is not null)
+        {
+            parent.EnsureWorld();
+            parentStamp = parent._worldStamp;
+        }
+        if (_worldForVersion == Version && ReferenceEquals(_worldForParent, parent) && _worldForParentStamp == parentStamp) return;
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                          Matrix4x4.CreateTranslation(_localPosition);
+        if (parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _world = local * parent._world;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _worldScale = _localScale * parent._worldScale;
+        }
+        _worldForVersion = Version;
+        _worldForParent = parent;
+        _worldForParentStamp = parentStamp;
+        _worldStamp++;
     }
 
     public Vector3 Position
@@ -105,12 +145,25 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            EnsureWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World-space scale, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            EnsureWorld();
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 

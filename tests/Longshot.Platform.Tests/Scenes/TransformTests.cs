@@ -59,4 +59,31 @@ public class TransformTests
         t.LookAt(new Vector3(-9, 1, 1));
         Assert.True(Vector3.Distance(-Vector3.UnitX, t.Forward) < 1e-5f);
     }
+
+    [Fact]
+    public void WorldPlacement_FollowsEveryChangeUpTheChain_AfterHavingBeenRead()
+    {
+        Scene s = NewScene();
+        Transform root = s.CreateObject("root").Transform;
+        Transform mid = s.CreateObject("mid", root).Transform;
+        Transform leaf = s.CreateObject("leaf", mid).Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Assert.Equal(new Vector3(0, 0, 1), leaf.Position); // cached now
+
+        root.Position = new Vector3(10, 0, 0);
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 1), leaf.Position) < 1e-5f);
+
+        mid.LocalEulerAngles = new Vector3(0, 90, 0);
+        Assert.True(Vector3.Distance(new Vector3(11, 0, 0), leaf.Position) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, leaf.Forward) < 1e-5f);
+
+        root.LocalScale = new Vector3(2, 2, 2);
+        Assert.True(Vector3.Distance(new Vector3(12, 0, 0), leaf.Position) < 1e-5f);
+        Assert.Equal(new Vector3(2, 2, 2), leaf.LossyScale);
+
+        Transform other = s.CreateObject("other").Transform;
+        other.Position = new Vector3(0, 5, 0);
+        leaf.SetParent(other, worldPositionStays: false);
+        Assert.True(Vector3.Distance(new Vector3(0, 5, 1), leaf.Position) < 1e-5f);
+    }
 }
