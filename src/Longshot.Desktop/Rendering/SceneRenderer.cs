@@ -24,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
     private readonly StaticBatches _static = new();
+    private readonly MovingBatch _smallMoving = new();
+    private readonly List<(uint Vao, int Count)> _smallUploads = new();
     private readonly UiPainter _ui;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _transparent = new();
@@ -152,6 +154,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
+        _smallMoving.Clear();
         float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
         foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
         {
@@ -163,9 +166,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             float pixels = (max - min).Length() * 0.5f * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, (min + max) * 0.5f));
             bool coarse = pixels < CoarseBelowPixels;
             if (r.Color.A < 0.999f) _transparent.Add((d, r, world, coarse));
+            else if (coarse) _smallMoving.Add(PrimitiveGeometry.Get(r.Mesh, true), world, Tint(r), r.Emissive, _light);
             else _opaque.Add((d, r, world, coarse));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        // uploading binds vertex arrays of its own: before anything is drawn
+        for (int i = 0; i < _smallMoving.Count; i++) _smallUploads.Add(_smallMoving.Upload(i));
+        Rlgl.DisableVertexArray();
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
 
         float farSq = pixelsPerUnit / FarBelowPixelsPerMetre;
@@ -184,6 +191,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 DrawMoving(o.Renderer, o.World, o.Coarse);
             }
         }
+        // small moving shapes after the blocks near them: a few pixels each, so their order hardly matters
+        foreach ((uint vao, int count) in _smallUploads)
+        {
+            Use(_blocksShader);
+            Bind(vao);
+            Issue(0, count);
+        }
+        _smallUploads.Clear();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, false);
         DrawSky(cam, far);
         if (_transparent.Count > 0)
@@ -232,11 +247,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private void DrawMoving(MeshRenderer r, Matrix4x4 world, bool coarse)
     {
         GpuMesh mesh = _primitives[(r.Mesh, coarse)];
-        Use(_lit).SetObject(world, world * _viewProj, new Vector4(r.Color.R, r.Color.G, r.Color.B, r.Color.A), r.Emissive);
+        Use(_lit).SetObject(world, world * _viewProj, Tint(r), r.Emissive);
         Bind(mesh.VaoId);
         Issue(0, mesh.FullCount);
     }
 
+
+    private static Vector4 Tint(MeshRenderer r) => new(r.Color.R, r.Color.G, r.Color.B, r.Color.A);
 
     private void Issue(int offset, int count)
     {
@@ -318,6 +335,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _smallMoving.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

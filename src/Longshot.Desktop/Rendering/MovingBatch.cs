@@ -1,0 +1,107 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// Small moving shapes (far people's limbs, far cars) gathered each frame into a few vertex arrays in world
+/// space, lit per vertex as the lit shader would, and drawn one call per array: the software GL driver pays
+/// more for a draw call than for the few dozen vertices such a shape has.
+/// </summary>
+internal sealed unsafe class MovingBatch : IDisposable
+{
+    private const int IndexCapacity = GpuMesh.MaxVertices * 3;
+    private readonly List<Chunk> _chunks = new();
+    private int _open;
+
+    private sealed class Chunk
+    {
+        public Mesh Mesh;
+        public readonly float[] Positions = new float[GpuMesh.MaxVertices * 3];
+        public readonly byte[] Colors = new byte[GpuMesh.MaxVertices * 4];
+        public readonly ushort[] Indices = new ushort[IndexCapacity];
+        public int Vertices, IndexCount;
+    }
+
+    /// <summary>Vertex arrays filled this frame; draw each with <see cref="Draw"/>.</summary>
+    public int Count => _open;
+
+    public void Clear()
+    {
+        for (int i = 0; i < _open; i++) _chunks[i].Vertices = _chunks[i].IndexCount = 0;
+        _open = 0;
+    }
+
+    public void Add(MeshData data, Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light)
+    {
+        if (data.VertexCount > GpuMesh.MaxVertices || data.Indices.Length > IndexCapacity) return;
+        if (_open == 0 || _chunks[_open - 1].Vertices + data.VertexCount > GpuMesh.MaxVertices ||
+            _chunks[_open - 1].IndexCount + data.Indices.Length > IndexCapacity)
+        {
+            if (_open == _chunks.Count) _chunks.Add(new Chunk());
+            _open++;
+        }
+        Chunk c = _chunks[_open - 1];
+        int start = c.Vertices;
+        var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
+        byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            Vector3 p = Vector3.Transform(data.Positions[i], world);
+            int v = (start + i) * 3;
+            c.Positions[v] = p.X;
+            c.Positions[v + 1] = p.Y;
+            c.Positions[v + 2] = p.Z;
+            Vector3 rgb = baseColor;
+            if (!emissive)
+            {
+                // as the lit shader: the normal through the model matrix, then normalised
+                Vector3 n = Vector3.TransformNormal(data.Normals[i], world);
+                float len = n.Length();
+                rgb *= light.LightAt(len > 1e-8f ? n / len : Vector3.UnitY);
+            }
+            int k = (start + i) * 4;
+            c.Colors[k] = (byte)MathF.Min(255f, rgb.X + 0.5f);
+            c.Colors[k + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
+            c.Colors[k + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
+            c.Colors[k + 3] = alpha;
+        }
+        // a mirroring transform turns the triangles inside out: wind them back
+        bool mirrored = world.GetDeterminant() < 0f;
+        for (int i = 0; i < data.Indices.Length; i += 3)
+        {
+            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[i]);
+            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[mirrored ? i + 2 : i + 1]);
+            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[mirrored ? i + 1 : i + 2]);
+        }
+        c.Vertices += data.VertexCount;
+    }
+
+    /// <summary>Uploads array <paramref name="index"/>; returns its vertex array and index count to draw.</summary>
+    public (uint Vao, int IndexCount) Upload(int index)
+    {
+        Chunk c = _chunks[index];
+        if (c.Mesh.VaoId == 0)
+        {
+            var mesh = new Mesh { VertexCount = GpuMesh.MaxVertices, TriangleCount = IndexCapacity / 3 };
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            Raylib.UploadMesh(ref mesh, true);
+            c.Mesh = mesh;
+        }
+        fixed (float* p = c.Positions) Raylib.UpdateMeshBuffer(c.Mesh, 0, p, c.Vertices * 3 * sizeof(float), 0);
+        fixed (byte* col = c.Colors) Raylib.UpdateMeshBuffer(c.Mesh, 3, col, c.Vertices * 4, 0);
+        fixed (ushort* ix = c.Indices) Raylib.UpdateMeshBuffer(c.Mesh, 6, ix, c.IndexCount * sizeof(ushort), 0);
+        return (c.Mesh.VaoId, c.IndexCount);
+    }
+
+    public void Dispose()
+    {
+        foreach (Chunk c in _chunks)
+            if (c.Mesh.VaoId != 0) Raylib.UnloadMesh(c.Mesh);
+        _chunks.Clear();
+        _open = 0;
+    }
+}
