@@ -22,7 +22,7 @@ public static class UiKit
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
     // One palette for every level screen.
-    public static readonly Color CardColor = new(0.05f, 0.07f, 0.1f, 0.72f);
+    public static readonly Color CardColor = new(0.05f, 0.07f, 0.1f, 0.8f);
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.96f);
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Accent = new(0.95f, 0.7f, 0.16f);

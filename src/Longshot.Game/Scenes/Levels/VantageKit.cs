@@ -41,6 +41,8 @@ public static class VantageKit
         SkyKit.Dress(rig.BulletCam.View!, look);
 
         foreach (Rifle rifle in rig.Rifles) HoldAtShoulder(scene, rifle, look.Time == TimeOfDay.Night);
+        // A black reticle vanishes against a night street: the scope's lit reticle instead.
+        if (look.Time == TimeOfDay.Night) rig.Rig.Overlay.ReticleColor = NightReticle;
 
         GameObject[] guns = rig.Rifles.Select(r => r.GameObject).ToArray();
         return new Vantage(player, rig.Root, rig.Rig, rig.Eye, rig.Eye.GameObject, guns, rig.Rifles.ToArray(), rig.BulletCam.GameObject);
@@ -56,6 +58,7 @@ public static class VantageKit
     private static readonly Color Lens = new(0.35f, 0.6f, 0.8f);
     // At night a dark rifle on a dark street is only a hole in the view: lighter metal and a faint lit edge.
     private static readonly Color NightMetal = new(0.24f, 0.25f, 0.29f);
+    private static readonly Color NightReticle = new(0.5f, 0.95f, 0.45f);
     private static readonly Color NightEdge = new(0.4f, 0.45f, 0.55f);
 
     /// <summary>

@@ -80,5 +80,18 @@ public sealed class Mission15Scene : LevelSceneBuilder
         Pieces.SolidBox(scene, level.Mission.Transform, "CompoundWall", new Vector3(-14f, 1.5f, CompoundZ + 12f), new Vector3(0.6f, 3f, 40f), wall);
         Pieces.SolidBox(scene, level.Mission.Transform, "CompoundWall", new Vector3(-30f, 1.5f, CompoundZ - 8f), new Vector3(32f, 3f, 0.6f), wall);
         Pieces.SolidBox(scene, level.Mission.Transform, "GateHouse", new Vector3(-4f, 2f, CompoundZ + 24f), new Vector3(4f, 4f, 4f), wall.Scaled(0.9f));
+
+        // The edge of town across the road, so the view past the convoy is not an empty lot: a field with
+        // low sheds and trees; the sheds stay south of the compound and well back from the road.
+        Transform edge = level.Mission.Transform;
+        Pieces.Box(scene, edge, "EdgeField", new Vector3(-128f, 0.02f, 110f), new Vector3(236f, 0.04f, 330f), Plan.Look.Grass);
+        float[] shedZ = [24f, 62f, 104f, 142f, 178f];
+        foreach (float z in shedZ)
+        {
+            float x = level.Random.Range(-95f, -36f);
+            var size = new Vector3(level.Random.Range(16f, 26f), level.Random.Range(6f, 12f), level.Random.Range(14f, 22f));
+            CityKit.Building(scene, edge, new Vector3(x, 0f, z), size, new Color(0.62f, 0.6f, 0.56f), Plan.Look, level.Random);
+            CityKit.Tree(scene, edge, new Vector3(-22f, 0f, z + 16f), level.Random);
+        }
     }
 }
