@@ -43,12 +43,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    /// <summary>A part with its near form and its far form (without the pieces too small to see from afar).</summary>
-    public sealed record MeshPart(Vector3 Min, Vector3 Max, Ranges Near, Ranges Far)
+    /// <summary>A part with its near, middle and far forms (further ones without what is too small to see from there).</summary>
+    public sealed record MeshPart(Vector3 Min, Vector3 Max, Ranges[] Forms)
     {
-        public int FullCount => Near.FullCount;
+        public int FullCount => Forms[0].FullCount;
 
-        public (int Offset, int Count) RangeFor(Vector3 eye, bool far) => (far ? Far : Near).RangeFor(eye);
+        public (int Offset, int Count) RangeFor(Vector3 eye, int form) => Forms[form].RangeFor(eye);
     }
 
     public MeshPart[] Parts { get; }

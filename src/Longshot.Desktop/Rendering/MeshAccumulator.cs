@@ -8,8 +8,8 @@ namespace Longshot.Desktop.Rendering;
 /// Gathers transformed primitives into one vertex list, to upload as one mesh made of parts (the blocks of
 /// a city page). Each part's triangles are laid out as one range holding all of them, then four ranges for
 /// an eye outside the part on both level axes (one X side, one Z side, the tops and the rest), so such an
-/// eye draws about half the triangles in one call. A part also keeps a far form: the same layout for the
-/// triangles that still show from afar (<see cref="Reach"/>).
+/// eye draws about half the triangles in one call. A part also keeps a middle and a far form: the same
+/// layout for the triangles that still show from further off (<see cref="Reach"/>).
 /// </summary>
 internal sealed class MeshAccumulator
 {
@@ -25,9 +25,14 @@ internal sealed class MeshAccumulator
     public enum Reach
     {
         Near = 1,
-        Far = 2,
-        Both = Near | Far,
+        Middle = 2,
+        Far = 4,
+        NearAndMiddle = Near | Middle,
+        All = Near | Middle | Far,
     }
+
+    /// <summary>Near, middle and far.</summary>
+    public const int Forms = 3;
 
     private sealed class Facing
     {
@@ -47,8 +52,8 @@ internal sealed class MeshAccumulator
 
     private sealed class Part
     {
-        public readonly Facing Near = new(), Far = new();
-        public bool FarDiffers;
+        public readonly Facing[] Forms = Enumerable.Range(0, MeshAccumulator.Forms).Select(_ => new Facing()).ToArray();
+        public readonly bool[] Differs = new bool[MeshAccumulator.Forms];
         public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
     }
 
@@ -62,11 +67,12 @@ internal sealed class MeshAccumulator
     public void NextPart() => _part = null;
 
     /// <summary>
-    /// Adds a shape to the current part. <paramref name="farThinBelow"/> leaves out of the far form the
-    /// triangles narrower than that (metres): the edges of thin slabs, which are under a pixel from afar.
+    /// Adds a shape to the current part. <paramref name="middleThinBelow"/> and <paramref name="farThinBelow"/>
+    /// leave out of those forms the triangles narrower than that (metres): the edges of thin slabs, which
+    /// are under a pixel from there.
     /// </summary>
     public void Append(MeshData data, Matrix4x4 world, Color color, Func<Vector3, Color>? colorOf = null,
-        Reach reach = Reach.Both, float farThinBelow = 0f)
+        Reach reach = Reach.All, float middleThinBelow = 0f, float farThinBelow = 0f)
     {
         if (_part is null)
         {
@@ -99,10 +105,16 @@ internal sealed class MeshAccumulator
             // front faces wind with (b - a) x (c - a) pointing inwards
             Vector3 outward = -Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
             int f = FacingOf(outward);
-            if ((reach & Reach.Near) != 0) part.Near.Add(f, a, b, c, _pos);
-            bool far = (reach & Reach.Far) != 0 && (farThinBelow <= 0f || Width(_pos[a], _pos[b], _pos[c], outward) >= farThinBelow);
-            if (far) part.Far.Add(f, a, b, c, _pos);
-            if (far != ((reach & Reach.Near) != 0)) part.FarDiffers = true;
+            float width = Width(_pos[a], _pos[b], _pos[c], outward);
+            bool near = (reach & Reach.Near) != 0;
+            if (near) part.Forms[0].Add(f, a, b, c, _pos);
+            for (int form = 1; form < Forms; form++)
+            {
+                float thin = form == 1 ? middleThinBelow : farThinBelow;
+                bool shown = ((int)reach & (1 << form)) != 0 && width >= thin;
+                if (shown) part.Forms[form].Add(f, a, b, c, _pos);
+                if (shown != near) part.Differs[form] = true;
+            }
         }
     }
 
@@ -136,8 +148,10 @@ internal sealed class MeshAccumulator
         var parts = new List<GpuMesh.MeshPart>();
         foreach (Part p in _parts)
         {
-            GpuMesh.Ranges near = Lay(p.Near, idx);
-            parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, near, p.FarDiffers ? Lay(p.Far, idx) : near));
+            var forms = new GpuMesh.Ranges[Forms];
+            forms[0] = Lay(p.Forms[0], idx);
+            for (int form = 1; form < Forms; form++) forms[form] = p.Differs[form] ? Lay(p.Forms[form], idx) : forms[0];
+            parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, forms));
         }
         return GpuMesh.Upload(_pos, _nrm, _col, idx, parts.ToArray());
     }

@@ -34,8 +34,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private const float CoarseBelowPixels = 24f;
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
-    /// <summary>Blocks seen at fewer pixels per metre than this draw their far form.</summary>
-    private const float FarBelowPixelsPerMetre = 5f;
+    /// <summary>Blocks seen at fewer pixels per metre than these draw their middle and their far form.</summary>
+    private const float MiddleBelowPixelsPerMetre = 16f, FarBelowPixelsPerMetre = 5f;
 
     private readonly List<StaticBatches.Drawable> _large = new();
     private uint _boundVao;
@@ -175,15 +175,16 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableVertexArray();
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
 
-        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre;
+        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
         farSq *= farSq;
+        middleSq *= middleSq;
         int bi = 0, oi = 0;
         while (bi < _blocks.Count || oi < _opaque.Count)
         {
             if (oi >= _opaque.Count || (bi < _blocks.Count && _blocks[bi].Distance <= _opaque[oi].Distance))
             {
                 var blk = _blocks[bi++];
-                DrawStatic(blk.Block, blk.Distance > farSq);
+                DrawStatic(blk.Block, blk.Distance > farSq ? 2 : blk.Distance > middleSq ? 1 : 0);
             }
             else
             {
@@ -199,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Issue(0, count);
         }
         _smallUploads.Clear();
-        foreach (StaticBatches.Drawable big in _large) DrawStatic(big, false);
+        foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawSky(cam, far);
         if (_transparent.Count > 0)
         {
@@ -214,11 +215,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel; its colours already hold their light.</summary>
-    private void DrawStatic(StaticBatches.Drawable d, bool far)
+    private void DrawStatic(StaticBatches.Drawable d, int form)
     {
         Use(d.Large ? _prelit : _blocksShader);
         Bind(d.Mesh.VaoId);
-        (int offset, int count) = d.Part.RangeFor(_eye, far);
+        (int offset, int count) = d.Part.RangeFor(_eye, form);
         Triangles += count / 3;
         _multi.Add(offset, count);
     }

@@ -10,8 +10,9 @@ namespace Longshot.Desktop.Rendering;
 /// Static geometry merged by city block into a few large vertex arrays (pages), with their light baked
 /// into the colours, so a city costs one draw call per visible block and no state changes between them.
 /// A page is rebuilt when one of its renderers is switched on or off or recoloured; a new static renderer
-/// or a change of light rebuilds them all. Each block also has a far form without the small pieces
-/// (lamps, poles, benches, road paint, slab edges) and with fewer faces on round shapes.
+/// or a change of light rebuilds them all. Each block also has a middle form without the narrowest faces
+/// and a far form without the small pieces (lamps, poles, benches, road paint, slab edges) and with fewer
+/// faces on round shapes.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -150,9 +151,9 @@ internal sealed class StaticBatches : IDisposable
                     if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
                     RColor baseColor = ToBytes(r.Color);
                     SceneLight light = _light;
-                    var reach = shared ? MeshAccumulator.Reach.Both : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.Near;
+                    var reach = shared ? MeshAccumulator.Reach.All : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.NearAndMiddle;
                     acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
-                        reach, FarThinBelow);
+                        reach, MiddleThinBelow, FarThinBelow);
                 }
             used++;
         }
@@ -162,6 +163,9 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>Triangles narrower than this (metres) are left out of a block's far form: slab edges, window reveals.</summary>
     private const float FarThinBelow = 0.3f;
+
+    /// <summary>The same for the middle form, which keeps every piece: window reveals, the sides of road paint.</summary>
+    private const float MiddleThinBelow = 0.12f;
 
     /// <summary>Round static shapes narrower than this (metres) have few faces in both forms.</summary>
     private const float SmallRoundAcross = 1f;
