@@ -32,6 +32,16 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     /// <summary>Round shapes smaller than this on screen (radius in pixels) are drawn with fewer faces.</summary>
     private const float CoarseBelowPixels = 24f;
+
+    /// <summary>
+    /// Moving shapes smaller than this on screen (radius in pixels) are left out, and round ones under the
+    /// second figure drawn as boxes: a far walker's eyes and hands, a head of two pixels.
+    /// </summary>
+    private const float SkipBelowPixels = 0.5f, BoxBelowPixels = 2.5f;
+
+    /// <summary>The box standing in for a unit round shape: a little inside the sphere, the cylinder's height of two.</summary>
+    private static Matrix4x4 AsBox(PrimitiveMesh round) =>
+        round == PrimitiveMesh.Sphere ? Matrix4x4.CreateScale(0.85f) : Matrix4x4.CreateScale(0.85f, 2f, 0.85f);
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
     /// <summary>Blocks seen at fewer pixels per metre than these draw their middle and their far form.</summary>
@@ -166,6 +176,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             float pixels = (max - min).Length() * 0.5f * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, (min + max) * 0.5f));
             bool coarse = pixels < CoarseBelowPixels;
             if (r.Color.A < 0.999f) _transparent.Add((d, r, world, coarse));
+            else if (pixels < SkipBelowPixels && !r.Emissive) continue;
+            else if (pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
+                _smallMoving.Add(PrimitiveGeometry.Get(PrimitiveMesh.Box), AsBox(r.Mesh) * world, Tint(r), r.Emissive, _light);
             else if (coarse) _smallMoving.Add(PrimitiveGeometry.Get(r.Mesh, true), world, Tint(r), r.Emissive, _light);
             else _opaque.Add((d, r, world, coarse));
         }
