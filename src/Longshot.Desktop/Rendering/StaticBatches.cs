@@ -151,9 +151,11 @@ internal sealed class StaticBatches : IDisposable
                     if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
                     RColor baseColor = ToBytes(r.Color);
                     SceneLight light = _light;
+                    // only flat-faced shapes lose their narrow faces: a round one's narrow facets are all of it
+                    bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
                     var reach = shared ? MeshAccumulator.Reach.All : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.NearAndMiddle;
                     acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
-                        reach, MiddleThinBelow, FarThinBelow);
+                        reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f);
                 }
             used++;
         }
