@@ -69,10 +69,11 @@ internal sealed class MeshAccumulator
     /// <summary>
     /// Adds a shape to the current part. <paramref name="middleThinBelow"/> and <paramref name="farThinBelow"/>
     /// leave out of those forms the triangles narrower than that (metres): the edges of thin slabs, which
-    /// are under a pixel from there.
+    /// are under a pixel from there. Triangles <paramref name="hidden"/> says are out of sight (inside a
+    /// solid shape) are left out of every form.
     /// </summary>
     public void Append(MeshData data, Matrix4x4 world, Color color, Func<Vector3, Color>? colorOf = null,
-        Reach reach = Reach.All, float middleThinBelow = 0f, float farThinBelow = 0f)
+        Reach reach = Reach.All, float middleThinBelow = 0f, float farThinBelow = 0f, Func<Vector3, Vector3, Vector3, bool>? hidden = null)
     {
         if (_part is null)
         {
@@ -102,6 +103,7 @@ internal sealed class MeshAccumulator
             int a = start + data.Indices[i];
             int b = start + data.Indices[mirrored ? i + 2 : i + 1];
             int c = start + data.Indices[mirrored ? i + 1 : i + 2];
+            if (hidden is not null && hidden(_pos[a], _pos[b], _pos[c])) continue;
             // front faces wind with (b - a) x (c - a) pointing inwards
             Vector3 outward = -Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
             int f = FacingOf(outward);

@@ -138,6 +138,7 @@ internal sealed class StaticBatches : IDisposable
                 }
             if (acc.VertexCount + verts > GpuMesh.MaxVertices && used > 0) break;
             acc.NextPart();
+            List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
             // what shows from afar first, so the far form's vertices lie together at the front of the block
             for (int pass = 0; pass < 2; pass++)
                 for (int i = 0; i < b.Members.Count; i++)
@@ -155,7 +156,7 @@ internal sealed class StaticBatches : IDisposable
                     bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
                     var reach = shared ? MeshAccumulator.Reach.All : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.NearAndMiddle;
                     acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
-                        reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f);
+                        reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s));
                 }
             used++;
         }
@@ -187,6 +188,39 @@ internal sealed class StaticBatches : IDisposable
         bool pole = across < 0.25f;
         if (largest < 1.5f || paint || pole) return new Form(near, null);
         return new Form(near, round ? PrimitiveGeometry.Get(r.Mesh, coarse: true) : near);
+    }
+
+    /// <summary>Faces this close to a solid's surface or inside it are out of sight (a window's back on its facade).</summary>
+    private const float HiddenWithin = 0.02f;
+
+    /// <summary>The block's visible level boxes thick enough to hide what lies inside them, as world bounds.</summary>
+    private static List<(MeshRenderer R, Vector3 Min, Vector3 Max)> SolidsOf(Block b)
+    {
+        var solids = new List<(MeshRenderer, Vector3, Vector3)>();
+        for (int i = 0; i < b.Members.Count; i++)
+        {
+            MeshRenderer r = b.Members[i];
+            if (!b.State[i].Visible || r.Mesh != PrimitiveMesh.Box) continue;
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            const float skew = 1e-4f;
+            // turned boxes would need more than their bounds: only those lined up with the axes
+            if (MathF.Abs(m.M12) > skew || MathF.Abs(m.M13) > skew || MathF.Abs(m.M21) > skew ||
+                MathF.Abs(m.M23) > skew || MathF.Abs(m.M31) > skew || MathF.Abs(m.M32) > skew) continue;
+            (Vector3 min, Vector3 max) = SceneRenderer.WorldBounds(PrimitiveGeometry.Get(PrimitiveMesh.Box), m);
+            Vector3 size = max - min;
+            if (MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.3f) continue;
+            solids.Add((r, min - new Vector3(HiddenWithin), max + new Vector3(HiddenWithin)));
+        }
+        return solids;
+    }
+
+    private static bool Inside(List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids, MeshRenderer self, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 lo = Vector3.Min(a, Vector3.Min(b, c)), hi = Vector3.Max(a, Vector3.Max(b, c));
+        foreach ((MeshRenderer r, Vector3 min, Vector3 max) in solids)
+            if (r != self && lo.X >= min.X && lo.Y >= min.Y && lo.Z >= min.Z && hi.X <= max.X && hi.Y <= max.Y && hi.Z <= max.Z)
+                return true;
+        return false;
     }
 
     private void RefreshDrawables()
