@@ -5,6 +5,7 @@
 #   bench/render/measure.sh 3,3@12          any scene indices; INDEX@FOV forces the camera's field of view
 #                                           (a scoped view), e.g. every mission scoped and unscoped
 #   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...
+# The display number starts at a random one so runs beside other X servers do not collide.
 # Each item is timed in three rounds and keeps its best, so other work on the machine does not decide it.
 # A frame splits into draw (handing the scene to GL), present (the software rasteriser finishing and the
 # copy to the screen) and rest (the scripts, physics, UI layout: the simulation).
@@ -16,6 +17,6 @@ size=${SIZE:-1280x720}
 dotnet build src/Longshot.Desktop -c Release -v q -nologo >/dev/null
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-XDG_CONFIG_HOME="$tmp/config" xvfb-run -a -s "-screen 0 ${size}x24" \
+XDG_CONFIG_HOME="$tmp/config" xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 ${size}x24" \
   dotnet src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll \
   --data-dir "$tmp/data" --mute --measure "$items" --measure-frames "$frames" $([ "$size" != 1280x720 ] && echo --fullscreen)

@@ -126,37 +126,37 @@ internal sealed class StaticBatches : IDisposable
         page.Dirty = false;
         var acc = new MeshAccumulator();
         int used = 0;
+        // the ground hides the undersides of what lies on it in every block
+        Block? large = _blocks.GetValueOrDefault((0, 0, true));
+        var largeSolids = large is null ? new List<(MeshRenderer R, Vector3 Min, Vector3 Max)>() : SolidsOf(large);
         for (int k = first; k < blocks.Count; k++)
         {
             Block b = blocks[k];
             int verts = 0;
             for (int i = 0; i < b.Members.Count; i++)
                 if (b.State[i].Visible)
-                {
-                    Form form = FormOf(b.Members[i]);
-                    verts += form.Near.VertexCount + (form.Far is { } f && f != form.Near ? f.VertexCount : 0);
-                }
+                    foreach ((MeshData data, _) in FormOf(b.Members[i]).Meshes()) verts += data.VertexCount;
             if (acc.VertexCount + verts > GpuMesh.MaxVertices && used > 0) break;
             acc.NextPart();
             List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
+            if (b != large) solids.AddRange(largeSolids);
             // what shows from afar first, so the far form's vertices lie together at the front of the block
             for (int pass = 0; pass < 2; pass++)
                 for (int i = 0; i < b.Members.Count; i++)
                 {
                     if (!b.State[i].Visible) continue;
                     MeshRenderer r = b.Members[i];
-                    Form form = FormOf(r);
-                    bool shared = form.Far == form.Near;
-                    MeshData? data = pass == 0 ? form.Far : shared ? null : form.Near;
-                    if (data is null) continue;
-                    if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
-                    RColor baseColor = ToBytes(r.Color);
-                    SceneLight light = _light;
-                    // only flat-faced shapes lose their narrow faces: a round one's narrow facets are all of it
-                    bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
-                    var reach = shared ? MeshAccumulator.Reach.All : pass == 0 ? MeshAccumulator.Reach.Far : MeshAccumulator.Reach.NearAndMiddle;
-                    acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
-                        reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s));
+                    foreach ((MeshData data, MeshAccumulator.Reach reach) in FormOf(r).Meshes())
+                    {
+                        if (((reach & MeshAccumulator.Reach.Far) != 0) != (pass == 0)) continue;
+                        if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
+                        RColor baseColor = ToBytes(r.Color);
+                        SceneLight light = _light;
+                        // only flat-faced shapes lose their narrow faces: a round one's narrow facets are all of it
+                        bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
+                        acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
+                            reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s));
+                    }
                 }
             used++;
         }
@@ -173,8 +173,26 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Round static shapes narrower than this (metres) have few faces in both forms.</summary>
     private const float SmallRoundAcross = 1f;
 
-    /// <summary>A static shape's mesh near, and far (null: not drawn from afar; the same mesh: drawn alike).</summary>
-    private readonly record struct Form(MeshData Near, MeshData? Far);
+    /// <summary>Round static shapes narrower than this (metres) have few faces from the middle distance on.</summary>
+    private const float MiddleRoundAcross = 6f;
+
+    /// <summary>A static shape's mesh near, in the middle and far (null: not drawn from there).</summary>
+    private readonly record struct Form(MeshData Near, MeshData Middle, MeshData? Far)
+    {
+        /// <summary>Each different mesh once, with the forms it is drawn in.</summary>
+        public IEnumerable<(MeshData Data, MeshAccumulator.Reach Reach)> Meshes()
+        {
+            MeshData?[] byForm = [Near, Middle, Far];
+            for (int k = 0; k < byForm.Length; k++)
+            {
+                if (byForm[k] is not { } data || Array.IndexOf(byForm, data) < k) continue;
+                int reach = 0;
+                for (int j = k; j < byForm.Length; j++)
+                    if (byForm[j] == data) reach |= 1 << j;
+                yield return (data, (MeshAccumulator.Reach)reach);
+            }
+        }
+    }
 
     private static Form FormOf(MeshRenderer r)
     {
@@ -182,12 +200,15 @@ internal sealed class StaticBatches : IDisposable
         Vector3 size = SceneRenderer.WorldBounds(near, r.Transform.LocalToWorld).Size;
         float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)), across = MathF.Max(size.X, size.Z);
         bool round = r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule;
+        MeshData coarse = PrimitiveGeometry.Get(r.Mesh, coarse: true);
         // thin round things (poles, lamps, trunks) never show their facets: few faces even near
-        if (round && across < SmallRoundAcross) near = PrimitiveGeometry.Get(r.Mesh, coarse: true);
+        if (round && across < SmallRoundAcross) near = coarse;
+        // a tree crown from the middle distance on is a few dozen pixels: few faces will do
+        MeshData middle = round && across < MiddleRoundAcross ? coarse : near;
         bool paint = size.Y < 0.05f && (MathF.Min(size.X, size.Z) < 1f || across < 4f);
         bool pole = across < 0.25f;
-        if (largest < 1.5f || paint || pole) return new Form(near, null);
-        return new Form(near, round ? PrimitiveGeometry.Get(r.Mesh, coarse: true) : near);
+        if (largest < 1.5f || paint || pole) return new Form(near, middle, null);
+        return new Form(near, middle, round ? coarse : near);
     }
 
     /// <summary>Faces this close to a solid's surface or inside it are out of sight (a window's back on its facade).</summary>
