@@ -37,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// Moving shapes smaller than this on screen (radius in pixels) are left out, and round ones under the
     /// second figure drawn as boxes: a far walker's eyes and hands, a head of two pixels.
     /// </summary>
-    private const float SkipBelowPixels = 0.5f, BoxBelowPixels = 2.5f;
+    private const float SkipBelowPixels = 0.5f, BoxBelowPixels = 4f;
 
     /// <summary>The box standing in for a unit round shape: a little inside the sphere, the cylinder's height of two.</summary>
     private static Matrix4x4 AsBox(PrimitiveMesh round) =>
@@ -45,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
     /// <summary>Blocks seen at fewer pixels per metre than these draw their middle and their far form.</summary>
-    private const float MiddleBelowPixelsPerMetre = 16f, FarBelowPixelsPerMetre = 5f;
+    private const float MiddleBelowPixelsPerMetre = 24f, FarBelowPixelsPerMetre = 7f;
 
     private readonly List<StaticBatches.Drawable> _large = new();
     private uint _boundVao;

@@ -207,6 +207,9 @@ internal sealed class StaticBatches : IDisposable
         MeshData middle = round && across < MiddleRoundAcross ? coarse : near;
         bool paint = size.Y < 0.05f && (MathF.Min(size.X, size.Z) < 1f || across < 4f);
         bool pole = across < 0.25f;
+        // a lit lamp still shows as a dot from afar: a box will do for it
+        if (largest < 1.5f && r.Emissive && r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Box)
+            return new Form(near, middle, PrimitiveGeometry.Get(PrimitiveMesh.Box));
         if (largest < 1.5f || paint || pole) return new Form(near, middle, null);
         return new Form(near, middle, round ? coarse : near);
     }
