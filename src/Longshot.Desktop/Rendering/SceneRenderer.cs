@@ -39,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// </summary>
     private const float SkipBelowPixels = 0.5f, BoxBelowPixels = 4f;
 
+    /// <summary>Limbs (cylinders, capsules) pass for boxes larger on screen than heads do.</summary>
+    private const float LimbBoxBelowPixels = 8f;
+
     /// <summary>The box standing in for a unit round shape: a little inside the sphere, the cylinder's height of two.</summary>
     private static Matrix4x4 AsBox(PrimitiveMesh round) =>
         round == PrimitiveMesh.Sphere ? Matrix4x4.CreateScale(0.85f) : Matrix4x4.CreateScale(0.85f, 2f, 0.85f);
@@ -177,7 +180,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             bool coarse = pixels < CoarseBelowPixels;
             if (r.Color.A < 0.999f) _transparent.Add((d, r, world, coarse));
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
-            else if (pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
+            else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
+                     (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
                 _smallMoving.Add(PrimitiveGeometry.Get(PrimitiveMesh.Box), AsBox(r.Mesh) * world, Tint(r), r.Emissive, _light);
             else if (coarse) _smallMoving.Add(PrimitiveGeometry.Get(r.Mesh, true), world, Tint(r), r.Emissive, _light);
             else _opaque.Add((d, r, world, coarse));
