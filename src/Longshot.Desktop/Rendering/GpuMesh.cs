@@ -34,12 +34,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         /// <summary>The index range to draw for an eye: a half range when the eye sees only one side on each level axis.</summary>
         public (int Offset, int Count) RangeFor(Vector3 eye)
         {
-            if (eye.Y < Sides.MinusYMax) return (FullOffset, FullCount);
             // -X faces all face away: the +X range; +X faces all face away: the -X range
             int vx = eye.X >= Sides.MinusXMax ? 0 : eye.X <= Sides.PlusXMin ? 1 : -1;
             int vz = eye.Z >= Sides.MinusZMax ? 0 : eye.Z <= Sides.PlusZMin ? 1 : -1;
             if (vx < 0 || vz < 0) return (FullOffset, FullCount);
-            return Variants[vx + vz * 2];
+            // below some undersides: the ranges that hold them
+            return Variants[vx + vz * 2 + (eye.Y < Sides.MinusYMax ? 4 : 0)];
         }
     }
 

@@ -6,9 +6,9 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Gathers transformed primitives into one vertex list, to upload as one mesh made of parts (the blocks of
-/// a city page). Each part's triangles are laid out as one range holding all of them, then four ranges for
-/// an eye outside the part on both level axes (one X side, one Z side, the tops and the rest), so such an
-/// eye draws about half the triangles in one call. A part also keeps a middle and a far form: the same
+/// a city page). Each part's triangles are laid out as one range holding all of them, then ranges for
+/// an eye outside the part on both level axes (one X side, one Z side, the tops and the rest, with or
+/// without the undersides), so such an eye draws about half the triangles in one call. A part also keeps a middle and a far form: the same
 /// layout for the triangles that still show from further off (<see cref="Reach"/>).
 /// </summary>
 internal sealed class MeshAccumulator
@@ -163,14 +163,22 @@ internal sealed class MeshAccumulator
         int full = idx.Count;
         for (int f = 0; f < Facings; f++) idx.AddRange(p.Tris[f]);
         int fullCount = idx.Count - full;
-        var variants = new (int Offset, int Count)[4];
-        for (int v = 0; v < 4; v++)
+        // one X side, one Z side, the tops and the rest; the second four also with the undersides
+        bool anyBelow = p.Tris[3].Count > 0;
+        var variants = new (int Offset, int Count)[8];
+        for (int v = 0; v < 8; v++)
         {
+            if (v >= 4 && !anyBelow)
+            {
+                variants[v] = variants[v - 4];
+                continue;
+            }
             int start = idx.Count;
             idx.AddRange(p.Tris[v % 2 == 0 ? 0 : 1]);
-            idx.AddRange(p.Tris[v / 2 == 0 ? 4 : 5]);
+            idx.AddRange(p.Tris[v / 2 % 2 == 0 ? 4 : 5]);
             idx.AddRange(p.Tris[2]);
             idx.AddRange(p.Tris[6]);
+            if (v >= 4) idx.AddRange(p.Tris[3]);
             variants[v] = (start, idx.Count - start);
         }
         var sides = new GpuMesh.Sides(
