@@ -174,14 +174,9 @@ public static class EconomyPanels
 
     private static void BuildFreeCashPanel(Transform screen, MainMenuScript menu, FreePanelScript free, DailyBonus bonus)
     {
-        GameObject panel = Frame(screen, "freecashpanel");
-        panel.SetActive(false);
+        (GameObject panel, Transform c) = Popup(screen, "freecashpanel", "FreeCashCard", 140f, 90f, 1000f, 560f);
         menu.freecashpanel = panel;
         panel.AddComponent<AdShow>();
-        Transform t = panel.Transform;
-        Fill(t, "Shade", Shade, blocksPointer: true);
-        Image card = Panel(t, "FreeCashCard", 140f, 90f, 1000f, 560f);
-        Transform c = card.Transform;
         Text(c, "Title", "FREE  CASH", 0f, 22f, 1000f, 56f, 42f, Ink, TextAlign.Center, bold: true);
         Button(c, "backfromfree", 924f, 20f, 56f, 56f, Steel, menu, nameof(MainMenuScript.backfromfree), icon: UiIcons.Cross);
 
@@ -218,13 +213,8 @@ public static class EconomyPanels
 
     private static SpinningWheel BuildWheelPanel(Transform screen, FreePanelScript free)
     {
-        GameObject panel = Frame(screen, "SPinPanel");
-        panel.SetActive(false);
+        (GameObject panel, Transform c) = Popup(screen, "SPinPanel", "WheelCard", 290f, 40f, 700f, 640f);
         free.spinpanel = panel;
-        Transform t = panel.Transform;
-        Fill(t, "Shade", Shade, blocksPointer: true);
-        Image card = Panel(t, "WheelCard", 290f, 40f, 700f, 640f);
-        Transform c = card.Transform;
         Text(c, "Title", "DAILY  WHEEL", 0f, 18f, 700f, 52f, 38f, Ink, TextAlign.Center, bold: true);
         Button(c, "backfromSpin", 624f, 18f, 56f, 56f, Steel, free, nameof(FreePanelScript.backfromSpin), icon: UiIcons.Cross);
 
@@ -275,15 +265,10 @@ public static class EconomyPanels
 
     private static void BuildGetCashPanel(Transform screen, MainMenuScript menu, GunsUnlock shop)
     {
-        GameObject panel = Frame(screen, "GetCashPanel");
-        panel.SetActive(false);
+        (GameObject panel, Transform c) = Popup(screen, "GetCashPanel", "GetCashCard", 370f, 170f, 540f, 380f);
         menu.cashpanel = panel;
         shop.GetcashPanel = panel;
         panel.AddComponent<AdShowb>();
-        Transform t = panel.Transform;
-        Fill(t, "Shade", Shade, blocksPointer: true);
-        Image card = Panel(t, "GetCashCard", 370f, 170f, 540f, 380f);
-        Transform c = card.Transform;
         Icon(c, "Coin", UiIcons.Coin, 230f, 30f, 80f, Gold);
         Text(c, "Title", "NEED  MORE  CASH?", 0f, 120f, 540f, 50f, 36f, Ink, TextAlign.Center, bold: true);
         Text(c, "Offer", "Watch a short video and earn 500$.", 0f, 176f, 540f, 34f, 22f, Muted, TextAlign.Center);
@@ -295,15 +280,10 @@ public static class EconomyPanels
 
     private static void BuildRewardPopup(Transform screen, MainMenuScript menu, FreePanelScript free, SpinningWheel wheel)
     {
-        GameObject popup = Frame(screen, "CashReward_Panel");
-        popup.SetActive(false);
+        (GameObject popup, Transform c) = Popup(screen, "CashReward_Panel", "RewardCard", 390f, 200f, 500f, 320f);
         menu.CashReward_Panel = popup;
         free.CashRewarded_Panel = popup;
         wheel.CashReward_Panel = popup;
-        Transform t = popup.Transform;
-        Fill(t, "Shade", Shade, blocksPointer: true);
-        Image card = Panel(t, "RewardCard", 390f, 200f, 500f, 320f);
-        Transform c = card.Transform;
         Icon(c, "Coin", UiIcons.Coin, 210f, 26f, 80f, Gold);
         Label message = Text(c, "RewardMessage", "", 20f, 124f, 460f, 80f, 28f, Ink, TextAlign.Center, bold: true);
         free.RewardGiven = message;

@@ -43,6 +43,15 @@ public static class MenuUi
         return g;
     }
 
+    /// <summary>A hidden pop-up: a frame with a shade that takes the pointer, and a card on it.</summary>
+    public static (GameObject Panel, Transform Card) Popup(Transform parent, string name, string cardName, float x, float y, float w, float h)
+    {
+        GameObject panel = Frame(parent, name);
+        panel.SetActive(false);
+        Fill(panel.Transform, "Shade", Shade, blocksPointer: true);
+        return (panel, Panel(panel.Transform, cardName, x, y, w, h).Transform);
+    }
+
     /// <summary>Covers the whole parent rectangle.</summary>
     public static Image Fill(Transform parent, string name, Color color, bool blocksPointer = false)
     {
