@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameCapture _capture = new();
     private RaylibSound? _sound;
     private UiPainter? _painter;
+    private BatchRing? _batches;
     private SceneRenderer? _renderer;
     private GameHost? _host;
     private int _appliedFps = int.MinValue;
@@ -67,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (Fullscreen) ToggleFullscreen();
+        _batches = new BatchRing();
         _painter = new UiPainter();
         _renderer = new SceneRenderer(_painter);
         return true;
@@ -127,7 +129,7 @@ internal sealed class DesktopHost : IDisposable
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
-        float dt = _options.FixedDt ?? Raylib.GetFrameTime();
+        float dt = _stepOverride ?? _options.FixedDt ?? Raylib.GetFrameTime();
 
         Raylib.BeginDrawing();
         _renderer!.DrewThisFrame = false;
@@ -215,7 +217,36 @@ internal sealed class DesktopHost : IDisposable
         _sound?.Dispose();
         _renderer?.Dispose();
         _painter?.Dispose();
+        _batches?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>Game time a measured level gets to fly its intro in, and the frame step it flies at.</summary>
+    private const float IntroSeconds = 40f, IntroStep = 0.1f;
+
+    private float? _stepOverride;
+
+    /// <summary>
+    /// Plays a level's intro through in large steps until the player's own view is on screen, so the frames
+    /// timed are the ones a player aims from (the intro's path runs over the whole scene).
+    /// </summary>
+    private void SkipIntro(GameHost host, ref int exit)
+    {
+        _stepOverride = IntroStep;
+        try
+        {
+            Frame(host, null, ref exit);
+            for (float t = 0f; t < IntroSeconds; t += IntroStep)
+            {
+                if (SceneManager.ActiveScene is not { } scene || !scene.ComponentsOf<ShooterRig>().Any()) break;
+                if (ShooterRig.Current is { View: { } view } && view == Longshot.Platform.Rendering.Camera.Main) break;
+                Frame(host, null, ref exit);
+            }
+        }
+        finally
+        {
+            _stepOverride = null;
+        }
     }
 
     /// <summary>
@@ -240,6 +271,7 @@ internal sealed class DesktopHost : IDisposable
                 if (!SceneManager.IsRegistered(index)) continue;
                 _renderer!.FieldOfViewOverride = item.FieldOfView;
                 SceneManager.LoadScene(index);
+                SkipIntro(host, ref exit);
                 for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
                 _renderer.RenderSeconds = 0;
                 PresentSeconds = 0;

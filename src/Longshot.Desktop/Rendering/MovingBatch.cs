@@ -5,15 +5,16 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Small moving shapes (far people's limbs, far cars) gathered each frame into a few vertex arrays in world
-/// space, lit per vertex as the lit shader would, and drawn one call per array: the software GL driver pays
-/// more for a draw call than for the few dozen vertices such a shape has.
+/// The moving shapes (people, cars, the rifle) gathered each frame into a few vertex arrays in world space,
+/// lit per vertex as the lit shader would, and drawn one call per array: the software GL driver pays more
+/// for a draw call, with its own matrices, than for the few hundred vertices such a shape has.
 /// </summary>
 internal sealed unsafe class MovingBatch : IDisposable
 {
     private const int IndexCapacity = GpuMesh.MaxVertices * 3;
     private readonly List<Chunk> _chunks = new();
     private int _open;
+    private bool[] _lit = new bool[64];
 
     private sealed class Chunk
     {
@@ -33,7 +34,11 @@ internal sealed unsafe class MovingBatch : IDisposable
         _open = 0;
     }
 
-    public void Add(MeshData data, Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light)
+    /// <summary>
+    /// Adds a shape in world space. Triangles facing away from <paramref name="eye"/> are left out here
+    /// (as GL would cull them), so the driver never transforms or sets them up.
+    /// </summary>
+    public void Add(MeshData data, Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light, Vector3 eye)
     {
         if (data.VertexCount > GpuMesh.MaxVertices || data.Indices.Length > IndexCapacity) return;
         if (_open == 0 || _chunks[_open - 1].Vertices + data.VertexCount > GpuMesh.MaxVertices ||
@@ -44,8 +49,6 @@ internal sealed unsafe class MovingBatch : IDisposable
         }
         Chunk c = _chunks[_open - 1];
         int start = c.Vertices;
-        var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
-        byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
         for (int i = 0; i < data.VertexCount; i++)
         {
             Vector3 p = Vector3.Transform(data.Positions[i], world);
@@ -53,30 +56,51 @@ internal sealed unsafe class MovingBatch : IDisposable
             c.Positions[v] = p.X;
             c.Positions[v + 1] = p.Y;
             c.Positions[v + 2] = p.Z;
-            Vector3 rgb = baseColor;
-            if (!emissive)
-            {
-                // as the lit shader: the normal through the model matrix, then normalised
-                Vector3 n = Vector3.TransformNormal(data.Normals[i], world);
-                float len = n.Length();
-                rgb *= light.LightAt(len > 1e-8f ? n / len : Vector3.UnitY);
-            }
-            int k = (start + i) * 4;
-            c.Colors[k] = (byte)MathF.Min(255f, rgb.X + 0.5f);
-            c.Colors[k + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
-            c.Colors[k + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
-            c.Colors[k + 3] = alpha;
         }
+        if (_lit.Length < data.VertexCount) _lit = new bool[data.VertexCount];
+        Array.Clear(_lit, 0, data.VertexCount);
+        var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
+        byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
         // a mirroring transform turns the triangles inside out: wind them back
         bool mirrored = world.GetDeterminant() < 0f;
         for (int i = 0; i < data.Indices.Length; i += 3)
         {
-            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[i]);
-            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[mirrored ? i + 2 : i + 1]);
-            c.Indices[c.IndexCount++] = (ushort)(start + data.Indices[mirrored ? i + 1 : i + 2]);
+            int a = data.Indices[i], b = data.Indices[mirrored ? i + 2 : i + 1], d = data.Indices[mirrored ? i + 1 : i + 2];
+            Vector3 pa = At(c, start + a);
+            // front faces wind with (b - a) x (c - a) pointing into the shape
+            if (Vector3.Dot(Vector3.Cross(At(c, start + b) - pa, At(c, start + d) - pa), eye - pa) >= 0f) continue;
+            foreach (int k in (ReadOnlySpan<int>)[a, b, d])
+            {
+                if (_lit[k]) continue;
+                _lit[k] = true;
+                Light(c, start + k, data.Normals[k], world, baseColor, alpha, emissive, light);
+            }
+            c.Indices[c.IndexCount++] = (ushort)(start + a);
+            c.Indices[c.IndexCount++] = (ushort)(start + b);
+            c.Indices[c.IndexCount++] = (ushort)(start + d);
         }
         c.Vertices += data.VertexCount;
     }
+
+    /// <summary>A vertex's colour, only for vertices of triangles that face the eye.</summary>
+    private static void Light(Chunk c, int v, Vector3 normal, Matrix4x4 world, Vector3 baseColor, byte alpha, bool emissive, SceneLight light)
+    {
+        Vector3 rgb = baseColor;
+        if (!emissive)
+        {
+            // as the lit shader: the normal through the model matrix, then normalised
+            Vector3 n = Vector3.TransformNormal(normal, world);
+            float len = n.Length();
+            rgb *= light.LightAt(len > 1e-8f ? n / len : Vector3.UnitY);
+        }
+        int k = v * 4;
+        c.Colors[k] = (byte)MathF.Min(255f, rgb.X + 0.5f);
+        c.Colors[k + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
+        c.Colors[k + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
+        c.Colors[k + 3] = alpha;
+    }
+
+    private static Vector3 At(Chunk c, int v) => new(c.Positions[v * 3], c.Positions[v * 3 + 1], c.Positions[v * 3 + 2]);
 
     /// <summary>Uploads array <paramref name="index"/>; returns its vertex array and index count to draw.</summary>
     public (uint Vao, int IndexCount) Upload(int index)

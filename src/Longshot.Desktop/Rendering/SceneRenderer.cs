@@ -12,9 +12,10 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the main camera's view, then the UI canvases on top. Static blocks and moving meshes go near
-/// first so the depth test throws away what they hide; ground-sized pieces and the sky dome go after
-/// them, so only the pixels still uncovered are shaded. One sun with ambient light, distance fog. The
+/// Draws the main camera's view, then the UI canvases on top. Moving meshes (gathered into one batch, the
+/// rifle in front among them) and then the static blocks go near first so the depth test throws away what
+/// they hide; ground-sized pieces and the sky dome go after them, so only the pixels still uncovered are
+/// shaded; see-through shapes last. One sun with ambient light, distance fog. The
 /// engine is left-handed with +Z forward; the view matrix mirrors Z into GL's right-handed space, and
 /// meshes wind their front faces for it.
 /// </summary>
@@ -24,10 +25,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
     private readonly StaticBatches _static = new();
-    private readonly MovingBatch _smallMoving = new();
-    private readonly List<(uint Vao, int Count)> _smallUploads = new();
+    private readonly MovingBatch _moving = new();
+    private readonly List<(uint Vao, int Count)> _movingUploads = new();
     private readonly UiPainter _ui;
-    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _transparent = new();
 
     /// <summary>Round shapes smaller than this on screen (radius in pixels) are drawn with fewer faces.</summary>
@@ -42,15 +42,17 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Limbs (cylinders, capsules) pass for boxes larger on screen than heads do.</summary>
     private const float LimbBoxBelowPixels = 8f;
 
-    /// <summary>The box standing in for a unit round shape: a little inside the sphere, the cylinder's height of two.</summary>
-    private static Matrix4x4 AsBox(PrimitiveMesh round) =>
-        round == PrimitiveMesh.Sphere ? Matrix4x4.CreateScale(0.85f) : Matrix4x4.CreateScale(0.85f, 2f, 0.85f);
     private readonly List<(float Distance, StaticBatches.Drawable Block)> _blocks = new();
 
     /// <summary>Blocks seen at fewer pixels per metre than these draw their middle and their far form.</summary>
     private const float MiddleBelowPixelsPerMetre = 24f, FarBelowPixelsPerMetre = 7f;
 
     private readonly List<StaticBatches.Drawable> _large = new();
+
+    /// <summary>Triangles queued before the rasteriser is handed what there is (see <see cref="GlQueue"/>).</summary>
+    private const int KickEveryTriangles = 3000;
+
+    private int _kickedAt;
     private uint _boundVao;
     private readonly MultiDraw _multi = new();
     private readonly MeshShader _lit;
@@ -123,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 ScopePainter.Draw(scope, w, h);
         }
         UiSystem? ui = GameHost.Current?.GetSystem<UiSystem>();
-        if (ui is not null) _ui.Draw(ui.DrawList, scene);
+        if (ui is not null && Environment.GetEnvironmentVariable("NOUI") is null) _ui.Draw(ui.DrawList, scene);
     }
 
     private void Draw3D(Scene scene, Camera cam, int w, int h)
@@ -165,58 +167,47 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _blocks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
 
-        _opaque.Clear();
         _transparent.Clear();
-        _smallMoving.Clear();
+        _moving.Clear();
         float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
-        foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
+        foreach (MeshRenderer r in _static.Moving)
         {
-            if (!r.Enabled || _static.Owns(r) || !r.GameObject.ActiveInHierarchy) continue;
+            if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
             (Vector3 min, Vector3 max) = WorldBounds(PrimitiveGeometry.Get(r.Mesh), world);
             if (!frustum.Intersects(min, max)) continue;
-            float d = DistanceSq(_eye, min, max);
             float pixels = (max - min).Length() * 0.5f * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, (min + max) * 0.5f));
             bool coarse = pixels < CoarseBelowPixels;
-            if (r.Color.A < 0.999f) _transparent.Add((d, r, world, coarse));
+            if (r.Color.A < 0.999f) _transparent.Add((DistanceSq(_eye, min, max), r, world, coarse));
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
             else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
                      (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
-                _smallMoving.Add(PrimitiveGeometry.Get(PrimitiveMesh.Box), AsBox(r.Mesh) * world, Tint(r), r.Emissive, _light);
-            else if (coarse) _smallMoving.Add(PrimitiveGeometry.Get(r.Mesh, true), world, Tint(r), r.Emissive, _light);
-            else _opaque.Add((d, r, world, coarse));
+                _moving.Add(BoxStandIn.For(r.Mesh), world, Tint(r), r.Emissive, _light, _eye);
+            else _moving.Add(PrimitiveGeometry.Get(r.Mesh, coarse), world, Tint(r), r.Emissive, _light, _eye);
         }
-        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         // uploading binds vertex arrays of its own: before anything is drawn
-        for (int i = 0; i < _smallMoving.Count; i++) _smallUploads.Add(_smallMoving.Upload(i));
+        for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
         Rlgl.DisableVertexArray();
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
 
-        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
-        farSq *= farSq;
-        middleSq *= middleSq;
-        int bi = 0, oi = 0;
-        while (bi < _blocks.Count || oi < _opaque.Count)
-        {
-            if (oi >= _opaque.Count || (bi < _blocks.Count && _blocks[bi].Distance <= _opaque[oi].Distance))
-            {
-                var blk = _blocks[bi++];
-                DrawStatic(blk.Block, blk.Distance > farSq ? 2 : blk.Distance > middleSq ? 1 : 0);
-            }
-            else
-            {
-                var o = _opaque[oi++];
-                DrawMoving(o.Renderer, o.World, o.Coarse);
-            }
-        }
-        // small moving shapes after the blocks near them: a few pixels each, so their order hardly matters
-        foreach ((uint vao, int count) in _smallUploads)
+        // the moving shapes first: the rifle in front hides part of the city from the depth test
+        foreach ((uint vao, int count) in _movingUploads)
         {
             Use(_blocksShader);
             Bind(vao);
             Issue(0, count);
         }
-        _smallUploads.Clear();
+        _movingUploads.Clear();
+        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
+        farSq *= farSq;
+        middleSq *= middleSq;
+        _kickedAt = 0;
+        foreach ((float distance, StaticBatches.Drawable block) in _blocks)
+        {
+            Kick(KickEveryTriangles);
+            DrawStatic(block, distance > farSq ? 2 : distance > middleSq ? 1 : 0);
+        }
+        Kick(KickEveryTriangles / 3);
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawSky(cam, far);
         if (_transparent.Count > 0)
@@ -225,10 +216,20 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             foreach (var t in _transparent) DrawMoving(t.Renderer, t.World, t.Coarse);
             Rlgl.EnableDepthMask();
         }
+        Kick(KickEveryTriangles / 3);
         FlushStatic();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Hands the queued drawing to the rasteriser once more than <paramref name="after"/> triangles wait.</summary>
+    private void Kick(int after)
+    {
+        if (Triangles - _kickedAt <= after) return;
+        FlushStatic();
+        GlQueue.Flush();
+        _kickedAt = Triangles;
     }
 
     /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel; its colours already hold their light.</summary>
@@ -353,7 +354,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _smallMoving.Dispose();
+        _moving.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

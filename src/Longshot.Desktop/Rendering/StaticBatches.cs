@@ -23,8 +23,10 @@ internal sealed class StaticBatches : IDisposable
     private readonly HashSet<MeshRenderer> _known = new();
     private readonly List<Page> _pages = new();
     private readonly List<Drawable> _drawables = new();
+    private readonly List<MeshRenderer> _moving = new();
     private Scene? _scene;
     private int _structure = -1;
+    private int _activity = -1;
     private SceneLight _light;
     private bool _repack;
 
@@ -32,6 +34,8 @@ internal sealed class StaticBatches : IDisposable
     {
         public readonly List<MeshRenderer> Members = new();
         public readonly List<(bool Visible, PColor Color)> State = new();
+        /// <summary>Each member's object active in the hierarchy, as of the scene's last activity change.</summary>
+        public readonly List<bool> Active = new();
         public Page? Page;
         public bool Large;
     }
@@ -49,8 +53,8 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Drawable> Drawables => _drawables;
 
-    /// <summary>True for renderers the batches draw (the renderer skips them).</summary>
-    public bool Owns(MeshRenderer r) => _known.Contains(r);
+    /// <summary>The scene's renderers the batches do not draw, as of the last <see cref="Update"/>.</summary>
+    public IReadOnlyList<MeshRenderer> Moving => _moving;
 
     public void Update(Scene scene, SceneLight light)
     {
@@ -65,7 +69,8 @@ internal sealed class StaticBatches : IDisposable
             _light = light;
             _repack = true;
         }
-        if (scene.StructureVersion != _structure)
+        bool structure = scene.StructureVersion != _structure;
+        if (structure)
         {
             _structure = scene.StructureVersion;
             foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
@@ -78,15 +83,23 @@ internal sealed class StaticBatches : IDisposable
                 if (!_blocks.TryGetValue(key, out Block? b)) _blocks[key] = b = new Block { Large = large };
                 b.Members.Add(r);
                 b.State.Add((false, default));
+                b.Active.Add(false);
                 _known.Add(r);
                 _repack = true;
             }
+            _moving.Clear();
+            foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
+                if (!_known.Contains(r)) _moving.Add(r);
         }
+        // walking up every member's parents is the costly part: only after something was switched on or off
+        bool activity = structure || scene.ActivityVersion != _activity;
+        _activity = scene.ActivityVersion;
         foreach (Block b in _blocks.Values)
             for (int i = 0; i < b.Members.Count; i++)
             {
                 MeshRenderer r = b.Members[i];
-                var now = (r.Enabled && !r.GameObject.IsDestroyed && r.GameObject.ActiveInHierarchy, r.Color);
+                if (activity) b.Active[i] = !r.GameObject.IsDestroyed && r.GameObject.ActiveInHierarchy;
+                var now = (r.Enabled && b.Active[i], r.Color);
                 if (now == b.State[i]) continue;
                 b.State[i] = now;
                 if (b.Page is null) _repack = true;
@@ -170,11 +183,11 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The same for the middle form, which keeps every piece: window reveals, the sides of road paint.</summary>
     private const float MiddleThinBelow = 0.12f;
 
-    /// <summary>Round static shapes narrower than this (metres) have few faces in both forms.</summary>
-    private const float SmallRoundAcross = 1f;
-
-    /// <summary>Round static shapes narrower than this (metres) have few faces from the middle distance on.</summary>
-    private const float MiddleRoundAcross = 6f;
+    /// <summary>
+    /// Widths (metres) of round static shapes, by which their faces are chosen: a bulb or a post, a lamp
+    /// or a trunk, a tree crown or a water tank. The width is across a cylinder, the largest size of a sphere.
+    /// </summary>
+    private const float TinyRoundAcross = 0.5f, SmallRoundAcross = 1f, MiddleRoundAcross = 6f;
 
     /// <summary>A static shape's mesh near, in the middle and far (null: not drawn from there).</summary>
     private readonly record struct Form(MeshData Near, MeshData Middle, MeshData? Far)
@@ -196,22 +209,29 @@ internal sealed class StaticBatches : IDisposable
 
     private static Form FormOf(MeshRenderer r)
     {
-        MeshData near = PrimitiveGeometry.Get(r.Mesh);
-        Vector3 size = SceneRenderer.WorldBounds(near, r.Transform.LocalToWorld).Size;
+        MeshData full = PrimitiveGeometry.Get(r.Mesh);
+        Vector3 size = SceneRenderer.WorldBounds(full, r.Transform.LocalToWorld).Size;
         float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)), across = MathF.Max(size.X, size.Z);
-        bool round = r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule;
-        MeshData coarse = PrimitiveGeometry.Get(r.Mesh, coarse: true);
-        // thin round things (poles, lamps, trunks) never show their facets: few faces even near
-        if (round && across < SmallRoundAcross) near = coarse;
-        // a tree crown from the middle distance on is a few dozen pixels: few faces will do
-        MeshData middle = round && across < MiddleRoundAcross ? coarse : near;
         bool paint = size.Y < 0.05f && (MathF.Min(size.X, size.Z) < 1f || across < 4f);
         bool pole = across < 0.25f;
-        // a lit lamp still shows as a dot from afar: a box will do for it
-        if (largest < 1.5f && r.Emissive && r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Box)
-            return new Form(near, middle, PrimitiveGeometry.Get(PrimitiveMesh.Box));
-        if (largest < 1.5f || paint || pole) return new Form(near, middle, null);
-        return new Form(near, middle, round ? coarse : near);
+        // too small to see from afar, except a lit lamp, which still shows as a dot
+        bool farGone = !(largest < 1.5f && r.Emissive) && (largest < 1.5f || paint || pole);
+        if (r.Mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
+            return new Form(full, full, farGone ? null : full);
+
+        // round shapes: fewer faces the smaller they are and the further off; the smallest pass for boxes
+        MeshData Round(int segments) => PrimitiveGeometry.Get(r.Mesh, segments);
+        MeshData box = BoxStandIn.For(r.Mesh);
+        float width = r.Mesh == PrimitiveMesh.Sphere ? largest : across;
+        Form form = width switch
+        {
+            < TinyRoundAcross => new Form(Round(PrimitiveGeometry.FewSegments), box, box),
+            < SmallRoundAcross => new Form(Round(PrimitiveGeometry.CoarseSegments), Round(PrimitiveGeometry.FewSegments), box),
+            < MiddleRoundAcross => new Form(Round(PrimitiveGeometry.MediumSegments), Round(PrimitiveGeometry.CoarseSegments),
+                Round(PrimitiveGeometry.FewSegments)),
+            _ => new Form(full, Round(PrimitiveGeometry.MediumSegments), Round(PrimitiveGeometry.CoarseSegments)),
+        };
+        return farGone ? form with { Far = null } : form;
     }
 
     /// <summary>Faces this close to a solid's surface or inside it are out of sight (a window's back on its facade).</summary>
@@ -273,6 +293,7 @@ internal sealed class StaticBatches : IDisposable
         DisposePages();
         _blocks.Clear();
         _known.Clear();
+        _moving.Clear();
         _scene = null;
     }
 }

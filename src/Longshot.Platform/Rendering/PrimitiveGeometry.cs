@@ -12,28 +12,36 @@ public static class PrimitiveGeometry
     /// <summary>Segments around the round shapes; <see cref="Get(PrimitiveMesh, bool)"/> with coarse uses fewer.</summary>
     public const int Segments = 16, CoarseSegments = 8;
 
-    private static readonly Dictionary<(PrimitiveMesh, bool), MeshData> Cache = new();
+    /// <summary>Segment counts between and below those, for shapes seen small: see <see cref="Get(PrimitiveMesh, int)"/>.</summary>
+    public const int MediumSegments = 12, FewSegments = 6;
+
+    private static readonly Dictionary<(PrimitiveMesh, int), MeshData> Cache = new();
     private static readonly object Gate = new();
 
     public static MeshData Get(PrimitiveMesh mesh) => Get(mesh, false);
 
     /// <summary>The shape; <paramref name="coarse"/> gives round shapes fewer faces (for small or far ones).</summary>
-    public static MeshData Get(PrimitiveMesh mesh, bool coarse)
+    public static MeshData Get(PrimitiveMesh mesh, bool coarse) => Get(mesh, coarse ? CoarseSegments : Segments);
+
+    /// <summary>The shape with <paramref name="segments"/> around its round parts (at least 3; boxes and planes have none).</summary>
+    public static MeshData Get(PrimitiveMesh mesh, int segments)
     {
+        int n = Math.Max(3, segments);
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)) n = Segments;
         lock (Gate)
         {
-            if (!Cache.TryGetValue((mesh, coarse), out MeshData? data))
+            if (!Cache.TryGetValue((mesh, n), out MeshData? data))
             {
-                int n = coarse ? CoarseSegments : Segments;
                 data = mesh switch
                 {
-                    PrimitiveMesh.Sphere => Rounded(0f, 0.5f, n, n / 2),
+                    // an even count of rings has one on the equator, where a capsule's halves part
+                    PrimitiveMesh.Sphere => Rounded(0f, 0.5f, n, n / 2 + n / 2 % 2),
                     PrimitiveMesh.Cylinder => Cylinder(n),
-                    PrimitiveMesh.Capsule => Rounded(0.5f, 0.5f, n, n / 2),
+                    PrimitiveMesh.Capsule => Rounded(0.5f, 0.5f, n, n / 2 + n / 2 % 2),
                     PrimitiveMesh.Plane => Plane(),
                     _ => Box(),
                 };
-                Cache[(mesh, coarse)] = data;
+                Cache[(mesh, n)] = data;
             }
             return data;
         }

@@ -34,6 +34,12 @@ public sealed class Scene
     /// <summary>Changes whenever objects or components are added or removed.</summary>
     public int StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Changes whenever an object is switched on or off or moved to another parent, so a system that
+    /// caches who is active in the hierarchy knows when to look again.
+    /// </summary>
+    public int ActivityVersion { get; private set; }
+
     internal Scheduler Scheduler { get; } = new();
 
     /// <summary>Live (non-template) objects in scene order, destroyed ones excluded.</summary>
@@ -283,6 +289,7 @@ public sealed class Scene
 
     internal void OnActivityChanged(GameObject g, bool wasActive)
     {
+        ActivityVersion++;
         if (!IsLive || _suspendLifecycle > 0 || g.IsTemplate) return;
         bool now = g.ActiveInHierarchy;
         if (now == wasActive) return;

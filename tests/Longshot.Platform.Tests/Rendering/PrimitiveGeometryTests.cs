@@ -6,14 +6,19 @@ namespace Longshot.Platform.Tests.Rendering;
 public class PrimitiveGeometryTests
 {
     [Theory]
-    [InlineData(PrimitiveMesh.Box, 1f, 1f)]
-    [InlineData(PrimitiveMesh.Sphere, 1f, 1f)]
-    [InlineData(PrimitiveMesh.Cylinder, 1f, 2f)]
-    [InlineData(PrimitiveMesh.Capsule, 1f, 2f)]
-    [InlineData(PrimitiveMesh.Plane, 1f, 0f)]
-    public void Primitive_Shape_HasItsSizeAndFrontFacesWoundForTheMirror(PrimitiveMesh mesh, float width, float height)
+    [InlineData(PrimitiveMesh.Box, 1f, 1f, PrimitiveGeometry.Segments)]
+    [InlineData(PrimitiveMesh.Sphere, 1f, 1f, PrimitiveGeometry.Segments)]
+    [InlineData(PrimitiveMesh.Cylinder, 1f, 2f, PrimitiveGeometry.Segments)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.Segments)]
+    [InlineData(PrimitiveMesh.Plane, 1f, 0f, PrimitiveGeometry.Segments)]
+    [InlineData(PrimitiveMesh.Sphere, 1f, 1f, PrimitiveGeometry.FewSegments)]
+    [InlineData(PrimitiveMesh.Cylinder, 1f, 2f, PrimitiveGeometry.FewSegments)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.FewSegments)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.MediumSegments)]
+    public void Primitive_Shape_HasItsSizeAndFrontFacesWoundForTheMirror(PrimitiveMesh mesh, float width, float height, int segments)
     {
-        MeshData m = PrimitiveGeometry.Get(mesh);
+        MeshData m = PrimitiveGeometry.Get(mesh, segments);
+        // an even segment count has a vertex on +X and -X, so the width is whole
         Assert.Equal(width, m.BoundsMax.X - m.BoundsMin.X, 3);
         Assert.Equal(height, m.BoundsMax.Y - m.BoundsMin.Y, 3);
         Assert.Equal(0f, (m.BoundsMax + m.BoundsMin).Length(), 3);

@@ -81,6 +81,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ActivityVersion_MovesOnEverySwitchAndReParent_SoCachedActiveStatesAreLookedAtAgain()
+    {
+        GameObject? a = null, b = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            a = s.CreateObject("a");
+            b = s.CreateObject("b");
+            b.SetActive(false);
+        });
+        host.Frame();
+        Scene scene = a!.Scene;
+        var seen = new List<int> { scene.ActivityVersion };
+        GameObject child = a.CreateChild("c");
+        a.SetActive(false);
+        seen.Add(scene.ActivityVersion);
+        a.SetActive(true);
+        seen.Add(scene.ActivityVersion);
+        child.Transform.SetParent(b!.Transform);
+        seen.Add(scene.ActivityVersion);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+    }
+
+    [Fact]
     public void DisabledBehaviour_GetsNoUpdates_AndStartsWhenFirstEnabled()
     {
         Recorder? r = null;
