@@ -125,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 ScopePainter.Draw(scope, w, h);
         }
         UiSystem? ui = GameHost.Current?.GetSystem<UiSystem>();
-        if (ui is not null && Environment.GetEnvironmentVariable("NOUI") is null) _ui.Draw(ui.DrawList, scene);
+        if (ui is not null) _ui.Draw(ui.DrawList, scene);
     }
 
     private void Draw3D(Scene scene, Camera cam, int w, int h)
