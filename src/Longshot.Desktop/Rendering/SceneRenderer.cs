@@ -26,6 +26,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
     private readonly StaticBatches _static = new();
     private readonly MovingBatch _moving = new();
+
+    /// <summary>Each primitive's meshes, by its number: looked up for every moving shape every frame.</summary>
+    private readonly (MeshData Full, MeshData Coarse, MeshData Box)[] _shapes =
+        Enum.GetValues<PrimitiveMesh>().Select(m => (PrimitiveGeometry.Get(m), PrimitiveGeometry.Get(m, true), BoxStandIn.For(m))).ToArray();
     private readonly List<(uint Vao, int Count)> _movingUploads = new();
     private readonly UiPainter _ui;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _transparent = new();
@@ -170,11 +174,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _transparent.Clear();
         _moving.Clear();
         float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
-        foreach (MeshRenderer r in _static.Moving)
+        IReadOnlyList<MeshRenderer> moving = _static.Moving;
+        IReadOnlyList<bool> active = _static.MovingActive;
+        for (int i = 0; i < moving.Count; i++)
         {
-            if (!r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            MeshRenderer r = moving[i];
+            if (!r.Enabled || !active[i]) continue;
             Matrix4x4 world = r.Transform.LocalToWorld;
-            (Vector3 min, Vector3 max) = WorldBounds(PrimitiveGeometry.Get(r.Mesh), world);
+            (Vector3 min, Vector3 max) = WorldBounds(_shapes[(int)r.Mesh].Full, world);
             if (!frustum.Intersects(min, max)) continue;
             float pixels = (max - min).Length() * 0.5f * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, (min + max) * 0.5f));
             bool coarse = pixels < CoarseBelowPixels;
@@ -182,8 +189,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
             else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
                      (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
-                _moving.Add(BoxStandIn.For(r.Mesh), world, Tint(r), r.Emissive, _light, _eye);
-            else _moving.Add(PrimitiveGeometry.Get(r.Mesh, coarse), world, Tint(r), r.Emissive, _light, _eye);
+                _moving.Add(_shapes[(int)r.Mesh].Box, world, Tint(r), r.Emissive, _light, _eye);
+            else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
         // uploading binds vertex arrays of its own: before anything is drawn
         for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));

@@ -19,11 +19,18 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Side of a block in metres.</summary>
     public const float BlockSize = 48f;
 
-    private readonly Dictionary<(int X, int Z, bool Large), Block> _blocks = new();
+    /// <summary>
+    /// Blocks are also split by the height of what is in them (metres), so an eye on a tall roof draws its
+    /// own roof in full and the street far below in the forms for its distance.
+    /// </summary>
+    private const float StoreyHeight = 24f;
+
+    private readonly Dictionary<(int X, int Y, int Z, bool Large), Block> _blocks = new();
     private readonly HashSet<MeshRenderer> _known = new();
     private readonly List<Page> _pages = new();
     private readonly List<Drawable> _drawables = new();
     private readonly List<MeshRenderer> _moving = new();
+    private readonly List<bool> _movingActive = new();
     private Scene? _scene;
     private int _structure = -1;
     private int _activity = -1;
@@ -56,6 +63,9 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The scene's renderers the batches do not draw, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<MeshRenderer> Moving => _moving;
 
+    /// <summary>For each of <see cref="Moving"/>: its object active in the hierarchy, as of the last <see cref="Update"/>.</summary>
+    public IReadOnlyList<bool> MovingActive => _movingActive;
+
     public void Update(Scene scene, SceneLight light)
     {
         if (scene != _scene)
@@ -79,7 +89,8 @@ internal sealed class StaticBatches : IDisposable
                 Vector3 p = r.Transform.Position;
                 Vector3 size = SceneRenderer.WorldBounds(PrimitiveGeometry.Get(r.Mesh), r.Transform.LocalToWorld).Size;
                 bool large = MathF.Max(size.X, size.Z) > BlockSize * 2f;
-                var key = large ? (0, 0, true) : ((int)MathF.Floor(p.X / BlockSize), (int)MathF.Floor(p.Z / BlockSize), false);
+                var key = large ? (0, 0, 0, true)
+                    : ((int)MathF.Floor(p.X / BlockSize), (int)MathF.Floor(p.Y / StoreyHeight), (int)MathF.Floor(p.Z / BlockSize), false);
                 if (!_blocks.TryGetValue(key, out Block? b)) _blocks[key] = b = new Block { Large = large };
                 b.Members.Add(r);
                 b.State.Add((false, default));
@@ -94,6 +105,11 @@ internal sealed class StaticBatches : IDisposable
         // walking up every member's parents is the costly part: only after something was switched on or off
         bool activity = structure || scene.ActivityVersion != _activity;
         _activity = scene.ActivityVersion;
+        if (activity)
+        {
+            _movingActive.Clear();
+            foreach (MeshRenderer r in _moving) _movingActive.Add(r.GameObject.ActiveInHierarchy);
+        }
         foreach (Block b in _blocks.Values)
             for (int i = 0; i < b.Members.Count; i++)
             {
@@ -116,7 +132,7 @@ internal sealed class StaticBatches : IDisposable
     {
         _repack = false;
         DisposePages();
-        var order = _blocks.OrderBy(kv => kv.Key.Large).ThenBy(kv => kv.Key.X).ThenBy(kv => kv.Key.Z).Select(kv => kv.Value).ToList();
+        var order = _blocks.OrderBy(kv => kv.Key.Large).ThenBy(kv => kv.Key.X).ThenBy(kv => kv.Key.Z).ThenBy(kv => kv.Key.Y).Select(kv => kv.Value).ToList();
         int next = 0;
         while (next < order.Count)
         {
@@ -140,7 +156,7 @@ internal sealed class StaticBatches : IDisposable
         var acc = new MeshAccumulator();
         int used = 0;
         // the ground hides the undersides of what lies on it in every block
-        Block? large = _blocks.GetValueOrDefault((0, 0, true));
+        Block? large = _blocks.GetValueOrDefault((0, 0, 0, true));
         var largeSolids = large is null ? new List<(MeshRenderer R, Vector3 Min, Vector3 Max)>() : SolidsOf(large);
         for (int k = first; k < blocks.Count; k++)
         {
@@ -294,6 +310,7 @@ internal sealed class StaticBatches : IDisposable
         _blocks.Clear();
         _known.Clear();
         _moving.Clear();
+        _movingActive.Clear();
         _scene = null;
     }
 }
