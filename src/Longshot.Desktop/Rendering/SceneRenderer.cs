@@ -12,10 +12,10 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the main camera's view, then the UI canvases on top. Moving meshes (gathered into one batch, the
-/// rifle in front among them) and then the static blocks go near first so the depth test throws away what
-/// they hide; ground-sized pieces and the sky dome go after them, so only the pixels still uncovered are
-/// shaded; see-through shapes last. One sun with ambient light, distance fog. The
+/// Draws the main camera's view, then the UI canvases on top. The static blocks go first, near first so the
+/// depth test throws away what they hide, handed to the rasteriser as they go so it fills them while the
+/// moving meshes (people, cars, the rifle) are gathered into one batch and drawn; ground-sized pieces and
+/// the sky dome go after them, so only the pixels still uncovered are shaded; see-through shapes last. One sun with ambient light, distance fog. The
 /// engine is left-handed with +Z forward; the view matrix mirrors Z into GL's right-handed space, and
 /// meshes wind their front faces for it.
 /// </summary>
@@ -171,9 +171,20 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _blocks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
 
+        float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
+        // the blocks first, handed to the rasteriser as they go, so it fills them while the moving shapes are gathered
+        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
+        farSq *= farSq;
+        middleSq *= middleSq;
+        _kickedAt = 0;
+        foreach ((float distance, StaticBatches.Drawable block) in _blocks)
+        {
+            Kick(KickEveryTriangles);
+            DrawStatic(block, distance > farSq ? 2 : distance > middleSq ? 1 : 0);
+        }
+        Kick(0);
         _transparent.Clear();
         _moving.Clear();
-        float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
         IReadOnlyList<MeshRenderer> moving = _static.Moving;
         IReadOnlyList<bool> active = _static.MovingActive;
         for (int i = 0; i < moving.Count; i++)
@@ -192,12 +203,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 _moving.Add(_shapes[(int)r.Mesh].Box, world, Tint(r), r.Emissive, _light, _eye);
             else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
-        // uploading binds vertex arrays of its own: before anything is drawn
+        // uploading binds vertex arrays of its own
         for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
         Rlgl.DisableVertexArray();
+        _boundVao = 0;
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-
-        // the moving shapes first: the rifle in front hides part of the city from the depth test
         foreach ((uint vao, int count) in _movingUploads)
         {
             Use(_blocksShader);
@@ -205,15 +215,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Issue(0, count);
         }
         _movingUploads.Clear();
-        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
-        farSq *= farSq;
-        middleSq *= middleSq;
-        _kickedAt = 0;
-        foreach ((float distance, StaticBatches.Drawable block) in _blocks)
-        {
-            Kick(KickEveryTriangles);
-            DrawStatic(block, distance > farSq ? 2 : distance > middleSq ? 1 : 0);
-        }
         Kick(KickEveryTriangles / 3);
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawSky(cam, far);
