@@ -170,8 +170,12 @@ internal sealed class StaticBatches : IDisposable
             List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
             if (b != large) solids.AddRange(largeSolids);
             // what shows from afar first, so the far form's vertices lie together at the front of the block
+            // highest first: seen from a roof, tops hide what lies below them from the depth test
+            int[] order = Enumerable.Range(0, b.Members.Count)
+                .OrderByDescending(i => SceneRenderer.WorldBounds(PrimitiveGeometry.Get(b.Members[i].Mesh), b.Members[i].Transform.LocalToWorld).Max.Y)
+                .ToArray();
             for (int pass = 0; pass < 2; pass++)
-                for (int i = 0; i < b.Members.Count; i++)
+                foreach (int i in order)
                 {
                     if (!b.State[i].Visible) continue;
                     MeshRenderer r = b.Members[i];
@@ -242,7 +246,9 @@ internal sealed class StaticBatches : IDisposable
         Form form = width switch
         {
             < TinyRoundAcross => new Form(Round(PrimitiveGeometry.FewSegments), box, box),
-            < SmallRoundAcross => new Form(Round(PrimitiveGeometry.CoarseSegments), Round(PrimitiveGeometry.FewSegments), box),
+            // a lamp globe from the middle distance is under twenty pixels: eight faces will do
+            < SmallRoundAcross => new Form(Round(PrimitiveGeometry.CoarseSegments),
+                Round(r.Mesh == PrimitiveMesh.Sphere ? PrimitiveGeometry.FewestSegments : PrimitiveGeometry.FewSegments), box),
             < MiddleRoundAcross => new Form(Round(PrimitiveGeometry.MediumSegments), Round(PrimitiveGeometry.CoarseSegments),
                 Round(PrimitiveGeometry.FewSegments)),
             _ => new Form(full, Round(PrimitiveGeometry.MediumSegments), Round(PrimitiveGeometry.CoarseSegments)),

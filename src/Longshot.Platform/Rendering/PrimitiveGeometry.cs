@@ -13,7 +13,7 @@ public static class PrimitiveGeometry
     public const int Segments = 16, CoarseSegments = 8;
 
     /// <summary>Segment counts between and below those, for shapes seen small: see <see cref="Get(PrimitiveMesh, int)"/>.</summary>
-    public const int MediumSegments = 12, FewSegments = 6;
+    public const int MediumSegments = 12, FewSegments = 6, FewestSegments = 4;
 
     private static readonly Dictionary<(PrimitiveMesh, int), MeshData> Cache = new();
     private static readonly object Gate = new();

@@ -12,6 +12,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.Segments)]
     [InlineData(PrimitiveMesh.Plane, 1f, 0f, PrimitiveGeometry.Segments)]
     [InlineData(PrimitiveMesh.Sphere, 1f, 1f, PrimitiveGeometry.FewSegments)]
+    [InlineData(PrimitiveMesh.Sphere, 1f, 1f, PrimitiveGeometry.FewestSegments)]
     [InlineData(PrimitiveMesh.Cylinder, 1f, 2f, PrimitiveGeometry.FewSegments)]
     [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.FewSegments)]
     [InlineData(PrimitiveMesh.Capsule, 1f, 2f, PrimitiveGeometry.MediumSegments)]

@@ -25,9 +25,18 @@ public static class CityKit
 
         // Asphalt under everything, with a margin so the horizon is never bare.
         Vector3 mid = plan.Origin + new Vector3(plan.SizeX / 2f, 0f, plan.SizeZ / 2f);
-        Pieces.SolidBox(scene, t, "Ground", mid + new Vector3(0, -0.5f, 0), new Vector3(plan.SizeX + 600f, 1f, plan.SizeZ + 600f), look.Asphalt);
-        // Fields out to the cameras' far plane, so the light fog melts them into the sky instead of showing an edge.
-        Pieces.Box(scene, t, "Outskirts", mid + new Vector3(0, -0.45f, 0), new Vector3(plan.SizeX + 4000f, 0.8f, plan.SizeZ + 4000f), look.Grass);
+        var ground = new Vector2(plan.SizeX + 600f, plan.SizeZ + 600f);
+        Pieces.SolidBox(scene, t, "Ground", mid + new Vector3(0, -0.5f, 0), new Vector3(ground.X, 1f, ground.Y), look.Asphalt);
+        // Fields out to the cameras' far plane, so the light fog melts them into the sky instead of showing an edge:
+        // a frame round the asphalt, not a sheet under it that would be drawn again beneath every street.
+        const float fields = 4000f, fieldTop = -0.05f, fieldDepth = 0.8f;
+        var outer = new Vector2(plan.SizeX + fields, plan.SizeZ + fields);
+        float y = fieldTop - fieldDepth / 2f, sideX = (outer.X - ground.X) / 2f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Pieces.Box(scene, t, "Outskirts", mid + new Vector3(side * (ground.X + sideX) / 2f, y, 0f), new Vector3(sideX, fieldDepth, outer.Y), look.Grass);
+            Pieces.Box(scene, t, "Outskirts", mid + new Vector3(0f, y, side * (ground.Y + outer.Y) / 4f), new Vector3(ground.X, fieldDepth, (outer.Y - ground.Y) / 2f), look.Grass);
+        }
 
         BuildLaneMarks(scene, t, plan);
         for (int i = 0; i < plan.BlocksX; i++)
