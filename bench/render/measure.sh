@@ -3,7 +3,8 @@
 #   bench/render/measure.sh                 the three reference frames: empty, ground, city (and city / ground);
 #                                           cityedge is the city seen from a roof at its edge
 #   bench/render/measure.sh 3,3@12          any scene indices; INDEX@FOV forces the camera's field of view
-#                                           (a scoped view), e.g. every mission scoped and unscoped
+#                                           (a scoped view), e.g. every mission scoped and unscoped; a level's intro
+#                                           is flown through in large steps first, so the player's own view is timed
 #   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...
 # The display number starts at a random one so runs beside other X servers do not collide.
 # Each item is timed in three rounds and keeps its best, so other work on the machine does not decide it.
