@@ -14,7 +14,8 @@ internal sealed unsafe class MovingBatch : IDisposable
     private const int IndexCapacity = GpuMesh.MaxVertices * 3;
     private readonly List<Chunk> _chunks = new();
     private int _open;
-    private bool[] _lit = new bool[64];
+    private Vector3[] _placed = new Vector3[64];
+    private int[] _slot = new int[64];
 
     private sealed class Chunk
     {
@@ -48,17 +49,16 @@ internal sealed unsafe class MovingBatch : IDisposable
             _open++;
         }
         Chunk c = _chunks[_open - 1];
-        int start = c.Vertices;
+        if (_placed.Length < data.VertexCount)
+        {
+            _placed = new Vector3[data.VertexCount];
+            _slot = new int[data.VertexCount];
+        }
         for (int i = 0; i < data.VertexCount; i++)
         {
-            Vector3 p = Vector3.Transform(data.Positions[i], world);
-            int v = (start + i) * 3;
-            c.Positions[v] = p.X;
-            c.Positions[v + 1] = p.Y;
-            c.Positions[v + 2] = p.Z;
+            _placed[i] = Vector3.Transform(data.Positions[i], world);
+            _slot[i] = -1;
         }
-        if (_lit.Length < data.VertexCount) _lit = new bool[data.VertexCount];
-        Array.Clear(_lit, 0, data.VertexCount);
         var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
         byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
         // a mirroring transform turns the triangles inside out: wind them back
@@ -66,20 +66,26 @@ internal sealed unsafe class MovingBatch : IDisposable
         for (int i = 0; i < data.Indices.Length; i += 3)
         {
             int a = data.Indices[i], b = data.Indices[mirrored ? i + 2 : i + 1], d = data.Indices[mirrored ? i + 1 : i + 2];
-            Vector3 pa = At(c, start + a);
+            Vector3 pa = _placed[a];
             // front faces wind with (b - a) x (c - a) pointing into the shape
-            if (Vector3.Dot(Vector3.Cross(At(c, start + b) - pa, At(c, start + d) - pa), eye - pa) >= 0f) continue;
-            foreach (int k in (ReadOnlySpan<int>)[a, b, d])
-            {
-                if (_lit[k]) continue;
-                _lit[k] = true;
-                Light(c, start + k, data.Normals[k], world, baseColor, alpha, emissive, light);
-            }
-            c.Indices[c.IndexCount++] = (ushort)(start + a);
-            c.Indices[c.IndexCount++] = (ushort)(start + b);
-            c.Indices[c.IndexCount++] = (ushort)(start + d);
+            if (Vector3.Dot(Vector3.Cross(_placed[b] - pa, _placed[d] - pa), eye - pa) >= 0f) continue;
+            // only the vertices of triangles that face the eye go into the array
+            c.Indices[c.IndexCount++] = Place(c, data, a, world, baseColor, alpha, emissive, light);
+            c.Indices[c.IndexCount++] = Place(c, data, b, world, baseColor, alpha, emissive, light);
+            c.Indices[c.IndexCount++] = Place(c, data, d, world, baseColor, alpha, emissive, light);
         }
-        c.Vertices += data.VertexCount;
+    }
+
+    private ushort Place(Chunk c, MeshData data, int k, Matrix4x4 world, Vector3 baseColor, byte alpha, bool emissive, SceneLight light)
+    {
+        if (_slot[k] >= 0) return (ushort)_slot[k];
+        int v = c.Vertices++;
+        _slot[k] = v;
+        c.Positions[v * 3] = _placed[k].X;
+        c.Positions[v * 3 + 1] = _placed[k].Y;
+        c.Positions[v * 3 + 2] = _placed[k].Z;
+        Light(c, v, data.Normals[k], world, baseColor, alpha, emissive, light);
+        return (ushort)v;
     }
 
     /// <summary>A vertex's colour, only for vertices of triangles that face the eye.</summary>
@@ -99,8 +105,6 @@ internal sealed unsafe class MovingBatch : IDisposable
         c.Colors[k + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
         c.Colors[k + 3] = alpha;
     }
-
-    private static Vector3 At(Chunk c, int v) => new(c.Positions[v * 3], c.Positions[v * 3 + 1], c.Positions[v * 3 + 2]);
 
     /// <summary>Uploads array <paramref name="index"/>; returns its vertex array and index count to draw.</summary>
     public (uint Vao, int IndexCount) Upload(int index)
