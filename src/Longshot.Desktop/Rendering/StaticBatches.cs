@@ -170,9 +170,13 @@ internal sealed class StaticBatches : IDisposable
             List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
             if (b != large) solids.AddRange(largeSolids);
             // what shows from afar first, so the far form's vertices lie together at the front of the block
-            // highest first: seen from a roof, tops hide what lies below them from the depth test
+            // thin pieces first (glass, ledges, paint: what lies on a surface hides it from the depth test),
+            // then the highest first: seen from a roof, tops hide what lies below them
             int[] order = Enumerable.Range(0, b.Members.Count)
-                .OrderByDescending(i => SceneRenderer.WorldBounds(PrimitiveGeometry.Get(b.Members[i].Mesh), b.Members[i].Transform.LocalToWorld).Max.Y)
+                .Select(i => (i, SceneRenderer.WorldBounds(PrimitiveGeometry.Get(b.Members[i].Mesh), b.Members[i].Transform.LocalToWorld)))
+                .OrderByDescending(m => MathF.Min(m.Item2.Size.X, MathF.Min(m.Item2.Size.Y, m.Item2.Size.Z)) < OnSurfaceBelow)
+                .ThenByDescending(m => m.Item2.Max.Y)
+                .Select(m => m.i)
                 .ToArray();
             for (int pass = 0; pass < 2; pass++)
                 foreach (int i in order)
@@ -196,6 +200,9 @@ internal sealed class StaticBatches : IDisposable
         page.Mesh = acc.Upload();
         return (used == blocks.Count - first, used);
     }
+
+    /// <summary>Shapes thinner than this (metres) lie on a surface: glass, ledges, paint.</summary>
+    private const float OnSurfaceBelow = 0.4f;
 
     /// <summary>Triangles narrower than this (metres) are left out of a block's far form: slab edges, window reveals.</summary>
     private const float FarThinBelow = 0.3f;
