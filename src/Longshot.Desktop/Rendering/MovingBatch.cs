@@ -42,13 +42,7 @@ internal sealed unsafe class MovingBatch : IDisposable
     public void Add(MeshData data, Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light, Vector3 eye)
     {
         if (data.VertexCount > GpuMesh.MaxVertices || data.Indices.Length > IndexCapacity) return;
-        if (_open == 0 || _chunks[_open - 1].Vertices + data.VertexCount > GpuMesh.MaxVertices ||
-            _chunks[_open - 1].IndexCount + data.Indices.Length > IndexCapacity)
-        {
-            if (_open == _chunks.Count) _chunks.Add(new Chunk());
-            _open++;
-        }
-        Chunk c = _chunks[_open - 1];
+        Chunk c = Room(data.VertexCount, data.Indices.Length);
         if (_placed.Length < data.VertexCount)
         {
             _placed = new Vector3[data.VertexCount];
@@ -73,6 +67,65 @@ internal sealed unsafe class MovingBatch : IDisposable
             c.Indices[c.IndexCount++] = Place(c, data, a, world, baseColor, alpha, emissive, light);
             c.Indices[c.IndexCount++] = Place(c, data, b, world, baseColor, alpha, emissive, light);
             c.Indices[c.IndexCount++] = Place(c, data, d, world, baseColor, alpha, emissive, light);
+        }
+    }
+
+    /// <summary>The open array, or a new one when it has no room for a shape of this size.</summary>
+    private Chunk Room(int vertices, int indices)
+    {
+        if (_open == 0 || _chunks[_open - 1].Vertices + vertices > GpuMesh.MaxVertices ||
+            _chunks[_open - 1].IndexCount + indices > IndexCapacity)
+        {
+            if (_open == _chunks.Count) _chunks.Add(new Chunk());
+            _open++;
+        }
+        return _chunks[_open - 1];
+    }
+
+    private static readonly Vector3[] BoxAxes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>
+    /// A unit box placed by <paramref name="world"/>, as <see cref="Add"/> would add it, face by face: the faces
+    /// turned to the eye (three at most), each lit once, its four corners sharing the face's colour.
+    /// Most moving shapes are boxes (far limbs stand in as boxes), so this is the common case.
+    /// </summary>
+    public void AddBox(Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light, Vector3 eye)
+    {
+        Chunk c = Room(24, 36);
+        var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
+        byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
+        Vector3 centre = world.Translation;
+        foreach (Vector3 n in BoxAxes)
+        {
+            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY, v = Vector3.Cross(n, u);
+            Vector3 faceCentre = Vector3.Transform(n * 0.5f, world);
+            Vector3 du = Vector3.TransformNormal(u * 0.5f, world), dv = Vector3.TransformNormal(v * 0.5f, world);
+            // outward in world space, whatever the transform does to handedness
+            Vector3 outward = Vector3.Cross(du, dv);
+            if (Vector3.Dot(outward, faceCentre - centre) < 0f) outward = -outward;
+            if (Vector3.Dot(outward, eye - faceCentre) <= 0f) continue;
+            int first = c.Vertices;
+            Vector3 p0 = faceCentre - du - dv, p1 = faceCentre + du - dv, p2 = faceCentre + du + dv, p3 = faceCentre - du + dv;
+            foreach (Vector3 p in (ReadOnlySpan<Vector3>)[p0, p1, p2, p3])
+            {
+                int k = c.Vertices++ * 3;
+                c.Positions[k] = p.X;
+                c.Positions[k + 1] = p.Y;
+                c.Positions[k + 2] = p.Z;
+            }
+            Light(c, first, n, world, baseColor, alpha, emissive, light);
+            for (int k = 1; k < 4; k++) Array.Copy(c.Colors, first * 4, c.Colors, (first + k) * 4, 4);
+            // front faces wind with (b - a) x (c - a) pointing into the shape
+            bool flip = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) > 0f;
+            int b = flip ? 2 : 1, d = flip ? 1 : 2;
+            c.Indices[c.IndexCount++] = (ushort)first;
+            c.Indices[c.IndexCount++] = (ushort)(first + b);
+            c.Indices[c.IndexCount++] = (ushort)(first + d);
+            b = flip ? 3 : 2;
+            d = flip ? 2 : 3;
+            c.Indices[c.IndexCount++] = (ushort)first;
+            c.Indices[c.IndexCount++] = (ushort)(first + b);
+            c.Indices[c.IndexCount++] = (ushort)(first + d);
         }
     }
 

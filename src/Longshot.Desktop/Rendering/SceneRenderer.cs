@@ -28,8 +28,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly MovingBatch _moving = new();
 
     /// <summary>Each primitive's meshes, by its number: looked up for every moving shape every frame.</summary>
-    private readonly (MeshData Full, MeshData Coarse, MeshData Box)[] _shapes =
-        Enum.GetValues<PrimitiveMesh>().Select(m => (PrimitiveGeometry.Get(m), PrimitiveGeometry.Get(m, true), BoxStandIn.For(m))).ToArray();
+    private readonly (MeshData Full, MeshData Coarse)[] _shapes =
+        Enum.GetValues<PrimitiveMesh>().Select(m => (PrimitiveGeometry.Get(m), PrimitiveGeometry.Get(m, true))).ToArray();
     private readonly List<(uint Vao, int Count)> _movingUploads = new();
     private readonly UiPainter _ui;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World, bool Coarse)> _transparent = new();
@@ -200,7 +200,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
             else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
                      (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
-                _moving.Add(_shapes[(int)r.Mesh].Box, world, Tint(r), r.Emissive, _light, _eye);
+                _moving.AddBox(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, _light, _eye);
+            else if (r.Mesh == PrimitiveMesh.Box) _moving.AddBox(world, Tint(r), r.Emissive, _light, _eye);
             else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
         // uploading binds vertex arrays of its own
