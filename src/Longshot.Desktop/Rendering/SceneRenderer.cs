@@ -182,7 +182,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Kick(KickEveryTriangles);
             DrawStatic(block, distance > farSq ? 2 : distance > middleSq ? 1 : 0);
         }
-        Kick(0);
         _transparent.Clear();
         _moving.Clear();
         IReadOnlyList<MeshRenderer> moving = _static.Moving;
@@ -204,6 +203,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else if (r.Mesh == PrimitiveMesh.Box) _moving.AddBox(world, Tint(r), r.Emissive, _light, _eye);
             else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
+        // the last blocks go to the rasteriser only now: while it was still busy with the first ones, handing
+        // them over would have waited for it, and the gathering above needs no GL
+        Kick(0);
         // uploading binds vertex arrays of its own
         for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
         Rlgl.DisableVertexArray();
