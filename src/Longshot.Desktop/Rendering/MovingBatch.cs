@@ -26,7 +26,7 @@ internal sealed unsafe class MovingBatch : IDisposable
         public int Vertices, IndexCount;
     }
 
-    /// <summary>Vertex arrays filled this frame; draw each with <see cref="Draw"/>.</summary>
+    /// <summary>Vertex arrays filled this frame; hand each to GL with <see cref="Upload"/>, then draw it.</summary>
     public int Count => _open;
 
     public void Clear()

@@ -169,15 +169,15 @@ internal sealed class StaticBatches : IDisposable
             acc.NextPart();
             List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
             if (b != large) solids.AddRange(largeSolids);
-            // what shows from afar first, so the far form's vertices lie together at the front of the block
             // thin pieces first (glass, ledges, paint: what lies on a surface hides it from the depth test),
             // then the highest first: seen from a roof, tops hide what lies below them
             int[] order = Enumerable.Range(0, b.Members.Count)
-                .Select(i => (i, SceneRenderer.WorldBounds(PrimitiveGeometry.Get(b.Members[i].Mesh), b.Members[i].Transform.LocalToWorld)))
-                .OrderByDescending(m => MathF.Min(m.Item2.Size.X, MathF.Min(m.Item2.Size.Y, m.Item2.Size.Z)) < OnSurfaceBelow)
-                .ThenByDescending(m => m.Item2.Max.Y)
-                .Select(m => m.i)
+                .Select(i => (Index: i, Bounds: SceneRenderer.WorldBounds(PrimitiveGeometry.Get(b.Members[i].Mesh), b.Members[i].Transform.LocalToWorld)))
+                .OrderByDescending(m => MathF.Min(m.Bounds.Size.X, MathF.Min(m.Bounds.Size.Y, m.Bounds.Size.Z)) < OnSurfaceBelow)
+                .ThenByDescending(m => m.Bounds.Max.Y)
+                .Select(m => m.Index)
                 .ToArray();
+            // what shows from afar first, so the far form's vertices lie together at the front of the block
             for (int pass = 0; pass < 2; pass++)
                 foreach (int i in order)
                 {
