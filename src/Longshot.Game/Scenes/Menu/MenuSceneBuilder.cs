@@ -369,13 +369,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildSettings(Transform canvas, MainMenuScript menu)
     {
-        GameObject settings = Node(canvas, "settingsui");
-        settings.SetActive(false);
+        (GameObject settings, Transform c) = Popup(canvas, "settingsui", "Card", 390f, 200f, 500f, 310f);
         menu.settingsui = settings;
-        Fill(settings.Transform, "Shade", Shade, blocksPointer: true);
-        Transform f = Frame(settings.Transform, "Frame").Transform;
-        Image card = Panel(f, "Card", 390f, 200f, 500f, 310f);
-        Transform c = card.Transform;
         Text(c, "Title", "SETTINGS", 0f, 22f, 500f, 50f, 38f, Ink, TextAlign.Center, bold: true);
         Icon(c, "Speaker", UiIcons.Sound, 48f, 104f, 40f, Ink);
         Text(c, "VolumeCaption", "VOLUME", 100f, 104f, 200f, 40f, 24f, Ink, bold: true);
@@ -388,13 +383,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildQuitDialog(Transform canvas, MainMenuScript menu)
     {
-        GameObject quit = Node(canvas, "QuitUI");
-        quit.SetActive(false);
+        (GameObject quit, Transform c) = Popup(canvas, "QuitUI", "Card", 390f, 220f, 500f, 270f);
         menu.QuitUI = quit;
-        Fill(quit.Transform, "Shade", Shade, blocksPointer: true);
-        Transform f = Frame(quit.Transform, "Frame").Transform;
-        Image card = Panel(f, "Card", 390f, 220f, 500f, 270f);
-        Transform c = card.Transform;
         Text(c, "Title", "LEAVE  THE  CITY?", 0f, 30f, 500f, 50f, 36f, Ink, TextAlign.Center, bold: true);
         Text(c, "Line", "Your cash and contracts are kept.", 0f, 92f, 500f, 34f, 22f, Muted, TextAlign.Center);
         Button(c, "YesButton", 60f, 172f, 170f, 62f, Accent, menu, nameof(MainMenuScript.QuitMenuYesButton), "QUIT", 28f);

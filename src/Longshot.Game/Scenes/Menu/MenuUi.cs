@@ -43,13 +43,17 @@ public static class MenuUi
         return g;
     }
 
-    /// <summary>A hidden pop-up: a frame with a shade that takes the pointer, and a card on it.</summary>
+    /// <summary>
+    /// A hidden pop-up: a shade over the whole parent that takes the pointer, and a card placed on a
+    /// 1280 x 720 frame centred on it.
+    /// </summary>
     public static (GameObject Panel, Transform Card) Popup(Transform parent, string name, string cardName, float x, float y, float w, float h)
     {
-        GameObject panel = Frame(parent, name);
+        GameObject panel = Node(parent, name);
         panel.SetActive(false);
         Fill(panel.Transform, "Shade", Shade, blocksPointer: true);
-        return (panel, Panel(panel.Transform, cardName, x, y, w, h).Transform);
+        Transform frame = Frame(panel.Transform, "Frame").Transform;
+        return (panel, Panel(frame, cardName, x, y, w, h).Transform);
     }
 
     /// <summary>Covers the whole parent rectangle.</summary>
