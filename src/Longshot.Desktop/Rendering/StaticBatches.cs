@@ -161,10 +161,11 @@ internal sealed class StaticBatches : IDisposable
         for (int k = first; k < blocks.Count; k++)
         {
             Block b = blocks[k];
+            Form[] forms = b.Members.Select(FormOf).ToArray();
             int verts = 0;
             for (int i = 0; i < b.Members.Count; i++)
                 if (b.State[i].Visible)
-                    foreach ((MeshData data, _) in FormOf(b.Members[i]).Meshes()) verts += data.VertexCount;
+                    foreach ((MeshData data, _) in forms[i].Meshes()) verts += data.VertexCount;
             if (acc.VertexCount + verts > GpuMesh.MaxVertices && used > 0) break;
             acc.NextPart();
             List<(MeshRenderer R, Vector3 Min, Vector3 Max)> solids = SolidsOf(b);
@@ -183,7 +184,7 @@ internal sealed class StaticBatches : IDisposable
                 {
                     if (!b.State[i].Visible) continue;
                     MeshRenderer r = b.Members[i];
-                    foreach ((MeshData data, MeshAccumulator.Reach reach) in FormOf(r).Meshes())
+                    foreach ((MeshData data, MeshAccumulator.Reach reach) in forms[i].Meshes())
                     {
                         if (((reach & MeshAccumulator.Reach.Far) != 0) != (pass == 0)) continue;
                         if (!acc.Fits(data)) break; // one block larger than a page: the rest of it is dropped
