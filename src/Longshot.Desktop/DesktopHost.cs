@@ -29,7 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private BatchRing? _batches;
     private SceneRenderer? _renderer;
     private GameHost? _host;
-    private int _appliedFps = int.MinValue;
+    private int _appliedFps;
     private bool? _wasFocused;
     private bool _disposed;
 
@@ -70,7 +70,7 @@ internal sealed class DesktopHost : IDisposable
         if (Fullscreen) ToggleFullscreen();
         _batches = new BatchRing();
         _painter = new UiPainter();
-        _renderer = new SceneRenderer(_painter);
+        _renderer = new SceneRenderer(_painter) { BeforeDraw = BeginDrawingFrame };
         return true;
     }
 
@@ -107,6 +107,7 @@ internal sealed class DesktopHost : IDisposable
             frame++;
             if (last) break;
         }
+        ShowPending();
         return exit;
     }
 
@@ -129,11 +130,11 @@ internal sealed class DesktopHost : IDisposable
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
-        float dt = _stepOverride ?? _options.FixedDt ?? Raylib.GetFrameTime();
+        float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
 
-        Raylib.BeginDrawing();
         _renderer!.DrewThisFrame = false;
         host.Step(dt);
+        BeginDrawingFrame();
         if (!_renderer.DrewThisFrame) Raylib.ClearBackground(new Color(0, 0, 0, 255));
         if (screenshot is not null)
         {
@@ -147,13 +148,72 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         _capture.Flush();
-        long presenting = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        PresentSeconds += Stopwatch.GetElapsedTime(presenting).TotalSeconds;
+        EndDrawingFrame();
         _sound?.Update();
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.IsPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
+    }
+
+    private bool _drawing, _shownPending;
+    private long _frameStarted, _lastShown;
+
+    /// <summary>Real seconds since the last frame began.</summary>
+    private float FrameSeconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float dt = _frameStarted == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_frameStarted, now).TotalSeconds;
+        _frameStarted = now;
+        return dt;
+    }
+
+    /// <summary>
+    /// Called before the first drawing of a frame (the renderer calls it once the simulation is done): a frame
+    /// left waiting is shown now, then drawing starts.
+    /// </summary>
+    private void BeginDrawingFrame()
+    {
+        if (_drawing) return;
+        _drawing = true;
+        if (_shownPending) Show();
+        Raylib.BeginDrawing();
+    }
+
+    /// <summary>
+    /// Hands the frame to the rasteriser and reads the window's events. When the game keeps up with its frame
+    /// cap, the frame is shown at its due time, as soon as possible. When it does not (or runs uncapped), the
+    /// frame is shown only after the next frame's simulation, so the rasteriser fills pixels while the scripts
+    /// run instead of each waiting on the other.
+    /// </summary>
+    private void EndDrawingFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlQueue.Flush();
+        _drawing = false;
+        _shownPending = true;
+        double interval = _appliedFps > 0 ? 1.0 / _appliedFps : 0.0;
+        double since = Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
+        if (since < interval)
+        {
+            Raylib.WaitTime(interval - since);
+            Show();
+        }
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Shows a frame that was handed over but not yet shown (on the way out).</summary>
+    private void ShowPending()
+    {
+        if (_shownPending && !_drawing) Show();
+    }
+
+    private void Show()
+    {
+        long presenting = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        _shownPending = false;
+        _lastShown = Stopwatch.GetTimestamp();
+        PresentSeconds += Stopwatch.GetElapsedTime(presenting, _lastShown).TotalSeconds;
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and borderless full screen.</summary>
@@ -203,9 +263,7 @@ internal sealed class DesktopHost : IDisposable
             int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             fps = _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;
         }
-        if (fps == _appliedFps) return;
         _appliedFps = fps;
-        Raylib.SetTargetFPS(fps);
     }
 
     public void Dispose()

@@ -97,8 +97,12 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Seconds spent in <see cref="Render"/> so far (the measuring mode's split of a frame).</summary>
     public double RenderSeconds { get; set; }
 
+    /// <summary>Runs before anything is drawn: the host shows the previous frame here, after this frame's simulation.</summary>
+    public Action? BeforeDraw { get; set; }
+
     public void Render(Scene scene)
     {
+        BeforeDraw?.Invoke();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -227,7 +231,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             foreach (var t in _transparent) DrawMoving(t.Renderer, t.World, t.Coarse);
             Rlgl.EnableDepthMask();
         }
-        Kick(KickEveryTriangles / 3);
         FlushStatic();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
