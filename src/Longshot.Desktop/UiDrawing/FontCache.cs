@@ -11,7 +11,9 @@ namespace Longshot.Desktop.UiDrawing;
 /// for so text is drawn 1:1 and stays crisp. Falls back to Raylib's built-in font when no file is found.
 /// Every size is copied into one shared texture that also holds a white patch Raylib draws its shapes
 /// with, so a whole HUD of panels and labels goes to the driver in a draw call or two instead of one per
-/// change of texture (each call has a large fixed cost in a software driver).
+/// change of texture (each call has a large fixed cost in a software driver). It is sampled point by point:
+/// text is drawn 1:1 at whole pixels, and the shapes' patch is a single colour, so nothing looks different,
+/// and a filtered lookup would cost the rasteriser more over every pixel of the HUD's panels.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -41,7 +43,7 @@ internal sealed unsafe class FontCache : IDisposable
         _atlas = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (_atlas.Id == 0) return;
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
         // the middle of the white patch, clear of what filtering pulls in from around it
         Raylib.SetShapesTexture(_atlas, new Rectangle(1, 1, WhiteSize - 2, WhiteSize - 2));
     }
