@@ -115,18 +115,107 @@ internal sealed unsafe class MovingBatch : IDisposable
             }
             Light(c, first, n, world, baseColor, alpha, emissive, light);
             for (int k = 1; k < 4; k++) Array.Copy(c.Colors, first * 4, c.Colors, (first + k) * 4, 4);
-            // front faces wind with (b - a) x (c - a) pointing into the shape
-            bool flip = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) > 0f;
-            int b = flip ? 2 : 1, d = flip ? 1 : 2;
-            c.Indices[c.IndexCount++] = (ushort)first;
-            c.Indices[c.IndexCount++] = (ushort)(first + b);
-            c.Indices[c.IndexCount++] = (ushort)(first + d);
-            b = flip ? 3 : 2;
-            d = flip ? 2 : 3;
-            c.Indices[c.IndexCount++] = (ushort)first;
-            c.Indices[c.IndexCount++] = (ushort)(first + b);
-            c.Indices[c.IndexCount++] = (ushort)(first + d);
+            QuadIndices(c, first, p0, p1, p2, outward);
         }
+    }
+
+    /// <summary>A speck longer than this times its width on screen lies along its length; a squatter one stands upright.</summary>
+    private const float ElongatedOver = 1.5f;
+
+    /// <summary>
+    /// A unit box placed by <paramref name="world"/> that is only a few pixels on screen, as one quad turned to
+    /// the eye: the bounds of its outline as the eye sees it, along its longest side, in the mean colour of the
+    /// faces turned to the eye, each by how much of it the eye sees. Two triangles where the box needs six.
+    /// </summary>
+    public void AddSpeck(Matrix4x4 world, Vector4 tint, bool emissive, SceneLight light, Vector3 eye)
+    {
+        Vector3 centre = world.Translation;
+        Vector3 view = eye - centre;
+        float distance = view.Length();
+        if (distance < 1e-6f) return;
+        view /= distance;
+        Span<Vector3> half = [Vector3.TransformNormal(Vector3.UnitX * 0.5f, world), Vector3.TransformNormal(Vector3.UnitY * 0.5f, world),
+            Vector3.TransformNormal(Vector3.UnitZ * 0.5f, world)];
+        // the sides as the eye sees them (flattened across the line of sight)
+        Span<Vector3> seen = stackalloc Vector3[3];
+        int longest = 0, middle = -1;
+        for (int i = 0; i < 3; i++)
+        {
+            seen[i] = half[i] - Vector3.Dot(half[i], view) * view;
+            if (seen[i].LengthSquared() > seen[longest].LengthSquared()) longest = i;
+        }
+        for (int i = 0; i < 3; i++)
+            if (i != longest && (middle < 0 || seen[i].LengthSquared() > seen[middle].LengthSquared())) middle = i;
+        // a long shape (a limb) lies along its longest side; a squat one (a head) stands upright on screen
+        Vector3 along = seen[longest].LengthSquared() > ElongatedOver * ElongatedOver * seen[middle].LengthSquared()
+            ? seen[longest]
+            : Vector3.UnitY - view.Y * view;
+        if (along.LengthSquared() < 1e-12f) along = Vector3.Cross(view, Vector3.UnitX);
+        along = Vector3.Normalize(along);
+        Vector3 across = Vector3.Cross(view, along);
+        // the outline's bounds along those two ways
+        float length = 0f, width = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            length += MathF.Abs(Vector3.Dot(seen[i], along));
+            width += MathF.Abs(Vector3.Dot(seen[i], across));
+        }
+        length = MathF.Max(length, 1e-4f);
+        width = MathF.Max(width, 1e-4f);
+
+        var baseColor = new Vector3(tint.X, tint.Y, tint.Z) * 255f;
+        Vector3 rgb = baseColor;
+        if (!emissive)
+        {
+            Vector3 sum = Vector3.Zero;
+            float weight = 0f;
+            for (int i = 0; i < 3; i++)
+            {
+                // the face across side i: its normal on the eye's side, its area from the other two sides
+                Vector3 normal = Vector3.Cross(half[(i + 1) % 3], half[(i + 2) % 3]);
+                float area = normal.Length();
+                if (area < 1e-12f) continue;
+                normal /= area;
+                float facing = Vector3.Dot(normal, view);
+                if (facing < 0f) normal = -normal;
+                float w = area * MathF.Abs(facing);
+                sum += light.LightAt(normal) * w;
+                weight += w;
+            }
+            rgb *= weight > 0f ? sum / weight : light.LightAt(view);
+        }
+        Chunk c = Room(4, 6);
+        int first = c.Vertices;
+        Vector3 l = along * length, w2 = across * width;
+        byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
+        foreach (Vector3 p in (ReadOnlySpan<Vector3>)[centre - l - w2, centre - l + w2, centre + l + w2, centre + l - w2])
+        {
+            int v = c.Vertices++;
+            c.Positions[v * 3] = p.X;
+            c.Positions[v * 3 + 1] = p.Y;
+            c.Positions[v * 3 + 2] = p.Z;
+            c.Colors[v * 4] = (byte)MathF.Min(255f, rgb.X + 0.5f);
+            c.Colors[v * 4 + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
+            c.Colors[v * 4 + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
+            c.Colors[v * 4 + 3] = alpha;
+        }
+        QuadIndices(c, first, centre - l - w2, centre - l + w2, centre + l + w2, view);
+    }
+
+    /// <summary>The two triangles of the four vertices from <paramref name="first"/>, wound to face along <paramref name="outward"/>.</summary>
+    private static void QuadIndices(Chunk c, int first, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 outward)
+    {
+        // front faces wind with (b - a) x (c - a) pointing into the shape
+        bool flip = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) > 0f;
+        int b = flip ? 2 : 1, d = flip ? 1 : 2;
+        c.Indices[c.IndexCount++] = (ushort)first;
+        c.Indices[c.IndexCount++] = (ushort)(first + b);
+        c.Indices[c.IndexCount++] = (ushort)(first + d);
+        b = flip ? 3 : 2;
+        d = flip ? 2 : 3;
+        c.Indices[c.IndexCount++] = (ushort)first;
+        c.Indices[c.IndexCount++] = (ushort)(first + b);
+        c.Indices[c.IndexCount++] = (ushort)(first + d);
     }
 
     private ushort Place(Chunk c, MeshData data, int k, Matrix4x4 world, Vector3 baseColor, byte alpha, bool emissive, SceneLight light)

@@ -43,6 +43,12 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// </summary>
     private const float SkipBelowPixels = 0.5f, BoxBelowPixels = 4f;
 
+    /// <summary>
+    /// Moving boxes and round shapes smaller than this on screen (radius in pixels) are drawn as one quad
+    /// turned to the eye (<see cref="MovingBatch.AddSpeck"/>): a far walker's limbs, under four pixels across.
+    /// </summary>
+    private const float SpeckBelowPixels = 2f;
+
     /// <summary>Limbs (cylinders, capsules) pass for boxes larger on screen than heads do.</summary>
     private const float LimbBoxBelowPixels = 8f;
 
@@ -201,6 +207,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             bool coarse = pixels < CoarseBelowPixels;
             if (r.Color.A < 0.999f) _transparent.Add((DistanceSq(_eye, min, max), r, world, coarse));
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
+            else if (pixels < SpeckBelowPixels && r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
+                _moving.AddSpeck(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, _light, _eye);
             else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
                      (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
                 _moving.AddBox(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, _light, _eye);
