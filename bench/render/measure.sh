@@ -8,8 +8,10 @@
 #   FRAMES=600 SIZE=1920x1080 bench/render/measure.sh ...
 # The display number starts at a random one so runs beside other X servers do not collide.
 # Each item is timed in three rounds and keeps its best, so other work on the machine does not decide it.
-# A frame splits into draw (handing the scene to GL), present (the software rasteriser finishing and the
-# copy to the screen) and rest (the scripts, physics, UI layout: the simulation).
+# A frame splits into draw (handing the scene to GL), present (showing the frame before it: the software
+# rasteriser finishing it and the copy to the screen) and rest (the scripts, physics, UI layout, and handing
+# the HUD over at the frame's end). A frame is shown only after the next one's scripts have run, so the
+# rasteriser works while they do.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 items=${1:-empty,ground,city}
