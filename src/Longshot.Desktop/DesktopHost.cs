@@ -42,7 +42,7 @@ internal sealed class DesktopHost : IDisposable
 
     public bool Fullscreen => _options.Fullscreen ?? _settings.Fullscreen;
 
-    /// <summary>Seconds spent presenting frames (the software rasteriser finishing, the copy to the screen, the frame cap).</summary>
+    /// <summary>Seconds spent showing frames (the software rasteriser finishing them, the copy to the screen).</summary>
     public double PresentSeconds { get; private set; }
 
     /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
