@@ -12,12 +12,13 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the main camera's view, then the UI canvases on top. The static blocks go first, near first so the
-/// depth test throws away what they hide, handed to the rasteriser as they go so it fills them while the
-/// moving meshes (people, cars, the rifle) are gathered into one batch and drawn; ground-sized pieces and
-/// the sky dome go after them, so only the pixels still uncovered are shaded; see-through shapes last. One sun with ambient light, distance fog. The
-/// engine is left-handed with +Z forward; the view matrix mirrors Z into GL's right-handed space, and
-/// meshes wind their front faces for it.
+/// Draws the main camera's view, then the UI canvases on top. What needs no drawing (the blocks in view, the
+/// moving meshes gathered into one batch) is worked out first, before the host shows the last frame. Then
+/// the static blocks go, near first so the depth test throws away what they hide, handed to the rasteriser
+/// as they go; then the moving meshes (people, cars, the rifle); ground-sized pieces and the sky dome after
+/// them, so only the pixels still uncovered are shaded; see-through shapes last. One sun with ambient
+/// light, distance fog. The engine is left-handed with +Z forward; the view matrix mirrors Z into GL's
+/// right-handed space, and meshes wind their front faces for it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 {
@@ -59,8 +60,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private readonly List<StaticBatches.Drawable> _large = new();
 
-    /// <summary>Triangles queued before the rasteriser is handed what there is (see <see cref="GlQueue"/>).</summary>
-    private const int KickEveryTriangles = 3000;
+    /// <summary>
+    /// Triangles queued before the rasteriser is handed what there is (see <see cref="GlQueue"/>). It has been
+    /// idle since the last frame was shown, so the first hand-over of a frame comes early.
+    /// </summary>
+    private const int FirstKickTriangles = 600, KickEveryTriangles = 2500;
 
     private int _kickedAt;
     private uint _boundVao;
@@ -103,21 +107,33 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Seconds spent in <see cref="Render"/> so far (the measuring mode's split of a frame).</summary>
     public double RenderSeconds { get; set; }
 
-    /// <summary>Runs before anything is drawn: the host shows the previous frame here, after this frame's simulation.</summary>
+    /// <summary>
+    /// Runs just before anything is drawn, once what needs no drawing is worked out: the host shows the
+    /// previous frame here, after this frame's simulation.
+    /// </summary>
     public Action? BeforeDraw { get; set; }
+
+    private double _showSeconds;
 
     public void Render(Scene scene)
     {
-        BeforeDraw?.Invoke();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _showSeconds = 0;
         try
         {
             RenderFrame(scene);
         }
         finally
         {
-            RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+            RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds - _showSeconds;
         }
+    }
+
+    private void ShowLastFrame()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        BeforeDraw?.Invoke();
+        _showSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private void RenderFrame(Scene scene)
@@ -127,6 +143,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Triangles = 0;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Camera? cam = Camera.Main;
+        // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
+        // frame's shapes, so they follow at once
+        if (cam is not null) Prepare3D(scene, cam, w, h);
+        ShowLastFrame();
         if (cam is null)
         {
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
@@ -134,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         else
         {
             Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
-            Draw3D(scene, cam, w, h);
+            Draw3D(cam);
             if (Longshot.Platform.Shooter.ScopeOverlay.Current is { } scope && cam == Longshot.Platform.Shooter.ShooterRig.Current?.View)
                 ScopePainter.Draw(scope, w, h);
         }
@@ -142,33 +162,28 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         if (ui is not null) _ui.Draw(ui.DrawList, scene);
     }
 
-    private void Draw3D(Scene scene, Camera cam, int w, int h)
+    private float _far, _farSq, _middleSq;
+
+    /// <summary>
+    /// The camera, the blocks in view in their order and the moving shapes gathered into their batch: all but
+    /// the drawing (blocks a scene change made anew are uploaded here).
+    /// </summary>
+    private void Prepare3D(Scene scene, Camera cam, int w, int h)
     {
         float aspect = h > 0 ? (float)w / h : 1f;
         float fov = FieldOfViewOverride ?? cam.FieldOfView;
         float near = MathF.Max(0.01f, cam.NearClip), far = MathF.Max(near + 0.1f, cam.FarClip);
+        _far = far;
         _eye = cam.Transform.Position;
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(_eye), out Matrix4x4 view);
         view *= Matrix4x4.CreateScale(1f, 1f, -1f);
         _viewProj = view * Perspective(fov, aspect, near, far);
         var frustum = new Frustum(_viewProj);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         _light = LightOf(scene);
         _fogColor = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
         float density = MathF.Max(0f, cam.FogDensity);
         _fogDensitySq = density * density;
-        foreach (MeshShader sh in new[] { _lit, _prelit, _blocksShader })
-        {
-            Rlgl.EnableShader(sh.Id);
-            sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
-            // static geometry is in world space already; the sky sets its own placement last
-            sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
-        }
-        _current = _blocksShader;
-        _boundVao = 0;
         _static.Update(scene, _light);
 
         _blocks.Clear();
@@ -182,16 +197,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _blocks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
 
         float pixelsPerUnit = h * 0.5f / MathF.Tan(Math.Clamp(fov, 1f, 179f) * MathF.PI / 360f);
-        // the blocks first, handed to the rasteriser as they go, so it fills them while the moving shapes are gathered
-        float farSq = pixelsPerUnit / FarBelowPixelsPerMetre, middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
-        farSq *= farSq;
-        middleSq *= middleSq;
-        _kickedAt = 0;
-        foreach ((float distance, StaticBatches.Drawable block) in _blocks)
-        {
-            Kick(KickEveryTriangles);
-            DrawStatic(block, distance > farSq ? 2 : distance > middleSq ? 1 : 0);
-        }
+        _farSq = pixelsPerUnit / FarBelowPixelsPerMetre;
+        _middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
+        _farSq *= _farSq;
+        _middleSq *= _middleSq;
         _transparent.Clear();
         _moving.Clear();
         IReadOnlyList<MeshRenderer> moving = _static.Moving;
@@ -215,14 +224,37 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else if (r.Mesh == PrimitiveMesh.Box) _moving.AddBox(world, Tint(r), r.Emissive, _light, _eye);
             else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
-        // the last blocks go to the rasteriser only now: while it was still busy with the first ones, handing
-        // them over would have waited for it, and the gathering above needs no GL
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    /// <summary>Hands what <see cref="Prepare3D"/> found to GL.</summary>
+    private void Draw3D(Camera cam)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        foreach (MeshShader sh in new[] { _lit, _prelit, _blocksShader })
+        {
+            Rlgl.EnableShader(sh.Id);
+            sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
+            // static geometry is in world space already; the sky sets its own placement last
+            sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
+        }
+        _current = _blocksShader;
+        _boundVao = 0;
+        // the blocks first, near first, handed to the rasteriser as they go
+        _kickedAt = 0;
+        foreach ((float distance, StaticBatches.Drawable block) in _blocks)
+        {
+            Kick(_kickedAt == 0 ? FirstKickTriangles : KickEveryTriangles);
+            DrawStatic(block, distance > _farSq ? 2 : distance > _middleSq ? 1 : 0);
+        }
+        // the last blocks go over before the moving shapes' arrays are uploaded
         Kick(0);
         // uploading binds vertex arrays of its own
         for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
         Rlgl.DisableVertexArray();
         _boundVao = 0;
-        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach ((uint vao, int count) in _movingUploads)
         {
             Use(_blocksShader);
@@ -232,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _movingUploads.Clear();
         Kick(KickEveryTriangles / 3);
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
-        DrawSky(cam, far);
+        DrawSky(cam, _far);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
