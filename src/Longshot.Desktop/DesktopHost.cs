@@ -219,7 +219,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>F11 and Alt+Enter switch between a window and borderless full screen.</summary>
     private void HandleWindowKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // an Alt let go since the last frame still counts: a slow frame can put its press in one frame and
+        // the Enter in the next, by when it is up again
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                   Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt);
         foreach (KeyboardKey k in _input.Pressed)
         {
             if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
