@@ -29,7 +29,6 @@ internal sealed class DesktopHost : IDisposable
     private BatchRing? _batches;
     private SceneRenderer? _renderer;
     private GameHost? _host;
-    private int _appliedFps;
     private bool? _wasFocused;
     private bool _disposed;
 
@@ -126,7 +125,6 @@ internal sealed class DesktopHost : IDisposable
     public bool Frame(GameHost host, string? screenshot, ref int exit)
     {
         HandleFocus(host);
-        ApplyFrameRate();
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
@@ -191,7 +189,8 @@ internal sealed class DesktopHost : IDisposable
         GlQueue.Flush();
         _drawing = false;
         _shownPending = true;
-        double interval = _appliedFps > 0 ? 1.0 / _appliedFps : 0.0;
+        int fps = FrameCap();
+        double interval = fps > 0 ? 1.0 / fps : 0.0;
         double since = Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
         if (since < interval)
         {
@@ -257,16 +256,12 @@ internal sealed class DesktopHost : IDisposable
         host.SetPaused(!focused);
     }
 
-    private void ApplyFrameRate()
+    /// <summary>Frames a second the game is held to now; 0 (uncapped) while measuring.</summary>
+    private int FrameCap()
     {
-        int fps;
-        if (_options.Measure is not null) fps = 0;
-        else
-        {
-            int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
-            fps = _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;
-        }
-        _appliedFps = fps;
+        if (_options.Measure is not null) return 0;
+        int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+        return _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;
     }
 
     public void Dispose()

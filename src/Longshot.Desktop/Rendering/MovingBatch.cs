@@ -104,18 +104,9 @@ internal sealed unsafe class MovingBatch : IDisposable
             Vector3 outward = Vector3.Cross(du, dv);
             if (Vector3.Dot(outward, faceCentre - centre) < 0f) outward = -outward;
             if (Vector3.Dot(outward, eye - faceCentre) <= 0f) continue;
-            int first = c.Vertices;
-            Vector3 p0 = faceCentre - du - dv, p1 = faceCentre + du - dv, p2 = faceCentre + du + dv, p3 = faceCentre - du + dv;
-            foreach (Vector3 p in (ReadOnlySpan<Vector3>)[p0, p1, p2, p3])
-            {
-                int k = c.Vertices++ * 3;
-                c.Positions[k] = p.X;
-                c.Positions[k + 1] = p.Y;
-                c.Positions[k + 2] = p.Z;
-            }
+            int first = Quad(c, faceCentre - du - dv, faceCentre + du - dv, faceCentre + du + dv, faceCentre - du + dv, outward);
             Light(c, first, n, world, baseColor, alpha, emissive, light);
             for (int k = 1; k < 4; k++) Array.Copy(c.Colors, first * 4, c.Colors, (first + k) * 4, 4);
-            QuadIndices(c, first, p0, p1, p2, outward);
         }
     }
 
@@ -185,26 +176,26 @@ internal sealed unsafe class MovingBatch : IDisposable
             rgb *= weight > 0f ? sum / weight : light.LightAt(view);
         }
         Chunk c = Room(4, 6);
-        int first = c.Vertices;
         Vector3 l = along * length, w2 = across * width;
+        int first = Quad(c, centre - l - w2, centre - l + w2, centre + l + w2, centre + l - w2, view);
         byte alpha = (byte)Math.Clamp(tint.W * 255f + 0.5f, 0f, 255f);
-        foreach (Vector3 p in (ReadOnlySpan<Vector3>)[centre - l - w2, centre - l + w2, centre + l + w2, centre + l - w2])
-        {
-            int v = c.Vertices++;
-            c.Positions[v * 3] = p.X;
-            c.Positions[v * 3 + 1] = p.Y;
-            c.Positions[v * 3 + 2] = p.Z;
-            c.Colors[v * 4] = (byte)MathF.Min(255f, rgb.X + 0.5f);
-            c.Colors[v * 4 + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
-            c.Colors[v * 4 + 2] = (byte)MathF.Min(255f, rgb.Z + 0.5f);
-            c.Colors[v * 4 + 3] = alpha;
-        }
-        QuadIndices(c, first, centre - l - w2, centre - l + w2, centre + l + w2, view);
+        for (int k = 0; k < 4; k++) Colour(c, first + k, rgb, alpha);
     }
 
-    /// <summary>The two triangles of the four vertices from <paramref name="first"/>, wound to face along <paramref name="outward"/>.</summary>
-    private static void QuadIndices(Chunk c, int first, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 outward)
+    /// <summary>
+    /// Four corners in order round a quad, and its two triangles wound to face along <paramref name="outward"/>;
+    /// returns the first corner's vertex, to colour.
+    /// </summary>
+    private static int Quad(Chunk c, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward)
     {
+        int first = c.Vertices;
+        foreach (Vector3 p in (ReadOnlySpan<Vector3>)[p0, p1, p2, p3])
+        {
+            int k = c.Vertices++ * 3;
+            c.Positions[k] = p.X;
+            c.Positions[k + 1] = p.Y;
+            c.Positions[k + 2] = p.Z;
+        }
         // front faces wind with (b - a) x (c - a) pointing into the shape
         bool flip = Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), outward) > 0f;
         int b = flip ? 2 : 1, d = flip ? 1 : 2;
@@ -216,6 +207,7 @@ internal sealed unsafe class MovingBatch : IDisposable
         c.Indices[c.IndexCount++] = (ushort)first;
         c.Indices[c.IndexCount++] = (ushort)(first + b);
         c.Indices[c.IndexCount++] = (ushort)(first + d);
+        return first;
     }
 
     private ushort Place(Chunk c, MeshData data, int k, Matrix4x4 world, Vector3 baseColor, byte alpha, bool emissive, SceneLight light)
@@ -241,6 +233,11 @@ internal sealed unsafe class MovingBatch : IDisposable
             float len = n.Length();
             rgb *= light.LightAt(len > 1e-8f ? n / len : Vector3.UnitY);
         }
+        Colour(c, v, rgb, alpha);
+    }
+
+    private static void Colour(Chunk c, int v, Vector3 rgb, byte alpha)
+    {
         int k = v * 4;
         c.Colors[k] = (byte)MathF.Min(255f, rgb.X + 0.5f);
         c.Colors[k + 1] = (byte)MathF.Min(255f, rgb.Y + 0.5f);
