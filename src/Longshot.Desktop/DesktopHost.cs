@@ -13,6 +13,7 @@ using Longshot.Platform.Ui;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Debug = Longshot.Platform.Core.Debug;
+using Longshot.Platform.Settings;
 
 namespace Longshot.Desktop;
 

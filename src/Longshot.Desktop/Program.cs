@@ -5,6 +5,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 
 namespace Longshot.Desktop;
 

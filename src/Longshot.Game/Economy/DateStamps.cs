@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Economy;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Game.Economy;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Services;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;

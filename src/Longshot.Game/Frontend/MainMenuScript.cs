@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Game.Economy;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

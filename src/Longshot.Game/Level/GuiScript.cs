@@ -2,6 +2,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Frontend;
 using Longshot.Game.Missions;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

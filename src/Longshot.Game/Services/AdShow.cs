@@ -1,3 +1,4 @@
+using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Game.Economy;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;

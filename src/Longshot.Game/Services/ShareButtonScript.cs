@@ -4,6 +4,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Sharing;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Services;

@@ -13,7 +13,7 @@ public class HeadlessHost : GameHost
         FrameSeconds = frameSeconds;
         // A run without a window never starts a browser or a file manager.
         Services.Links.Starter = null;
-        Services.ShareSheet.Starter = null;
+        Sharing.ShareSheet.Starter = null;
     }
 
     public float FrameSeconds { get; set; }

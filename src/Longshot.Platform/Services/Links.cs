@@ -1,3 +1,4 @@
+using Longshot.Platform.Settings;
 namespace Longshot.Platform.Services;
 
 /// <summary>

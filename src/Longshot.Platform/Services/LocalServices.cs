@@ -1,3 +1,5 @@
+using Longshot.Platform.Ads;
+using Longshot.Platform.Sharing;
 namespace Longshot.Platform.Services;
 
 /// <summary>The local outside services together: what a new host resets to app-start state.</summary>

@@ -1,5 +1,7 @@
+using Longshot.Platform.Ads;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Sharing;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Platform.Services;

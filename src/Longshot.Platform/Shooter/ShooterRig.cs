@@ -119,7 +119,7 @@ public class ShooterRig : Behaviour
         Vector2 d = Vector2.Zero;
         if (Input.PointerCaptured || (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi))
             d = Input.PointerDelta;
-        if (Services.PlayerSettings.Current.InvertY) d.Y = -d.Y;
+        if (Settings.PlayerSettings.Current.InvertY) d.Y = -d.Y;
         float speed = LookDegreesPerPixel(zoom);
         Yaw = Signed(Yaw + d.X * speed);
         Pitch = Math.Clamp(Pitch + d.Y * speed, MinPitch, MaxPitch);
@@ -139,7 +139,7 @@ public class ShooterRig : Behaviour
     /// <summary>How far the view turns per pixel of pointer movement, scoped or not, with the player's settings.</summary>
     public float LookDegreesPerPixel(bool zoomed) =>
         DegreesPerPixel * (Controls?.LookSpeed ?? TouchControls.DefaultLookSpeed) *
-        (zoomed ? Services.PlayerSettings.Current.ScopedSensitivityFactor : 1f);
+        (zoomed ? Settings.PlayerSettings.Current.ScopedSensitivityFactor : 1f);
 
     /// <summary>Fires the active rifle along the aim; null when there is none or it is not ready.</summary>
     public Bullet? Fire()

@@ -52,7 +52,7 @@ public sealed class ShooterTestDriver
             float dy = Wrap(yaw - rig.Yaw), dp = pitch - rig.Pitch;
             if (MathF.Abs(dy) < 1e-4f && MathF.Abs(dp) < 1e-4f && MathF.Abs(rig.Sway.X) + MathF.Abs(rig.Sway.Y) < 1e-5f) break;
             float perPixel = rig.LookDegreesPerPixel(rig.Zoomed);
-            Input.PointerDelta = new Vector2(dy / perPixel, (Services.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
+            Input.PointerDelta = new Vector2(dy / perPixel, (Settings.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
             Input.PointerCaptured = true;
             _host.Frame();
         }

@@ -15,7 +15,7 @@ public class TouchControls : Behaviour
     public float Sensitivity = 5f;
 
     /// <summary>The player's own look-speed setting (the settings file's "mouseSensitivity").</summary>
-    public static float PlayerSensitivity => Services.PlayerSettings.Current.MouseSensitivity;
+    public static float PlayerSensitivity => Settings.PlayerSettings.Current.MouseSensitivity;
 
     public Scrollbar? ZoomSlider;
     public Button? FireButton;

@@ -4,6 +4,7 @@ using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Economy;

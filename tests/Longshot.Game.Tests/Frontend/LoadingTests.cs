@@ -1,6 +1,7 @@
 using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Ui;

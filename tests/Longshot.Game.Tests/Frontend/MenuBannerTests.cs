@@ -1,5 +1,7 @@
 using Longshot.Game.Frontend;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Tests.Frontend;

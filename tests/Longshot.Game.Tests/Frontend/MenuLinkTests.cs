@@ -1,4 +1,5 @@
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 
 namespace Longshot.Game.Tests.Frontend;
 

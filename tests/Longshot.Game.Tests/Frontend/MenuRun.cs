@@ -2,14 +2,16 @@ using System.Numerics;
 using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;

@@ -2,11 +2,12 @@ using Longshot.Game.Economy;
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
-using Longshot.Platform.Tests.Support;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;

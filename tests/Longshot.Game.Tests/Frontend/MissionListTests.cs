@@ -138,6 +138,6 @@ public class MissionListTests
         Assert.True(m.ModeUI.ActiveSelf);
         Assert.False(m.LevelsUI.ActiveSelf);
         Assert.False(m.FG.ActiveSelf);
-        Assert.True(Longshot.Platform.Services.AdMediation.BannerVisible);
+        Assert.True(Longshot.Platform.Ads.AdMediation.BannerVisible);
     }
 }

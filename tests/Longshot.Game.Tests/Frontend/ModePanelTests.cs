@@ -1,5 +1,6 @@
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;

@@ -3,6 +3,7 @@ using Longshot.Game.Level;
 using Longshot.Game.Missions;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
 

@@ -2,6 +2,7 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Shooter;

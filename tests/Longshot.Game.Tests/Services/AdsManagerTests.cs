@@ -2,6 +2,7 @@ using Longshot.Game.Economy;
 using Longshot.Game.Progress;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;

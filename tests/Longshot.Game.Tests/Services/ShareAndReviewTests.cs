@@ -2,6 +2,7 @@ using Longshot.Game.Services;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;
+using Longshot.Platform.Sharing;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Services;

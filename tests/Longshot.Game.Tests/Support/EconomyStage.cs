@@ -3,7 +3,9 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Support;

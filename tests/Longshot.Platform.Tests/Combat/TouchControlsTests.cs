@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Touch;

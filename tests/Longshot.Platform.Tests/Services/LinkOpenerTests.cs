@@ -1,5 +1,6 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 
 namespace Longshot.Platform.Tests.Services;
 

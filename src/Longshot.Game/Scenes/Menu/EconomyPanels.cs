@@ -10,6 +10,7 @@ using Longshot.Platform.Services;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuUi;
+using Longshot.Platform.Ads;
 
 namespace Longshot.Game.Scenes.Menu;
 

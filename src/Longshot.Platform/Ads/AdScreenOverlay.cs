@@ -4,8 +4,9 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Platform.Services.OverlayKit;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>
 /// The full-window ad: an interstitial with a close button that counts down its wait, a rewarded video as a

@@ -1,6 +1,7 @@
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>The banner strip at the top (or bottom) of the window.</summary>
 internal sealed class AdBannerOverlay : ServiceOverlay

@@ -1,8 +1,10 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Settings;
 
 /// <summary>
 /// The player's settings, read at start from settings.json in the config folder (not the progress store).

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>The full-window ad on screen now: what it is, how long it has run, and whether it may close.</summary>
 public sealed class AdScreen

@@ -1,10 +1,11 @@
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Sharing;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
 
-namespace Longshot.Platform.Tests.Services;
+namespace Longshot.Platform.Tests.Sharing;
 
 public sealed class ShareSheetTests : IDisposable
 {

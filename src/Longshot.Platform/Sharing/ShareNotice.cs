@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Sharing;
 
 /// <summary>The message a share leaves on screen: where the file is, and the game's text.</summary>
 public sealed class ShareNotice

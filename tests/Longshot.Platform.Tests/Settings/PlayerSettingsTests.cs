@@ -1,7 +1,8 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 
-namespace Longshot.Platform.Tests.Services;
+namespace Longshot.Platform.Tests.Settings;
 
 public class PlayerSettingsTests
 {

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>One loadable full-window ad: the mediated one of its format, or a demand-only instance.</summary>
 internal sealed class AdSlot(AdFormat format, string? instanceId)

@@ -1,10 +1,12 @@
+using Longshot.Platform.Ads;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
 
-namespace Longshot.Platform.Tests.Services;
+namespace Longshot.Platform.Tests.Ads;
 
 public sealed class AdMediationTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 public enum AdBannerPosition
 {

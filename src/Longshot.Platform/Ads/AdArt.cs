@@ -3,8 +3,9 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Platform.Services.OverlayKit;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>The cross-promotion pieces the ads show: the maker's other games, drawn from shapes.</summary>
 internal static class AdArt

@@ -1,6 +1,7 @@
 using Debug = Longshot.Platform.Core.Debug;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Sharing;
 
 /// <summary>
 /// Sharing on the desktop: the file is revealed to the player, with a message on screen giving its path and

@@ -1,6 +1,8 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>
 /// The ad mediation service the game calls: banners, interstitials and rewarded videos, all the game's own

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>What a rewarded video grants: a reward name and an amount.</summary>
 public sealed record AdPlacement(string RewardName, int RewardAmount);

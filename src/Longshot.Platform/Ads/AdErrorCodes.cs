@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>The error codes the ad service reports in its failure events.</summary>
 public static class AdErrorCodes

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Timing;
 
 /// <summary>The one clock of the game: local date and time, replaceable so tests can fix it.</summary>
 public static class Clock

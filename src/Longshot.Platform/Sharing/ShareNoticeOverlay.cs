@@ -2,8 +2,9 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Platform.Services.OverlayKit;
+using Longshot.Platform.Services;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Sharing;
 
 /// <summary>A card at the bottom of the window: the screenshot's path and the game's message.</summary>
 internal sealed class ShareNoticeOverlay : ServiceOverlay

@@ -1,4 +1,4 @@
-namespace Longshot.Platform.Services;
+namespace Longshot.Platform.Ads;
 
 /// <summary>The full-window ad formats.</summary>
 public enum AdFormat
