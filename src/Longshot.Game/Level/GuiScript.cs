@@ -242,7 +242,7 @@ public class GuiScript : Behaviour
 
     public void RestartButton()
     {
-        StoreLevelCash();
+        StoreLevelResults();
         SetRifleZoom(false);
         PlayClick();
         SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
@@ -255,7 +255,7 @@ public class GuiScript : Behaviour
         MainMenuScript.levelsMenu = true;
         MainMenuScript.splashcheck = false;
         nextbool = true;
-        StoreLevelCash(); // only what completion has not paid yet (a milestone paid after it)
+        StoreLevelResults(); // only cash completion has not paid yet (a milestone paid after it)
         SceneManager.LoadScene(MissionScenes.Menu);
         // The scene is replaced before a delayed call could run, so the banner is hidden now.
         removeAdmobeBannerAd();
@@ -264,15 +264,15 @@ public class GuiScript : Behaviour
     public void MainMenuButton()
     {
         MainMenuScript.splashcheck = false;
-        StoreLevelCash();
-        if (currentlevelno == MissionScenes.FreeMode) RecordBest(ProgressKeys.FreeScore, General.score);
-        if (currentlevelno == MissionScenes.Survival && Hud is General hud) RecordBest(ProgressKeys.Timer, hud.timer);
+        StoreLevelResults();
         MainMenuScript.leveltoload = MissionScenes.Menu;
         SceneManager.LoadScene(MissionScenes.Loading);
     }
 
     public void QuitYesButton()
     {
+        // "Your progress is saved": quitting keeps what leaving for the menu would
+        StoreLevelResults();
         PlayClick();
         AppServices.Quit();
     }
@@ -342,6 +342,14 @@ public class GuiScript : Behaviour
         if (unpaid <= 0) return;
         levelCashStored = General.cash;
         ProgressCounters.AddCash(unpaid);
+    }
+
+    /// <summary>What every way out of a level keeps: the cash not yet paid, and Free mode's and Survival's bests.</summary>
+    private void StoreLevelResults()
+    {
+        StoreLevelCash();
+        if (currentlevelno == MissionScenes.FreeMode) RecordBest(ProgressKeys.FreeScore, General.score);
+        if (currentlevelno == MissionScenes.Survival && Hud is General hud) RecordBest(ProgressKeys.Timer, hud.timer);
     }
 
     private static void RecordBest(string key, int value)

@@ -224,4 +224,62 @@ public class PanelButtonTests
         Assert.Equal(300, Time.TargetFrameRate);
         Assert.False(MainMenuScript.isShowLoadingAd);
     }
+
+    public enum Exit { Restart, MainMenu, Next, Quit }
+
+    private static void Leave(LevelScene level, Exit exit)
+    {
+        switch (exit)
+        {
+            case Exit.Restart: level.Gui.RestartButton(); break;
+            case Exit.MainMenu: level.Gui.MainMenuButton(); break;
+            case Exit.Next: level.Gui.NextButton(); break;
+            case Exit.Quit: level.Gui.QuitYesButton(); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Exit.Restart)]
+    [InlineData(Exit.MainMenu)]
+    [InlineData(Exit.Next)]
+    [InlineData(Exit.Quit)]
+    public void EveryExit_FromSurvival_PaysTheLevelCashOnce_AndRecordsTheBestTime(Exit exit)
+    {
+        using LevelScene level = LevelScene.Start(MissionScenes.Survival);
+        ProgressStore.SetInt(ProgressKeys.Cash, 5);
+        ProgressStore.SetFloat(ProgressKeys.Timer, 42.5f);
+        General.cash = 200;
+        level.Hud.timer = 61f;
+
+        Leave(level, exit);
+        Leave(level, exit);
+
+        Assert.Equal(205, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(61f, ProgressStore.GetFloat(ProgressKeys.Timer));
+    }
+
+    [Theory]
+    [InlineData(Exit.Restart)]
+    [InlineData(Exit.MainMenu)]
+    [InlineData(Exit.Next)]
+    [InlineData(Exit.Quit)]
+    public void EveryExit_FromFreeMode_RecordsTheBestScore_AndAfterCompletionPaysNothingTwice(Exit exit)
+    {
+        using (LevelScene free = LevelScene.Start(MissionScenes.FreeMode))
+        {
+            ProgressStore.SetInt(ProgressKeys.FreeScore, 50);
+            General.score = 70;
+            Leave(free, exit);
+            Assert.Equal(70, ProgressStore.GetInt(ProgressKeys.FreeScore));
+        }
+
+        using LevelScene mission = LevelScene.Start(3);
+        General.cash = 300;
+        General.score = 10;
+        mission.Gui.ComlpleteFuction();
+        Assert.Equal(300, ProgressStore.GetInt(ProgressKeys.Cash));
+        Leave(mission, exit);
+        Assert.Equal(300, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.False(ProgressStore.HasKey(ProgressKeys.FreeScore));
+    }
 }
