@@ -12,10 +12,10 @@ namespace Longshot.Desktop.Platform;
 internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
 {
     private const int VoicesPerClip = 6;
-    private readonly Dictionary<string, Sound[]> _voices = new();
-    private readonly Dictionary<string, int> _nextVoice = new();
-    private readonly Dictionary<AudioSource, (string Clip, Sound Voice, bool Loop)> _playing = new();
-    private readonly HashSet<string> _unknown = new();
+    private readonly Dictionary<SoundClip, Sound[]> _voices = new();
+    private readonly Dictionary<SoundClip, int> _nextVoice = new();
+    private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Voice, bool Loop)> _playing = new();
+    private readonly HashSet<SoundClip> _unknown = new();
     private bool _open;
 
     private RaylibSound()
@@ -47,7 +47,7 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
             RaylibLog.Quiet = false;
         }
         var s = new RaylibSound { _open = true };
-        foreach (string clip in SoundClips.All) s.Load(clip);
+        foreach (SoundClip clip in Enum.GetValues<SoundClip>()) s.Load(clip);
         return s;
     }
 
@@ -72,7 +72,7 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     [System.Runtime.InteropServices.DllImport("libasound.so.2")]
     private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler);
 
-    private void Load(string clip)
+    private void Load(SoundClip clip)
     {
         float[]? samples = SoundSynth.Make(clip);
         if (samples is null) return;
@@ -95,7 +95,7 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         _nextVoice[clip] = 0;
     }
 
-    public void Play(AudioSource source, string clip, bool loop)
+    public void Play(AudioSource source, SoundClip clip, bool loop)
     {
         if (!_open) return;
         if (!_voices.TryGetValue(clip, out Sound[]? voices))
@@ -124,7 +124,7 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         if (!_open) return;
         Raylib.SetMasterVolume(AudioSystem.Muted ? 0f : AudioSystem.Volume);
         List<AudioSource>? ended = null;
-        foreach ((AudioSource src, (string clip, Sound voice, bool loop)) in _playing)
+        foreach ((AudioSource src, (SoundClip clip, Sound voice, bool loop)) in _playing)
         {
             bool gone = src.GameObject.IsDestroyed || !src.IsActiveAndEnabled;
             if (!gone) Raylib.SetSoundVolume(voice, VolumeOf(src));

@@ -5,7 +5,7 @@ namespace Longshot.Platform.Audio;
 /// <summary>Plays a named, code-synthesised sound clip through the host's sound output.</summary>
 public class AudioSource : Behaviour
 {
-    public string? Clip;
+    public SoundClip? Clip;
     public float Volume = 1f;
     public bool Loop;
     public bool PlayOnAwake;
@@ -28,10 +28,10 @@ public class AudioSource : Behaviour
         PlayCount++;
         if (Clip is null) return;
         IsPlaying = true;
-        AudioSystem.Output?.Play(this, Clip, Loop);
+        AudioSystem.Output?.Play(this, Clip.Value, Loop);
     }
 
-    public void PlayOneShot(string clip)
+    public void PlayOneShot(SoundClip clip)
     {
         PlayCount++;
         AudioSystem.Output?.Play(this, clip, false);

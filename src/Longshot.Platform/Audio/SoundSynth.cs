@@ -8,16 +8,16 @@ public static class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    /// <summary>The samples of a clip of <see cref="SoundClips"/>, or null for an unknown name.</summary>
-    public static float[]? Make(string clip) => clip switch
+    /// <summary>The samples of a clip, or null for one the synthesiser does not make.</summary>
+    public static float[]? Make(SoundClip clip) => clip switch
     {
-        SoundClips.RifleShot => RifleShot(),
-        SoundClips.BulletImpact => Impact(),
-        SoundClips.ButtonClick => Blip(0.035f, 1800f, 0.6f),
-        SoundClips.CountTick => Blip(0.02f, 3200f, 0.45f),
-        SoundClips.Coin => Coin(),
-        SoundClips.WheelTick => WheelTick(),
-        SoundClips.CityAmbience => Ambience(),
+        SoundClip.RifleShot => RifleShot(),
+        SoundClip.BulletImpact => Impact(),
+        SoundClip.ButtonClick => Blip(0.035f, 1800f, 0.6f),
+        SoundClip.CountTick => Blip(0.02f, 3200f, 0.45f),
+        SoundClip.Coin => Coin(),
+        SoundClip.WheelTick => WheelTick(),
+        SoundClip.CityAmbience => Ambience(),
         _ => null,
     };
 

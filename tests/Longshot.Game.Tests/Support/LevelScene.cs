@@ -190,7 +190,7 @@ public sealed class LevelScene : IDisposable
             BonusLabel = CompletePanel.CreateChild("Bonus").AddComponent<Label>();
             TotalReward = CompletePanel.CreateChild("Total").AddComponent<Label>();
             CountSound = scene.CreateObject("CountSound").AddComponent<AudioSource>();
-            CountSound.Clip = "count";
+            CountSound.Clip = Longshot.Platform.Audio.SoundClip.CountTick;
             tally.timerbonus = BonusLabel;
             tally.totalreward = TotalReward;
             tally.countaudio = CountSound.GameObject;

@@ -36,9 +36,9 @@ public static class LevelHudKit
         hud.General = general;
         if (options.Tally) hud.Tally = scene.CreateObject("Tally").AddComponent<LevelTimer>();
 
-        hud.ClickSound = Sound(scene, "ButtonSound", LevelSounds.Click, loop: false);
-        hud.CountSound = Sound(scene, "CountSound", LevelSounds.Count, loop: true);
-        hud.ShotSound = Sound(scene, "ShotSound", LevelSounds.Shot, loop: false);
+        hud.ClickSound = Sound(scene, "ButtonSound", SoundClip.ButtonClick, loop: false);
+        hud.CountSound = Sound(scene, "CountSound", SoundClip.CountTick, loop: true);
+        hud.ShotSound = Sound(scene, "ShotSound", SoundClip.RifleShot, loop: false);
         AudioSource shot = hud.ShotSound;
         vantage.Rig.Fired += _ => shot.Play();
 
@@ -99,7 +99,7 @@ public static class LevelHudKit
         return hud;
     }
 
-    private static AudioSource Sound(Scene scene, string name, string clip, bool loop)
+    private static AudioSource Sound(Scene scene, string name, SoundClip clip, bool loop)
     {
         AudioSource s = scene.CreateObject(name).AddComponent<AudioSource>();
         s.Clip = clip;

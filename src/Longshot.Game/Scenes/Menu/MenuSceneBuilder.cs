@@ -28,7 +28,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         MainMenuScript menu = scene.CreateObject("MenuManager").AddComponent<MainMenuScript>();
 
         GameObject sound = scene.CreateObject("ButtonSound");
-        sound.AddComponent<AudioSource>().Clip = "click";
+        sound.AddComponent<AudioSource>().Clip = SoundClip.ButtonClick;
         menu.buttonSound = sound;
 
         GameObject root = scene.CreateObject("MenuCanvas");
