@@ -30,6 +30,8 @@ public static class Program
 
         var console = new ConsoleLogSink();
         Debug.AddSink(console);
+        // the settings are read before the log file opens: what they report is kept for it
+        var early = new EarlyLogBuffer();
         PlayerSettings settings = PlayerSettings.Load(PlayerSettings.DefaultPath());
         PlayerSettings.Current = settings;
 
@@ -49,7 +51,7 @@ public static class Program
         if (!desktop.OpenWindow(measuring: options.Measure is not null)) return 3;
 
         // only with a window do the data folder and its files come into play
-        FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir);
+        FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir, early);
         desktop.OpenSound();
         // a timed or measuring run starts no browser
         if (options.Frames is not null || options.Measure is not null) Links.Starter = null;

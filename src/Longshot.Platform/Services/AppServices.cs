@@ -24,11 +24,13 @@ public static class AppServices
     /// <summary>
     /// Host start-up: makes <paramref name="folder"/> (else the default) the data folder, sends the debug
     /// log to longshot.log there and opens progress.dat. The returned sink is attached; dispose it at exit.
+    /// Lines kept in <paramref name="early"/> before the file opened are written into it first.
     /// </summary>
-    public static FileLogSink OpenDataFolder(string? folder = null)
+    public static FileLogSink OpenDataFolder(string? folder = null, EarlyLogBuffer? early = null)
     {
         if (!string.IsNullOrWhiteSpace(folder)) DataFolder = Path.GetFullPath(folder);
         var log = new FileLogSink(Path.Combine(DataFolder, FileLogSink.FileName));
+        early?.HandTo(log);
         Debug.AddSink(log);
         ProgressStore.Open(DataFolder);
         return log;

@@ -95,16 +95,32 @@ public sealed class PlayerSettings
         new("linkHosts", ApplyLinkHosts, s => new JsonArray(s.LinkHosts.Select(h => (JsonNode?)JsonValue.Create(h)).ToArray())),
     ];
 
+    /// <summary>Larger than any real settings file; a bigger one is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults silently, a broken one is logged.</summary>
     public static PlayerSettings Load(string path)
     {
         string text;
         try
         {
-            if (!File.Exists(path)) return new PlayerSettings();
+            if (Directory.Exists(path))
+            {
+                Debug.LogWarning($"Settings: {path} is a folder, not a file; using the defaults");
+                return new PlayerSettings();
+            }
+            var info = new FileInfo(path);
+            if (!info.Exists) return new PlayerSettings();
+            // A pipe or a device reports no length: opening one could wait for ever, so only files with
+            // contents are opened at all.
+            if (info.Length == 0 || info.Length > MaxFileBytes)
+            {
+                Debug.LogWarning($"Settings: {path} is {(info.Length == 0 ? "empty or not a plain file" : "too large")}; using the defaults");
+                return new PlayerSettings();
+            }
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             Debug.LogWarning($"Settings: could not read {path} ({e.Message}); using the defaults");
             return new PlayerSettings();
@@ -119,22 +135,34 @@ public sealed class PlayerSettings
     {
         ignored = new List<string>();
         var s = new PlayerSettings();
-        JsonNode? root;
+        var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+        // The document (unlike a node tree) takes a repeated key; the last one counts, as in most readers.
+        var entries = new List<(string Name, JsonElement Value)>();
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using JsonDocument doc = JsonDocument.Parse(text, options);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                ignored.Add("not a JSON object; every setting keeps its default");
+                return s;
+            }
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                int at = entries.FindIndex(e => e.Name == p.Name);
+                if (at >= 0)
+                {
+                    ignored.Add($"\"{p.Name}\" appears more than once; the last one counts");
+                    entries.RemoveAt(at);
+                }
+                entries.Add((p.Name, p.Value.Clone()));
+            }
         }
         catch (JsonException e)
         {
             ignored.Add($"not valid JSON ({e.Message}); every setting keeps its default");
             return s;
         }
-        if (root is not JsonObject obj)
-        {
-            ignored.Add("not a JSON object; every setting keeps its default");
-            return s;
-        }
-        foreach ((string name, JsonNode? value) in obj)
+        foreach ((string name, JsonElement element) in entries)
         {
             Key? key = Keys.FirstOrDefault(k => k.Name == name);
             if (key is null)
@@ -142,7 +170,17 @@ public sealed class PlayerSettings
                 ignored.Add($"unknown key \"{name}\" ignored");
                 continue;
             }
-            string? problem = value is null ? "is null" : key.Apply(value, s);
+            string? problem;
+            try
+            {
+                JsonNode? value = JsonNode.Parse(element.GetRawText(), documentOptions: options);
+                problem = value is null ? "is null" : key.Apply(value, s);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException or FormatException)
+            {
+                // a key repeated inside the value, or a number no field can hold
+                problem = $"cannot be read ({e.Message})";
+            }
             if (problem is not null) ignored.Add($"\"{name}\" {problem}; keeping the default");
         }
         return s;

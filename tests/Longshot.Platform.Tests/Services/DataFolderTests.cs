@@ -36,6 +36,21 @@ public class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void OpenDataFolder_LinesLoggedBeforeTheFileOpened_AreWrittenFirst()
+    {
+        var early = new EarlyLogBuffer();
+        Debug.LogWarning("Settings: something ignored");
+        using (FileLogSink log = AppServices.OpenDataFolder(_dir.Path, early))
+            Debug.Log("menu opened");
+        Debug.Log("after the log closed");
+
+        string[] lines = File.ReadAllLines(_dir.File("longshot.log"));
+        Assert.EndsWith("Warning Settings: something ignored", lines[0]);
+        Assert.EndsWith("menu opened", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains("after"));
+    }
+
+    [Fact]
     public void FileLogSink_PastItsLimit_RotatesToDotOne()
     {
         string path = _dir.File("longshot.log");

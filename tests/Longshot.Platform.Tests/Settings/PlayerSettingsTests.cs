@@ -70,4 +70,43 @@ public class PlayerSettingsTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [InlineData("""{ "frameCap": 60, "frameCap": 144 }""", 144, 1f, "more than once")]
+    [InlineData("""{ "mouseSensitivity": 2, "links": { "store": "https://a.example/", "store": "https://b.example/" } }""", 0, 2f, "links")]
+    [InlineData("""{ "mouseSensitivity": 2, "frameCap": 1e400 }""", 0, 2f, "frameCap")]
+    [InlineData("""{ "mouseSensitivity": 2, "frameCap": 99999999999999999999 }""", 0, 2f, "frameCap")]
+    public void Settings_RepeatedOrOddValues_StartWithWhatCouldBeRead(string text, int frameCap, float sensitivity, string logged)
+    {
+        PlayerSettings s = PlayerSettings.Parse(text, out List<string> ignored);
+        Assert.Equal((frameCap, sensitivity), (s.FrameCap, s.MouseSensitivity));
+        Assert.Equal(PlayerSettings.DefaultLinks[Platform.Services.Links.Store], s.Links[Platform.Services.Links.Store]);
+        Assert.Contains(ignored, l => l.Contains(logged));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("empty")]
+    public async Task Settings_PathThatIsNoPlainFile_StartsWithDefaultsAtOnce_AndSaysSo(string kind)
+    {
+        using var dir = new Support.TempFolder();
+        using var log = new CapturingLogSink();
+        string path = dir.File(PlayerSettings.FileName);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "pipe": Assert.Equal(0, MakeFifo(path, 0b110_000_000)); break;
+            default: File.WriteAllText(path, ""); break;
+        }
+
+        // a pipe that nobody writes to must not hold up the start
+        PlayerSettings loaded = await Task.Run(() => PlayerSettings.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(new PlayerSettings().FrameCap, loaded.FrameCap);
+        Assert.Contains(log.Lines, l => l.Contains(path) && l.Contains("using the defaults"));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
 }
