@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
@@ -51,15 +52,74 @@ public class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void FileLogSink_PastItsLimit_RotatesToDotOne()
+    public void FileLogSink_PastItsLimit_RotatesToDotOne_AndKeepsTheRunsFirstLinesOnTop()
     {
         string path = _dir.File("longshot.log");
-        using (var sink = new FileLogSink(path, maxBytes: 200))
-            for (int i = 0; i < 4; i++) sink.Write(LogLevel.Info, $"line {i} " + new string('-', 40)); // about 75 bytes each
+        using (var sink = new FileLogSink(path, maxBytes: 4000))
+        {
+            sink.Write(LogLevel.Warning, "progress.dat moved aside as damaged");
+            for (int i = 0; i < 300; i++) sink.Write(LogLevel.Info, $"line {i} " + new string('-', 40));
+        }
 
-        string[] old = File.ReadAllLines(path + ".1");
-        Assert.Equal(3, old.Length);
-        Assert.Contains("line 0", old[0]);
-        Assert.Contains("line 3", Assert.Single(File.ReadAllLines(path)));
+        string[] now = File.ReadAllLines(path);
+        Assert.True(File.Exists(path + ".1"));
+        Assert.DoesNotContain(File.ReadAllLines(path + ".1"), l => l.Contains("line 299"));
+        Assert.Equal(FileLogSink.StartHeader, now[0]);
+        Assert.EndsWith("progress.dat moved aside as damaged", now[1]);
+        Assert.Contains(now, l => l == FileLogSink.StartFooter);
+        Assert.EndsWith("line 299 " + new string('-', 40), now[^1]);
+    }
+
+    [Fact]
+    public void FileLogSink_RunOfOneLine_IsItsFirstCopyAndOneRepeatLine()
+    {
+        string path = _dir.File("longshot.log");
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogLevel.Info, "0");
+            for (int i = 0; i < 1000; i++) sink.Write(LogLevel.Info, "completeTrue");
+            sink.Write(LogLevel.Warning, "completeTrue"); // another level is another line
+            sink.Write(LogLevel.Info, "next");
+            sink.Write(LogLevel.Info, "last");
+            sink.Write(LogLevel.Info, "last");
+        }
+
+        string[] text = File.ReadAllLines(path).Select(l => l[25..]).ToArray();
+        Assert.Equal(["Info    0", "Info    completeTrue", "Info    (repeated 999 times)", "Warning completeTrue",
+            "Info    next", "Info    last", "Info    (repeated 1 times)"], text);
+    }
+
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void FileLogSink_Stamp_IsGregorianUtcInAnyCulture(string culture)
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var at = new DateTimeOffset(2026, 12, 26, 7, 5, 9, 42, TimeSpan.FromHours(3));
+            Assert.Equal("2026-12-26T04:05:09.042Z Info    x", FileLogSink.Format(at, LogLevel.Info, "x"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void FileLogSink_OnAFullDisk_NeverThrows_AndSaysSoOnce()
+    {
+        if (!File.Exists("/dev/full")) return; // the only full disk a test can count on
+        var problems = new StringWriter();
+        var sink = new FileLogSink("/dev/full", problems: problems);
+        for (int i = 0; i < 3; i++) sink.Write(LogLevel.Info, "line " + i);
+        sink.Write(LogLevel.Info, "line 2");
+        sink.Dispose();
+
+        Assert.False(sink.Writing);
+        Assert.Single(problems.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("/dev/full", problems.ToString());
     }
 }
