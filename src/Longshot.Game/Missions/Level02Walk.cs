@@ -35,7 +35,7 @@ public class Level02Walk : Behaviour
             MissionSteps.Path(Girl).Speed = 1f;
             MissionSteps.Play(Girl, "walk");
         }
-        else if (MissionSteps.CountDown(ref timerdelay))
+        else if (MissionSteps.TickCountDown(ref timerdelay))
         {
             MissionSteps.Play(Girl, "run");
             MissionSteps.Path(Girl).Speed = 2f;

@@ -24,7 +24,7 @@ public class Level6 : Behaviour
     private void _Update()
     {
         distance = MissionSteps.Distance(destination, GameObject);
-        if (MissionSteps.ShotFired && MissionSteps.CountDown(ref delay))
+        if (MissionSteps.ShotFired && MissionSteps.TickCountDown(ref delay))
         {
             MissionSteps.Play(person1, "run");
             MissionSteps.Path(person1).Speed = 3f;

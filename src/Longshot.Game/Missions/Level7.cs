@@ -21,7 +21,7 @@ public class Level7 : Behaviour
     private void _Update()
     {
         distance = MissionSteps.Distance(destination, GameObject);
-        if (MissionSteps.ShotFired && MissionSteps.CountDown(ref delay)) MissionSteps.Path(car).Speed = 2.5f;
+        if (MissionSteps.ShotFired && MissionSteps.TickCountDown(ref delay)) MissionSteps.Path(car).Speed = 2.5f;
         int scene = SceneManager.ActiveSceneIndex;
         if (scene == 15 && distance < 15f)
         {

@@ -27,12 +27,24 @@ internal static class MissionSteps
             .Play(clip);
 
     /// <summary>
-    /// A wait after the first shot: counts down by the frame's delta time while above 0 and answers whether it
-    /// has run out. Tick scripts call it once per tick, so it still subtracts one frame, not the tick interval.
+    /// A wait after the first shot in a frame script: counts down by the frame's delta time while above 0 and
+    /// answers whether it has run out.
     /// </summary>
-    public static bool CountDown(ref float delay)
+    public static bool CountDown(ref float delay) => CountDown(ref delay, TickFrameSeconds);
+
+    /// <summary>
+    /// The frame time the tick scripts' waits were tuned at: each tick takes one such frame off a wait, so a
+    /// wait of 0.5 lasts 30 ticks (about 15 s) whatever the frame rate. Taking a real frame's delta instead
+    /// stretched it to over a minute at the levels' 300 fps cap.
+    /// </summary>
+    public const float TickFrameSeconds = 1f / 60f;
+
+    /// <summary>A wait after the first shot in a tick script, counted once per tick (see <see cref="TickFrameSeconds"/>).</summary>
+    public static bool TickCountDown(ref float delay) => CountDown(ref delay, TickFrameSeconds);
+
+    private static bool CountDown(ref float delay, float step)
     {
-        if (delay > 0f) delay -= Time.DeltaTime;
+        if (delay > 0f) delay -= step;
         return delay <= 0f;
     }
 

@@ -17,14 +17,16 @@ public class ReactionTests
         _ => null,
     };
 
+    // Each tick takes a 60 fps frame off the wait, so it lasts as designed at any frame rate.
     [Theory]
-    [InlineData("Level02Walk", "Girl", 2f, "run")]
-    [InlineData("Level6", "person1", 3f, "run")]
-    [InlineData("Level8", "person1", 2f, "run")]
-    [InlineData("Level7", "car", 2.5f, null)]
-    public void TickDelay_HalfASecondAt60Fps_TakesAbout30TicksAfterTheShot(string cls, string part, float speed, string? clip)
+    [InlineData("Level02Walk", "Girl", 2f, "run", 60)]
+    [InlineData("Level02Walk", "Girl", 2f, "run", 300)]
+    [InlineData("Level6", "person1", 3f, "run", 144)]
+    [InlineData("Level8", "person1", 2f, "run", 300)]
+    [InlineData("Level7", "car", 2.5f, null, 30)]
+    public void TickDelay_HalfASecond_TakesAbout30TicksAfterTheShotAtAnyFrameRate(string cls, string part, float speed, string? clip, int fps)
     {
-        var (stage, rig) = Rig.Open(cls, 24, WiredDelay(cls, 0.5f));
+        var (stage, rig) = Rig.Open(cls, 24, WiredDelay(cls, 0.5f), 1f / fps);
         using var _ = stage;
         stage.NextTick();
         stage.Fire();

@@ -46,14 +46,14 @@ internal sealed class Rig
         ["Level1", "Level02Walk", "Level3", "Level6", "Level8", "Level15", "Enemies", "Level7", "Level9a", "Level12", "Level14First"];
 
     /// <summary>Opens a stage at <paramref name="sceneIndex"/> holding the rig of <paramref name="cls"/>.</summary>
-    public static (MissionStage Stage, Rig Rig) Open(string cls, int sceneIndex, Action<Rig>? configure = null)
+    public static (MissionStage Stage, Rig Rig) Open(string cls, int sceneIndex, Action<Rig>? configure = null, float frameSeconds = Fps60)
     {
         Rig rig = new();
         MissionStage stage = MissionStage.Open(sceneIndex, s =>
         {
             rig.Build(s, cls);
             configure?.Invoke(rig);
-        });
+        }, frameSeconds);
         return (stage, rig);
     }
 

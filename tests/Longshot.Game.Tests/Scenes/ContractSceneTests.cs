@@ -36,6 +36,32 @@ public class ContractSceneTests
         if (scene != 9) Assert.Contains(play.Hud.Enemy!, marked);
     }
 
+    // Missions 6 and 11: the rider shot, his bike runs on a little and goes down on its side.
+    [Theory]
+    [InlineData(22, "StolenBike", "Thief")]
+    [InlineData(23, "Motorbike", "Biker")]
+    public void Mission_RiderShot_BikeSlidesOnAndFallsOnItsSide(int scene, string bikeName, string riderName)
+    {
+        using var play = ScenePlaythrough.Start(scene);
+        play.WaitForIntro();
+        play.RunSeconds(2f);
+        GameObject bike = play.Find(bikeName)!;
+
+        Assert.True(Sniping.Kill(play, riderName, tries: 10), riderName + " still stands");
+        Vector3 down = bike.Transform.Position;
+        play.RunSeconds(3f);
+
+        Assert.False(bike.GetComponent<PathMover>()!.Enabled);
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(bike.Transform.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(tilt, 60f, 95f);
+        Assert.True(bike.GetComponent<FallOver>()!.Launch.Length() > 1f, "the bike stopped dead instead of running on");
+        var moved = new Vector2(bike.Transform.Position.X - down.X, bike.Transform.Position.Z - down.Z);
+        Assert.True(moved.Length() > 0.2f, $"the bike moved only {moved.Length():0.00} after the kill");
+        // Lying on the road, not floating or sunk into it.
+        Longshot.Platform.Physics.Bounds box = bike.GetComponent<Longshot.Platform.Physics.BoxCollider>()!.Bounds;
+        Assert.InRange(box.Min.Y, -0.05f, 0.15f);
+    }
+
     [Fact]
     public void Mission3_WomanReachesTheCar_ItDrivesToTheStreetEndAndSheStepsOutThere()
     {

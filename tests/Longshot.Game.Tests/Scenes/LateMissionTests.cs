@@ -35,6 +35,37 @@ public class LateMissionTests
         Assert.False(play.IsOpen("CompletePanel"));
     }
 
+    // Mission 13 is "Kill all 3 Robbers": shooting their backup gunmen scores nothing and wins nothing.
+    [Fact]
+    public void Mission13_ThreeBackupGunmenShot_ScoreNothingAndDoNotWin()
+    {
+        using var play = ScenePlaythrough.Start(13);
+        play.WaitForIntro();
+        int backupKills() => play.Log.Count("Total Score0");
+
+        Marksman.ShootUntil(play, () => backupKills() >= 3 || play.Gui.levelonce, 40f, m => m.GameObject.Name.StartsWith("Backup", StringComparison.Ordinal));
+
+        Assert.Equal(3, backupKills());
+        Assert.Equal(0, General.score);
+        Assert.False(play.Gui.levelonce);
+        Assert.All(new[] { "Robber1", "Robber2", "Robber3" }, r => Assert.NotNull(play.Find(r)));
+    }
+
+    [Fact]
+    public void Mission11_ChaseCard_OnTheHud_GoesDownByOneEveryTick()
+    {
+        using var play = ScenePlaythrough.Start(23);
+        play.WaitForIntro();
+        Longshot.Platform.Ui.Label card = play.Scene.FindObjectOfType<Enemies>()!.TextObject!;
+        int before = int.Parse(card.Text, System.Globalization.CultureInfo.InvariantCulture);
+
+        play.RunSeconds(1f);
+
+        Assert.True(card.GameObject.ActiveInHierarchy);
+        Assert.True(before < 0);
+        Assert.Equal(before - 2, int.Parse(card.Text, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     // Whoever can be killed in these scenes carries a red sign (people who show up later included), and the
     // level runs at normal speed once loaded.
     [Theory]

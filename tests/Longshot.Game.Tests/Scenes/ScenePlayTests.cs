@@ -170,6 +170,21 @@ public class ScenePlayTests
     }
 
     [Fact]
+    public void Survival_SpawnPoints_FaceTheBuildingSoGunmenComeInFacingTheirRun()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.Run(1);
+        System.Numerics.Vector3 goal = play.Find("Destination")!.Transform.Position;
+
+        spawner spawn = play.Scene.FindObjectOfType<spawner>()!;
+        Assert.All(spawn.points, p =>
+        {
+            System.Numerics.Vector3 to = System.Numerics.Vector3.Normalize(goal - p.Transform.Position);
+            Assert.True(System.Numerics.Vector3.Dot(to, p.Transform.Forward) > 0.99f, p.Name + " faces away from the building");
+        });
+    }
+
+    [Fact]
     public void Survival_TenGunmenShot_ScoreAHundredAndPayCash()
     {
         using var play = ScenePlaythrough.Start(1);

@@ -13,11 +13,15 @@ public static class Gunmen
     public const float RunSpeed = 3.5f;
     public const float BulletSpeed = 30f;
 
-    public static GameObject Template(Scene scene, string name, HumanoidOutfit outfit)
+    public static GameObject Template(Scene scene, string name, HumanoidOutfit outfit) =>
+        Template<DamageManager>(scene, name, outfit);
+
+    /// <summary>A gunman whose kill is scored as <typeparamref name="T"/> says (a <see cref="DamageManager2"/> scores nothing).</summary>
+    public static GameObject Template<T>(Scene scene, string name, HumanoidOutfit outfit) where T : DamageManagerBase, new()
     {
         GameObject gunman = HumanoidKit.Template(scene, name, outfit);
         MissionKit.Gunman(scene, gunman, MissionKit.EnemyBullet(scene, BulletSpeed), FireRate, FirstShot, RunSpeed);
-        HumanoidKit.AddDamage<DamageManager>(scene, gunman, outfit);
+        HumanoidKit.AddDamage<T>(scene, gunman, outfit);
         TargetSign.Build(scene, gunman.Transform, gunman);
         return gunman;
     }

@@ -11,7 +11,7 @@ namespace Longshot.Game.Scenes.Missions;
 
 /// <summary>
 /// Mission 6, "Theif": a thief rides a stolen motorbike down the avenue and out of town
-/// (<see cref="Level9a"/>). Once he is shot the bike leaves its path and falls (<see cref="Bike"/>).
+/// (<see cref="Level9a"/>). Once he is shot the bike leaves its path and falls on its side (<see cref="Bike"/>, <see cref="FallOver"/>).
 /// </summary>
 public sealed class Mission06Scene : LevelSceneBuilder
 {
@@ -52,6 +52,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         wheels.tire2 = bike.Transform.Find("BackWheel")!.GameObject;
         wheels.bike = bike;
         wheels.rider = thief.GameObject;
+        bike.AddComponent<FallOver>();
 
         RideOff(level, bike, thief.GameObject, Getaway);
 

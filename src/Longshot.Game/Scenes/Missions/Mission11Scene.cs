@@ -83,6 +83,7 @@ public sealed class Mission11Scene : LevelSceneBuilder
         wheels.tire2 = bike.Transform.Find("BackWheel")!.GameObject;
         wheels.bike = bike;
         wheels.rider = rider;
+        bike.AddComponent<FallOver>().Side = -1f;
 
         // He is after her: catching her is the escape the mission fails on.
         Enemies chase = rider.AddComponent<Enemies>();
@@ -92,6 +93,9 @@ public sealed class Mission11Scene : LevelSceneBuilder
 
     protected override void AfterHud(LevelBuild level)
     {
-        level.Target!.GetComponent<Enemies>()!.EnemyHealth = TargetHealthCard.Build(level.Hud, "BIKER");
+        Enemies chase = level.Target!.GetComponent<Enemies>()!;
+        chase.EnemyHealth = TargetHealthCard.Build(level.Hud, "BIKER");
+        // The chase script counts its half-second ticks down from 0 on this card.
+        chase.TextObject = level.HudCard("ChaseCount", "CHASE");
     }
 }

@@ -71,9 +71,10 @@ public sealed class Mission13Scene : LevelSceneBuilder
             if (k == 0) level.Target = r;
         }
 
-        // Their backup: a gunman every five seconds, heading for the foot of the player's building.
+        // Their backup: a gunman every five seconds, heading for the foot of the player's building. The job is
+        // the robbers: a backup kill scores nothing, or three of them would win the mission with the robbers away.
         level.Object("Destination", new Vector3(123f, 0f, 94f), "destination");
-        GameObject gunman = Gunmen.Template(scene, "Backup", HumanoidOutfit.Gunman);
+        GameObject gunman = Gunmen.Template<DamageManager2>(scene, "Backup", HumanoidOutfit.Gunman);
         Level9b backup = level.Script<Level9b>("Backup");
         backup.killers = gunman;
         backup.points =

@@ -59,11 +59,10 @@ public sealed class SurvivalScene : LevelSceneBuilder
         Vector3 plaza = plan.BlockCenter(2, 1);
         GameObject focus = level.Object("PlazaView", plaza + new Vector3(0f, 1f, 0f));
         level.IntroFocus = focus;
-        level.Vantage.View.AddComponent<PlayerView>().Target = focus;
 
         // The gunmen run for the foot of the player's building.
         Vector3 foot = plan.StreetZ(2, plaza.Z);
-        level.Object("Destination", foot, "destination");
+        GameObject destination = level.Object("Destination", foot, "destination");
 
         GameObject bullet = EnemyBulletTemplate(scene);
         GameObject gunman = GunmanTemplate(scene, bullet);
@@ -77,7 +76,8 @@ public sealed class SurvivalScene : LevelSceneBuilder
             level.Object("Spawn3", plan.StreetX(1, plaza.X + 12f)),
             level.Object("Spawn4", plan.StreetX(2, plaza.X - 8f)),
         ];
-        foreach (GameObject p in spawn.points) p.Transform.LookAt(foot);
+        // Each spawn point turns to the building once, at the start, so every gunman comes in facing his run.
+        foreach (GameObject p in spawn.points) p.AddComponent<PlayerView>().Target = destination;
 
         BuildCrowd(level, plaza);
     }
