@@ -34,6 +34,7 @@ public static class Program
         var early = new EarlyLogBuffer();
         PlayerSettings settings = PlayerSettings.Load(PlayerSettings.DefaultPath());
         PlayerSettings.Current = settings;
+        PlayerSettings.SavePath = PlayerSettings.DefaultPath();
 
         SceneRoster.RegisterAll();
         if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);

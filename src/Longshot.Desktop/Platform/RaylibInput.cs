@@ -2,11 +2,13 @@ using System.Numerics;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Ui;
 using Raylib_cs;
+using GamepadButton = Raylib_cs.GamepadButton;
+using PadButton = Longshot.Platform.Hosting.GamepadButton;
 
 namespace Longshot.Desktop.Platform;
 
 /// <summary>
-/// Feeds the window's mouse, touch and keyboard into <see cref="Input"/> before each frame, and grabs the
+/// Feeds the window's mouse, touch, keyboard and first controller into <see cref="Input"/> before each frame, and grabs the
 /// mouse for looking while the game asks for it (<see cref="Input.PointerCaptured"/>), the window has focus
 /// and the game clock runs; a pause or panel that releases it gets the cursor back.
 /// </summary>
@@ -30,8 +32,10 @@ internal sealed class RaylibInput
             if (KeyMap.TryGetValue(k, out Key key)) Input.SetKey(key, true);
 
         Vector2 pos = Raylib.GetMousePosition();
-        bool touch = Raylib.GetTouchPointCount() > 0;
+        // the window system reports a held mouse button as a touch point too; a finger has no button behind it
+        bool touch = Raylib.GetTouchPointCount() > 0 && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (touch) pos = Raylib.GetTouchPosition(0);
+        Input.Touching = touch;
         Input.PointerPosition = UiScreen.ToCanvas(pos);
         Input.PointerDelta = Raylib.GetMouseDelta();
         Input.ScrollDelta = Raylib.GetMouseWheelMove();
@@ -49,6 +53,50 @@ internal sealed class RaylibInput
         }
         // Left and right versions of a key share one engine key: keep it held while either is down
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Enter)) Input.SetKey(Key.Enter, true);
+        PollGamepad();
+    }
+
+    private static readonly (GamepadButton From, PadButton To)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.South),
+        (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West),
+        (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+    ];
+
+    /// <summary>The first controller: buttons, sticks, and the triggers as buttons past half travel.</summary>
+    private static void PollGamepad()
+    {
+        const int pad = 0;
+        bool connected = Raylib.IsGamepadAvailable(pad);
+        Gamepad.Connected = connected;
+        if (!connected)
+        {
+            if (Gamepad.LeftStick != Vector2.Zero || Gamepad.RightStick != Vector2.Zero) Gamepad.Reset();
+            return;
+        }
+        foreach ((GamepadButton from, PadButton to) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(pad, from)) Gamepad.SetButton(to, true);
+            else Gamepad.SetButton(to, Raylib.IsGamepadButtonDown(pad, from));
+        }
+        Gamepad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        Gamepad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+        // the triggers' axes run -1 (rest) to 1 (full); some pads report only the trigger buttons
+        Gamepad.SetButton(PadButton.LeftTrigger,
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > 0f || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger2));
+        Gamepad.SetButton(PadButton.RightTrigger,
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0f || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger2));
     }
 
     private static void Sync(int index, MouseButton button, bool touchDown)

@@ -66,6 +66,9 @@ public class General : Behaviour
 
     private bool survivalOver;
 
+    // the zoom slider slowed the touchpad for the scope; leaving the scope gives the wide speed back
+    private bool zoomSlowed;
+
     private int SceneIndex => GameObject.Scene.Index;
 
     protected override void Start()
@@ -76,6 +79,7 @@ public class General : Behaviour
         globaltimer = PopupSeconds;
         timeronce = false;
         survivalOver = false;
+        zoomSlowed = false;
         score = 0;
         Player = FindWithTag("Player");
         int scene = SceneIndex;
@@ -156,6 +160,12 @@ public class General : Behaviour
             initialScore += MilestoneStep;
         }
 
+        if (zoomSlowed && GunScript?.GetComponentInChildren<Rifle>() is not { Zoom: true })
+        {
+            zoomSlowed = false;
+            SetTouchpadSensitivity(WideSensitivity);
+        }
+
         if (HealthBar is not null) HealthBar.FillAmount = PlayerHealth.health / 100f;
         SetText(Scoring, score.ToString(Invariant));
 
@@ -174,6 +184,7 @@ public class General : Behaviour
         float value = ZoomSlider?.Value ?? 0f;
         if (value == 1f || (double)value >= 0.18) sensitivity = ZoomedSensitivity;
         SetTouchpadSensitivity(sensitivity);
+        zoomSlowed = sensitivity == ZoomedSensitivity;
         Debug.Log("TouychpadSensitivity" + sensitivity.ToString(Invariant));
         Ruler?.SetActive(Zoomer is { Enabled: true });
     }

@@ -223,6 +223,8 @@ public class GuiScript : Behaviour
     {
         SetRifleZoom(false);
         ActionCameraa?.SetActive(false);
+        // the sensitivity panel had put the zoom controls away; closing it brings them back
+        if (TouchSensitivityPanel is { ActiveSelf: true }) ZoomRect?.SetActive(true);
         TouchSensitivityPanel?.SetActive(false);
         Invoke(nameof(PauseActive), 0f);
         Time.TimeScale = 0f;

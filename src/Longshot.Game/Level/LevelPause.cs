@@ -5,20 +5,36 @@ using Longshot.Platform.Timing;
 namespace Longshot.Game.Level;
 
 /// <summary>
-/// The keyboard's way into the pause panel: Escape pauses, a second Escape resumes (or, on the quit
-/// prompt, declines). <see cref="OpenQuit"/> is what the pause panel's quit button calls.
+/// The keys' and the controller's way into the pause panel: the pause key (Escape, Start) pauses, a second
+/// press resumes (or, on the quit prompt, declines); back (Backspace, the east button) also resumes. Losing
+/// the window's focus pauses too, and the panel stays when the focus comes back, until the player resumes.
+/// <see cref="OpenQuit"/> is what the pause panel's quit button calls.
 /// </summary>
 public class LevelPause : Behaviour
 {
     public GuiScript gui = null!;
 
+    /// <summary>A panel over the pause panel (the settings screen) that the pause key closes first.</summary>
+    public GameObject? Over;
+
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        bool pause = InputActions.Pressed(GameAction.Pause);
+        bool back = InputActions.Pressed(GameAction.Back);
+        if (!pause && !back) return;
+        if (IsOpen(Over)) return; // the screen on top handles its own way back
         if (IsOpen(gui.QuitUI)) gui.QuitNoButton();
         else if (IsPaused) gui.ResumeButton();
-        else if (!IsOpen(gui.CompleteUI) && !IsOpen(gui.FailUI)) gui.PauseButton();
+        else if (pause && CanPause) gui.PauseButton();
     }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !IsPaused && !IsOpen(gui.QuitUI) && CanPause) gui.PauseButton();
+    }
+
+    // An outcome panel on screen (or the tally's stopped clock) leaves nothing to pause.
+    private bool CanPause => !IsOpen(gui.CompleteUI) && !IsOpen(gui.FailUI) && Time.TimeScale > 0f;
 
     /// <summary>Swaps the pause panel for the quit prompt; the game stays stopped until the player answers.</summary>
     public void OpenQuit()

@@ -52,6 +52,7 @@ public class GameHost
     public void Step(float frameSeconds)
     {
         Time.BeginFrame(frameSeconds);
+        InputActions.BeginFrame();
 
         // 1. a scene load asked for in the last frame
         if (SceneManager.ApplyPendingLoad())

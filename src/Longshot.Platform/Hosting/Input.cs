@@ -28,6 +28,16 @@ public static class Input
     /// <summary>Set by the UI when it consumed this frame's press, so the game controls ignore it.</summary>
     public static bool PointerOverUi { get; set; }
 
+    /// <summary>True while the pointer is a finger on a touch screen rather than a mouse.</summary>
+    public static bool Touching { get; set; }
+
+    public static bool AnyKeyDown => Pressed.Count > 0;
+
+    public static bool AnyMouseButtonDown => ButtonPressed[0] || ButtonPressed[1] || ButtonPressed[2];
+
+    /// <summary>A key that went down this frame (the lowest, when several did); <see cref="Key.None"/> when none did.</summary>
+    public static Key FirstKeyDown => Pressed.Count == 0 ? Key.None : Pressed.Min();
+
     public static bool GetKey(Key key) => Held.Contains(key);
 
     public static bool GetKeyDown(Key key) => Pressed.Contains(key);
@@ -63,6 +73,7 @@ public static class Input
         PointerDelta = Vector2.Zero;
         ScrollDelta = 0f;
         PointerOverUi = false;
+        Gamepad.EndFrame();
     }
 
     public static void Reset()
@@ -72,5 +83,8 @@ public static class Input
         Array.Clear(ButtonHeld);
         PointerPosition = Vector2.Zero;
         PointerCaptured = false;
+        Touching = false;
+        Gamepad.Reset();
+        InputActions.Reset();
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;
 
 namespace Longshot.Platform.Settings;
@@ -17,6 +18,10 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
 /// <item><term>"vsync"</term><description>true/false, default true</description></item>
 /// <item><term>"mute"</term><description>true/false, default false</description></item>
+/// <item><term>"controllerSensitivity"</term><description>number 0.1..5, default 1: how fast the controller's right stick turns the view</description></item>
+/// <item><term>"showTouchControls"</term><description>true/false, default false: keep the on-screen touch controls shown with a mouse or controller too</description></item>
+/// <item><term>"bindings"</term><description>object of action name ("fire", "scope", "zoomIn", ...) to key name ("Space", "Q", "LeftShift"): the
+/// keyboard key of each action (<see cref="InputBindings"/>); an unknown action or key, or a key that another action holds, keeps the default</description></item>
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"links"</term><description>object of name to http(s) address: outgoing links ("store", "developer",
@@ -40,6 +45,9 @@ public sealed class PlayerSettings
     public int FrameCap;
     public bool VSync = true;
     public bool Mute;
+    public float ControllerSensitivity = 1f;
+    public bool ShowTouchControls;
+    public InputBindings Bindings = new();
     public string AdAppKey = AdMediation.DefaultAppKey;
     public bool AdsOff;
 
@@ -84,6 +92,10 @@ public sealed class PlayerSettings
         }, s => s.FrameCap),
         Flag("vsync", (s, v) => s.VSync = v, s => s.VSync),
         Flag("mute", (s, v) => s.Mute = v, s => s.Mute),
+        Number("controllerSensitivity", 0.1, 5, (s, v) => s.ControllerSensitivity = (float)v, s => s.ControllerSensitivity),
+        Flag("showTouchControls", (s, v) => s.ShowTouchControls = v, s => s.ShowTouchControls),
+        new("bindings", ApplyBindings, s => new JsonObject(s.Bindings.All.Select(kv =>
+            KeyValuePair.Create(InputBindings.FileName(kv.Key), (JsonNode?)JsonValue.Create(kv.Value.ToString()))))),
         new("adAppKey", (n, s) =>
         {
             if (n is not JsonValue v || !v.TryGetValue(out string? t) || t.Length > 200) return "wants a text of at most 200 characters";
@@ -210,6 +222,28 @@ public sealed class PlayerSettings
             Debug.LogWarning($"Settings: could not write {path} ({e.Message})");
             return false;
         }
+    }
+
+    /// <summary>Where <see cref="SaveCurrent"/> writes; null (headless) saves nothing.</summary>
+    public static string? SavePath { get; set; }
+
+    /// <summary>Writes <see cref="Current"/> to <see cref="SavePath"/>, when there is one (changes on the settings screen).</summary>
+    public static bool SaveCurrent() => SavePath is { } path && Current.Save(path);
+
+    private static string? ApplyBindings(JsonNode node, PlayerSettings s)
+    {
+        if (node is not JsonObject map) return "wants an object of action names to key names";
+        var bad = new List<string>();
+        var entries = new Dictionary<GameAction, Hosting.Key>();
+        foreach ((string name, JsonNode? v) in map)
+        {
+            string? keyName = v is JsonValue jv && jv.TryGetValue(out string? t) ? t : null;
+            if (InputBindings.ParseAction(name) is { } action && keyName is not null && InputBindings.ParseKey(keyName) is { } key)
+                entries[action] = key;
+            else bad.Add(name);
+        }
+        bad.AddRange(s.Bindings.Load(entries).Select(InputBindings.FileName));
+        return bad.Count == 0 ? null : $"has entries that are not an action and a free key ({string.Join(", ", bad)}); those keep their defaults";
     }
 
     private static string? ApplyLinks(JsonNode node, PlayerSettings s)

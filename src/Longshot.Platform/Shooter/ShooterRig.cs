@@ -12,9 +12,10 @@ namespace Longshot.Platform.Shooter;
 /// pointer (the touchpad's sensitivity), engages the scope of the rifle that is active, sways the scope,
 /// steadies it while Shift (or the steady button) is held, fires, and starts the bullet camera when a
 /// shot is going to strike a character.
-/// <para>Desktop controls: right button or the scope button engages the scope; scoped, the mouse turns the
-/// view (captured) and the left button fires; unscoped, dragging with the left button turns the view.
-/// Space and the on-screen fire button fire at any time. The wheel moves the zoom slider.</para>
+/// <para>Mouse and keyboard: the pointer is held for looking while no panel is open, the right button (or
+/// the scope key) engages the scope, the left button (or the fire key) fires. A controller's right stick
+/// looks, its triggers scope and fire. On touch, a drag turns the view at the touchpad's sensitivity and
+/// the on-screen buttons scope, fire and steady.</para>
 /// </summary>
 public class ShooterRig : Behaviour
 {
@@ -113,31 +114,72 @@ public class ShooterRig : Behaviour
             return;
         }
 
-        if (rifle is not null && (Input.GetMouseButtonDown(1) || Controls?.TakeScope() == true)) rifle.Zoom = !rifle.Zoom;
+        // the pointer was held for looking since the last frame: only then is a left press a shot, so the
+        // click that takes the pointer back (after a pause, say) never fires
+        bool captured = Input.PointerCaptured;
+        bool blocked = InputBlocked;
+        bool touch = InputActions.LastDevice == InputDevice.Touch;
+
+        bool scopePressed = Controls?.TakeScope() == true ||
+                            !blocked && (InputActions.Pressed(GameAction.Scope) || Input.GetMouseButtonDown(1) && !Input.PointerOverUi);
+        if (rifle is not null && scopePressed) rifle.Zoom = !rifle.Zoom;
         bool zoom = rifle?.Zoom ?? false;
 
-        Vector2 d = Vector2.Zero;
-        if (Input.PointerCaptured || (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi))
-            d = Input.PointerDelta;
-        if (Settings.PlayerSettings.Current.InvertY) d.Y = -d.Y;
-        float speed = LookDegreesPerPixel(zoom);
-        Yaw = Signed(Yaw + d.X * speed);
-        Pitch = Math.Clamp(Pitch + d.Y * speed, MinPitch, MaxPitch);
+        if (!blocked) Look(rifle, zoom, captured);
 
         UpdateSteady(zoom);
         UpdateSway(rifle, zoom);
         ApplyView(rifle);
 
-        bool fire = Controls?.TakeFire() == true || Input.GetKeyDown(Key.Space) ||
-                    (zoom && Input.GetMouseButtonDown(0) && !Input.PointerOverUi);
-        if (fire) Fire();
+        bool fire = Controls?.TakeFire() == true ||
+                    !blocked && (InputActions.Pressed(GameAction.Fire) ||
+                                 captured && !touch && Input.GetMouseButtonDown(0) && !Input.PointerOverUi);
+        if (fire && !blocked) Fire();
 
-        Input.PointerCaptured = zoom && Time.TimeScale > 0f;
+        Input.PointerCaptured = !blocked && !touch;
         UpdateOverlay(rifle, zoom);
     }
 
-    /// <summary>How far the view turns per pixel of pointer movement, scoped or not, with the player's settings.</summary>
+    /// <summary>
+    /// Objects that, while active, take the controls from the rig (the level's panels): no look, no scope, no
+    /// shot, the pointer free.
+    /// </summary>
+    public List<GameObject> Blockers { get; } = new();
+
+    /// <summary>True while a panel is open or the game clock stands: the rifle does nothing then.</summary>
+    public bool InputBlocked => Time.TimeScale <= 0f || Blockers.Exists(b => b.ActiveInHierarchy);
+
+    /// <summary>Degrees of turn per second at full stick travel, before the player's controller sensitivity.</summary>
+    public float StickDegreesPerSecond = 150f;
+
+    private void Look(Rifle? rifle, bool zoom, bool captured)
+    {
+        Vector2 turn = Vector2.Zero;
+        if (captured && InputActions.LastDevice != InputDevice.Touch)
+            turn = Input.PointerDelta * LookDegreesPerPixel(zoom);
+        else if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !Input.PointerOverUi)
+            turn = Input.PointerDelta * DragDegreesPerPixel(zoom);
+        Vector2 stick = InputActions.StickLook;
+        if (stick != Vector2.Zero)
+            turn += stick * StickDegreesPerSecond * Settings.PlayerSettings.Current.ControllerSensitivity * ZoomScale(rifle, zoom) * Time.UnscaledDeltaTime;
+        if (Settings.PlayerSettings.Current.InvertY) turn.Y = -turn.Y;
+        Yaw = Signed(Yaw + turn.X);
+        Pitch = Math.Clamp(Pitch + turn.Y, MinPitch, MaxPitch);
+    }
+
+    /// <summary>
+    /// Mouse and stick look slow down with the scope's magnification (an 8x view turns 8 times slower per
+    /// count), times the player's scoped factor; 1 unscoped.
+    /// </summary>
+    public float ZoomScale(Rifle? rifle, bool zoomed) =>
+        zoomed ? Settings.PlayerSettings.Current.ScopedSensitivityFactor * ScopeFieldOfView(rifle) / HipFieldOfView : 1f;
+
+    /// <summary>How far the mouse turns the view per count, scoped or not, with the player's settings.</summary>
     public float LookDegreesPerPixel(bool zoomed) =>
+        DegreesPerPixel * TouchControls.DefaultLookSpeed * ZoomScale(ActiveRifle, zoomed);
+
+    /// <summary>How far a drag on the touchpad turns the view per pixel: the touchpad's own sensitivity drives it.</summary>
+    public float DragDegreesPerPixel(bool zoomed) =>
         DegreesPerPixel * (Controls?.LookSpeed ?? TouchControls.DefaultLookSpeed) *
         (zoomed ? Settings.PlayerSettings.Current.ScopedSensitivityFactor : 1f);
 
@@ -217,7 +259,7 @@ public class ShooterRig : Behaviour
 
     private void UpdateSteady(bool zoom)
     {
-        bool want = zoom && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Controls?.SteadyHeld == true);
+        bool want = zoom && (InputActions.Held(GameAction.Steady) || Controls?.SteadyHeld == true);
         float dt = Time.UnscaledDeltaTime;
         if (want && _breath > 0f)
         {

@@ -47,9 +47,19 @@ public class LevelKitTests
         play.RunSeconds(1f);
 
         Assert.NotNull(play.Find("HudCanvas"));
-        Assert.NotNull(play.Find("FireButton"));
+        Assert.NotNull(play.Find("TouchControls"));
         Assert.NotNull(play.Find("Rifle1"));
         Assert.Equal("Eye", Camera.Main!.GameObject.Name);
+
+        // with the mouse and keyboard in use the on-screen touch controls stay out of the way
+        string[] touchOnly = ["Touchpad", "FireButton", "ScopeButton", "SteadyButton", "RulerToggle"];
+        Assert.All(touchOnly, n => Assert.Null(play.Find(n)));
+        Assert.NotNull(play.Find("Zoomer"));
+        Assert.NotNull(play.Find("SensButton"));
+        play.UseTouch();
+        Assert.All(touchOnly, n => Assert.NotNull(play.Find(n)));
+        play.Press(Key.Q);
+        Assert.All(touchOnly, n => Assert.Null(play.Find(n)));
     }
 
     [Fact]
@@ -108,6 +118,7 @@ public class LevelKitTests
         using var play = ScenePlaythrough.Start(1);
         play.WaitForIntro();
         play.RunSeconds(1f);
+        play.UseTouch();
         Assert.True(play.Click("ScopeButton"));
         play.Run(1);
         Assert.True(play.Hud.GunScript!.GetComponentInChildren<Longshot.Platform.Shooter.Rifle>()!.Zoom);

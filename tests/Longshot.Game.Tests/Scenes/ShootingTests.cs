@@ -31,8 +31,7 @@ public class ShootingTests
         DamageManagerBase target = InSight(play, rig);
         int score = General.score;
 
-        Assert.True(play.Click("ScopeButton"));
-        play.Run(1); // the rig takes the press in its frame update
+        shooter.Scope(true);
         Assert.True(rig.Zoomed);
         shooter.AimAt(Head(target));
         Bullet? b = shooter.Fire();
@@ -54,6 +53,7 @@ public class ShootingTests
         play.RunSeconds(1f);
         Assert.False(ShooterKit.ShotFired);
         Assert.DoesNotContain(play.Scene.Objects, o => o.CompareTag(ShooterKit.BulletTag));
+        play.UseTouch();
         Assert.True(play.Click("FireButton"));
         play.Run(1);
         Assert.True(ShooterKit.ShotFired);

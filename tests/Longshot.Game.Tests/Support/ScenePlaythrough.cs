@@ -77,6 +77,14 @@ public sealed class ScenePlaythrough : IDisposable
         return b is not null && b.Click();
     }
 
+    /// <summary>A finger on the screen for a frame: touch becomes the device in use, and its controls show.</summary>
+    public void UseTouch()
+    {
+        Input.Touching = true;
+        Host.Frame();
+        Input.Touching = false;
+    }
+
     /// <summary>Presses and releases a key over one frame.</summary>
     public void Press(Key key)
     {

@@ -35,6 +35,13 @@ public sealed class LevelHud
     public GameObject TouchSystem { get; internal set; } = null!;
     public TouchControls Touchpad { get; internal set; } = null!;
 
+    /// <summary>The touchpad's drag area ("DRAG TO AIM"), shown with the other touch controls.</summary>
+    public GameObject TouchArea { get; internal set; } = null!;
+    public Button RulerToggle { get; internal set; } = null!;
+
+    /// <summary>The ruler toggle's "off" mark, the object the HUD's sensitivity-button toggle hides and shows.</summary>
+    public GameObject RulerOff { get; internal set; } = null!;
+
     public GameObject PausePanel { get; internal set; } = null!;
     public GameObject CompletePanel { get; internal set; } = null!;
     public GameObject FailPanel { get; internal set; } = null!;

@@ -57,6 +57,10 @@ public static class LevelHudKit
         BuildFail(hud, options);
         BuildQuit(hud);
         vantage.Rig.Controls = hud.Touchpad;
+        // no look, scope or shot through an open panel
+        vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel]);
+        hud.Touchpad.OnScreen.AddRange([hud.TouchArea, hud.RulerToggle.GameObject]);
+        general.GameObject.AddComponent<RulerKey>().hud = general;
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;
@@ -88,7 +92,7 @@ public static class LevelHudKit
         general.Zoomrect = hud.ZoomRect;
         general.TouchSensitivityPanel = hud.TouchSensitivityPanel;
         general.GunScript = vantage.Gunn;
-        general.SensButton = hud.SensButton.GameObject;
+        general.SensButton = hud.RulerOff;
 
         if (hud.Tally is LevelTimer tally)
         {
@@ -228,7 +232,9 @@ public static class LevelHudKit
         ruler.GameObject.SetActive(false);
         hud.Ruler = ruler.GameObject;
 
-        Button(z, "RulerToggle", "RULER", Bottom, new Vector2(0f, -8f), new Vector2(80f, 28f), general, nameof(General.SensbuttonOff), fontSize: 14f);
+        hud.RulerToggle = Button(z, "RulerToggle", "RULER", Bottom, new Vector2(0f, -8f), new Vector2(80f, 28f), general, nameof(General.SensbuttonOff), fontSize: 14f);
+        // the toggle's "off" mark: the ruler's own toggle hides it while the ruler is up (the gear stays)
+        hud.RulerOff = Text(hud.RulerToggle.GameObject, "RulerOff", "OFF", Top, new Vector2(0f, -18f), new Vector2(80f, 16f), 13f, Caption).GameObject;
         hud.ZoomRect = z;
     }
 
@@ -265,6 +271,7 @@ public static class LevelHudKit
 
         Image pad = Box(s, "Touchpad", BottomLeft, new Vector2(Margin + 8f, -Margin - 8f), new Vector2(300f, 210f), new Color(1f, 1f, 1f, 0.06f));
         Text(pad.GameObject, "Hint", "DRAG TO AIM", Center, Vector2.Zero, new Vector2(280f, 30f), 18f, new Color(1f, 1f, 1f, 0.4f), bold: true);
+        hud.TouchArea = pad.GameObject;
 
         hud.FireButton = IconButton(s, "FireButton", "crosshair", BottomRight, new Vector2(-Margin - 14f, -Margin - 14f), 128f,
             null, null, new Color(0.78f, 0.16f, 0.14f, 0.9f));
