@@ -149,7 +149,7 @@ internal sealed class DesktopHost : IDisposable
         _capture.Flush();
         EndDrawingFrame();
         _sound?.Update();
-        bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.IsPaused && Time.TimeScale > 0f;
+        bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.AppPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
     }

@@ -105,7 +105,8 @@ public class LevelTimer : Behaviour
                 }
                 if (temp >= totalcash)
                 {
-                    SetText(totalreward, temp.ToString("F0", Invariant));
+                    // the count overshoots by up to a frame's worth; the label shows what was credited
+                    SetText(totalreward, totalcash.ToString(Invariant));
                     Time.TimeScale = 0f;
                 }
             }

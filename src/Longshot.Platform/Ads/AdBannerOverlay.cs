@@ -12,15 +12,11 @@ internal sealed class AdBannerOverlay : ServiceOverlay
 
     protected override int SortOrder => 900;
 
+    protected override bool FullWindow => true;
+
     protected override void Build(GameObject canvas, object model)
     {
         var promo = (AdArt.Promo)model;
-        float height = AdMediation.BannerSize switch
-        {
-            AdBannerSize.Large => 90f,
-            AdBannerSize.Rectangle => 120f,
-            _ => 56f,
-        };
-        AdArt.Strip(canvas, promo, height, AdMediation.BannerPosition == AdBannerPosition.Top, AdMediation.ClickBanner);
+        AdArt.Strip(canvas, promo, AdMediation.BannerHeight, AdMediation.BannerPosition == AdBannerPosition.Top, AdMediation.ClickBanner);
     }
 }

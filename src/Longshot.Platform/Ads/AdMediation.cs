@@ -9,6 +9,9 @@ namespace Longshot.Platform.Ads;
 /// cross-promotion art drawn locally; nothing goes over the network. Loads complete a moment later, and every
 /// event is handed to the main thread (<see cref="MainThread"/>) and raised at the start of a later frame.
 /// A rewarded video raises started, ended, rewarded and closed in that order; closed early it only closes.
+/// Interstitials are paced (<see cref="InterstitialPacing"/>): a request the pacing refuses answers as a
+/// failed load. Every ad is the game's own house ad, so an interstitial can be closed at once. While a
+/// full-window ad is up the game under it is paused (<see cref="CoversGame"/>).
 /// </summary>
 public static class AdMediation
 {
@@ -17,8 +20,11 @@ public static class AdMediation
     /// <summary>How long a load takes, in real seconds.</summary>
     public const float LoadSeconds = 0.5f;
 
-    /// <summary>An interstitial can be closed after this many real seconds on screen.</summary>
-    public const float InterstitialCloseDelaySeconds = 3f;
+    /// <summary>An interstitial can be closed after this many real seconds on screen: house ads at once.</summary>
+    public const float InterstitialCloseDelaySeconds = 0f;
+
+    /// <summary>Progress-store key of the first launch, from which the first interstitial waits.</summary>
+    public const string FirstLaunchKey = InterstitialPacing.FirstLaunchKey;
 
     /// <summary>Length of a rewarded video clip, in real seconds.</summary>
     public const float RewardedClipSeconds = 5f;
@@ -54,14 +60,25 @@ public static class AdMediation
 
     public static AdBannerPosition BannerPosition { get; private set; }
 
+    /// <summary>Height of the banner strip in canvas units, by its size.</summary>
+    public static float BannerHeight => BannerSize switch
+    {
+        AdBannerSize.Large => 90f,
+        AdBannerSize.Rectangle => 120f,
+        _ => 56f,
+    };
+
     /// <summary>The banner strip is drawn now.</summary>
     public static bool BannerOnScreen => BannerVisible && IsBannerLoaded && !BannersAndInterstitialsOff;
 
     /// <summary>The full-window ad on screen, if any.</summary>
     public static AdScreen? Showing { get; private set; }
 
-    /// <summary>While the app is paused the service's clocks stand still.</summary>
+    /// <summary>While the app is paused the service's clocks stand still, unless its own screen is why.</summary>
     public static bool AppPaused { get; private set; }
+
+    /// <summary>A full-window ad is up: the game under it is paused, as an app is under an ad's own screen.</summary>
+    public static bool CoversGame => Showing is not null;
 
     public static int BannerShowRequests { get; private set; }
 
@@ -131,6 +148,7 @@ public static class AdMediation
         }
         IsInitialized = true;
         AppKey = appKey.Trim();
+        InterstitialPacing.NoteLaunch();
         Rewarded.StartLoading(LoadSeconds);
     }
 
@@ -266,8 +284,10 @@ public static class AdMediation
     /// <summary>Advances loads and the ad on screen by <paramref name="realSeconds"/>; the host calls it every frame.</summary>
     internal static void Tick(float realSeconds)
     {
-        if (AppPaused || !(realSeconds > 0f)) return;
+        bool windowPaused = Hosting.GameHost.Current is { IsPaused: true };
+        if (windowPaused || (AppPaused && Showing is null) || !(realSeconds > 0f)) return;
         float dt = MathF.Min(realSeconds, Timing.Time.MaximumDeltaTime);
+        if (Showing is null) InterstitialPacing.Advance(dt);
         if (_bannerLoadLeft >= 0f)
         {
             _bannerLoadLeft -= dt;
@@ -316,8 +336,14 @@ public static class AdMediation
 
     private static void Show(AdSlot slot)
     {
-        if (!Refused(out AdError? error, interstitialOrBanner: slot.Format == AdFormat.Interstitial))
+        bool interstitial = slot.Format == AdFormat.Interstitial;
+        if (!Refused(out AdError? error, interstitialOrBanner: interstitial))
         {
+            if (interstitial && InterstitialPacing.Refusal() is { } paced)
+            {
+                ReportLoadFailure(slot, new AdError(AdErrorCodes.Paced, paced));
+                return;
+            }
             if (Showing is not null) error = new AdError(AdErrorCodes.AnotherAdShowing, "another ad is on screen");
             else if (!slot.IsReady) error = new AdError(AdErrorCodes.NoAdReady, "no ad is loaded");
         }
@@ -328,6 +354,7 @@ public static class AdMediation
         }
 
         slot.IsReady = false;
+        if (interstitial) InterstitialPacing.Shown();
         Showing = new AdScreen(slot.Format, slot.InstanceId, NextPromo());
         string? id = slot.InstanceId;
         switch (slot.Format)
@@ -441,6 +468,7 @@ public static class AdMediation
         }
         DemandOnly.Clear();
         _nextPromo = 0;
+        InterstitialPacing.Reset();
 
         RewardedVideoOpened = null;
         RewardedVideoClosed = null;

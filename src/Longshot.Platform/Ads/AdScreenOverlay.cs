@@ -27,6 +27,8 @@ internal sealed class AdScreenOverlay : ServiceOverlay
 
     protected override int SortOrder => 1000;
 
+    protected override bool FullWindow => true;
+
     protected override void Build(GameObject canvas, object model)
     {
         var screen = (AdScreen)model;

@@ -40,7 +40,17 @@ public class GameHost
     /// <summary>Set when the game asked to quit; hosts stop their loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The window is paused (focus lost, minimised): set by the host through <see cref="SetPaused"/>.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// The app is paused as the scripts see it: the window is, or a full-window ad is up (on a phone the ad's
+    /// own screen pauses the app). While it is, the scene's clock, physics and scripts stand still; only the
+    /// platform's systems run, so the ad counts down, takes its clicks and is drawn.
+    /// </summary>
+    public bool AppPaused => IsPaused || Ads.AdMediation.CoversGame;
+
+    private bool _sentPause;
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
@@ -51,6 +61,12 @@ public class GameHost
     /// <summary>One frame of <paramref name="frameSeconds"/> real seconds, in the engine's fixed order.</summary>
     public void Step(float frameSeconds)
     {
+        SendPauseIfChanged();
+        if (AppPaused)
+        {
+            PausedStep(frameSeconds);
+            return;
+        }
         Time.BeginFrame(frameSeconds);
         InputActions.BeginFrame();
 
@@ -109,13 +125,42 @@ public class GameHost
         Input.EndFrame();
     }
 
-    /// <summary>App pause (focus loss) and resume: every behaviour and system hears it.</summary>
+    /// <summary>Window pause (focus loss) and resume: every behaviour and system hears the app's pause change.</summary>
     public void SetPaused(bool paused)
     {
-        if (IsPaused == paused) return;
         IsPaused = paused;
+        SendPauseIfChanged();
+    }
+
+    private void SendPauseIfChanged()
+    {
+        bool paused = AppPaused;
+        if (paused == _sentPause) return;
+        _sentPause = paused;
         SceneManager.ActiveScene?.SendApplicationPause(paused);
         foreach (IEngineSystem s in _systems) s.ApplicationPause(paused);
+    }
+
+    /// <summary>
+    /// A frame while the app is paused: no scaled time passes and no scene load, physics, script or delayed
+    /// call runs; the systems still take input, lay out and draw (the ad's own screen lives there).
+    /// </summary>
+    private void PausedStep(float frameSeconds)
+    {
+        Time.BeginFrame(frameSeconds, paused: true);
+        Scene? scene = SceneManager.ActiveScene;
+        if (scene is not null)
+        {
+            foreach (IEngineSystem s in _systems) s.EarlyUpdate(scene);
+            scene.ApplyPendingDestroys();
+            foreach (IEngineSystem s in _systems) s.LateFrame(scene);
+            Renderer?.Render(scene);
+            scene.ApplyPendingDestroys();
+        }
+        foreach (IEngineSystem s in _systems) s.EndFrame(scene);
+        Input.EndFrame();
+        // an ad closed in this frame: the game hears the resume before its next frame runs
+        SendPauseIfChanged();
     }
 
     public void Shutdown()

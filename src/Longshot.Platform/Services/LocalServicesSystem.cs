@@ -3,6 +3,7 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Sharing;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Platform.Services;
 
@@ -30,7 +31,10 @@ public sealed class LocalServicesSystem : IEngineSystem
 
     private void SyncScreens(Scene scene)
     {
-        _banner.Sync(scene, AdMediation.BannerOnScreen ? AdArt.Promos[^1] : null);
+        // the game's screens lay out below (or above) the banner's strip while it shows, never under it
+        bool banner = AdMediation.BannerOnScreen, top = AdMediation.BannerPosition == AdBannerPosition.Top;
+        UiScreen.Reserve(banner && top ? AdMediation.BannerHeight : 0f, banner && !top ? AdMediation.BannerHeight : 0f);
+        _banner.Sync(scene, banner ? AdArt.Promos[^1] : null);
         _adScreen.Sync(scene, AdMediation.Showing);
         _review.Sync(scene, ReviewService.Dialog);
         _share.Sync(scene, ShareSheet.Notice);

@@ -16,6 +16,9 @@ internal abstract class ServiceOverlay
 
     protected abstract int SortOrder { get; }
 
+    /// <summary>Over the whole window, the banner's strip included; otherwise below it like the game's screens.</summary>
+    protected virtual bool FullWindow => false;
+
     /// <summary>The root of the overlay while it is up.</summary>
     public GameObject? Root => _root is { IsDestroyed: false } ? _root : null;
 
@@ -31,6 +34,7 @@ internal abstract class ServiceOverlay
         {
             Remove();
             Canvas canvas = OverlayKit.NewCanvas(scene, Name, SortOrder);
+            canvas.FullWindow = FullWindow;
             _root = canvas.GameObject;
             _model = model;
             Build(canvas.GameObject, model);

@@ -43,12 +43,12 @@ public static class Time
 
     internal static double LevelLoadTime { get; set; }
 
-    /// <summary>Begins a frame of <paramref name="rawFrameSeconds"/> real seconds.</summary>
-    internal static void BeginFrame(float rawFrameSeconds)
+    /// <summary>Begins a frame of <paramref name="rawFrameSeconds"/> real seconds; a paused app's frame passes no scaled time.</summary>
+    internal static void BeginFrame(float rawFrameSeconds, bool paused = false)
     {
         float raw = float.IsFinite(rawFrameSeconds) && rawFrameSeconds > 0f ? rawFrameSeconds : 0f;
         UnscaledDeltaTime = raw;
-        _frameDelta = MathF.Min(raw, MaximumDeltaTime) * _timeScale;
+        _frameDelta = paused ? 0f : MathF.Min(raw, MaximumDeltaTime) * _timeScale;
         ScaledTotal += _frameDelta;
         UnscaledTotal += raw;
         FrameCount++;

@@ -9,6 +9,9 @@ public class Canvas : UiElement
     /// <summary>Higher draws on top.</summary>
     public int SortOrder;
 
+    /// <summary>Lays out over the whole window, reserved strips included (the banner that reserves them).</summary>
+    public bool FullWindow;
+
     public Canvas()
     {
         AnchorMin = new(0f, 0f);

@@ -54,7 +54,7 @@ public static class UiLayout
     private static UiRect ParentRect(UiElement element, Dictionary<UiElement, UiRect>? cache)
     {
         UiElement? pe = LayoutParentOf(element.Transform.Parent);
-        if (pe is null) return UiScreen.CanvasRect;
+        if (pe is null) return element is Canvas { FullWindow: true } ? UiScreen.WindowRect : UiScreen.CanvasRect;
         return ChildArea(pe, RectOf(pe, cache));
     }
 }

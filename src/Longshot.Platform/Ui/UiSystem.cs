@@ -73,7 +73,7 @@ public sealed class UiSystem : IEngineSystem
         }
         _items.Clear();
         _rects.Clear();
-        UiRect screen = UiScreen.CanvasRect;
+        UiRect screen = UiScreen.WindowRect;
         var roots = new List<Canvas>();
         foreach (Canvas c in scene.ComponentsOf<Canvas>())
         {

@@ -48,14 +48,26 @@ public class RewardTallyTests
         level.RunSeconds(2.5f);
         Assert.Equal(1, level.CountSound.PlayCount);
         Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
-        float shown = float.Parse(level.TotalReward.Text, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(shown, 3000f, 3000f + 500f * Frame);
-        Assert.DoesNotContain(".", level.TotalReward.Text);
+        Assert.Equal("3000", level.TotalReward.Text);
 
         // the flag stays raised for many frames; the credit does not repeat
         level.Run(10);
         Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.False(level.CountSound.IsPlaying);
+    }
+
+    [Fact]
+    public void TallyEnds_OnAFrameThatOvershoots_TheLabelShowsTheCreditedTotal()
+    {
+        // 500 per second in frames of 0.35 s: 175 a frame, so the count passes 3000 by 150
+        using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: 0.35f);
+        level.Run(5);
+        GuiScript.completed = true;
+        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
+        Assert.True(level.Tally!.temp > 3000f);
+        Assert.Equal(3000, LevelTimer.totalcash);
+        Assert.Equal("3000", level.TotalReward.Text);
+        Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     [Theory]

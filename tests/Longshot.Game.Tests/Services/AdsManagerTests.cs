@@ -5,6 +5,7 @@ using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
 
@@ -25,7 +26,13 @@ public sealed class AdsManagerTests : IDisposable
             Ads_Manager ads = scene.CreateObject("Ads").AddComponent<Ads_Manager>();
             ads.appKey = AdMediation.AppKeySetting;
             _shop = ShopParts.Build(canvas);
-        }, () => ProgressStore.SetInt(ProgressKeys.Cash, cash));
+        }, () =>
+        {
+            ProgressStore.SetInt(ProgressKeys.Cash, cash);
+            // a returning player: the first launch was a day ago
+            ProgressStore.SetString(AdMediation.FirstLaunchKey,
+                EconomyStage.Start.AddDays(-1).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        });
         _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.1f);
     }
 
@@ -120,14 +127,19 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Interstitial_ClosedThenAskedAgain_ShowsAgain()
+    public void Interstitial_Shown_LogsItsEventsInOrder_ReloadsAfterClose_AndShowsAgainOnceThePaceAllows()
     {
         Open();
+        PlayerSettings.Current.AdInterstitialMinutes = 0f;
         AdMediation.ShowInterstitial();
-        _stage.Host.RunSeconds(AdMediation.InterstitialCloseDelaySeconds + 0.1f);
+        _stage.Host.Frame();
+        Assert.True(UiTestInput.Click(_stage.Host, Overlay("AdPlay")));
         Assert.True(UiTestInput.Click(_stage.Host, Overlay("AdClose")));
         _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.2f);
         Assert.True(AdMediation.IsInterstitialReady());
+        string[] order = ["Opened", "ShowSucceeded", "Clicked", "Closed", "Ready"];
+        Assert.Equal(order.Select(e => P + "InterstitialAd" + e + "Event"),
+            _stage.Log.Lines.Where(l => l.StartsWith(P + "InterstitialAd", StringComparison.Ordinal)).Skip(1));
 
         AdMediation.ShowInterstitial();
         _stage.Host.Frame();
@@ -167,7 +179,7 @@ public sealed class AdsManagerTests : IDisposable
         AdMediation.LoadDemandOnlyInterstitial("promo-2");
         _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.1f);
         AdMediation.ShowDemandOnlyInterstitial("promo-2");
-        _stage.Host.RunSeconds(AdMediation.InterstitialCloseDelaySeconds + 0.1f);
+        _stage.Host.Frame();
         UiTestInput.Click(_stage.Host, Overlay("AdPlay"));
         UiTestInput.Click(_stage.Host, Overlay("AdClose"));
         _stage.Host.Frame();

@@ -3,6 +3,8 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
 
@@ -10,12 +12,16 @@ namespace Longshot.Platform.Tests.Ads;
 
 public sealed class AdMediationTests : IDisposable
 {
+    private static readonly DateTimeOffset Launch = new(2026, 5, 1, 20, 0, 0, TimeSpan.FromHours(2));
     private readonly HeadlessHost _host;
     private readonly List<string> _events = new();
+    private readonly Action<TimeSpan> _moveClock;
 
     public AdMediationTests()
     {
         PlayerSettings.Current = new PlayerSettings();
+        ProgressStore.Reset();
+        _moveClock = Clock.UseFixed(Launch);
         _host = TestScenes.Start(scene => scene.CreateObject("Canvas").AddComponent<Canvas>());
         _host.Frame();
         AdMediation.RewardedVideoAvailabilityChanged += v => _events.Add("available " + v);
@@ -35,14 +41,24 @@ public sealed class AdMediationTests : IDisposable
         AdMediation.BannerLoadFailed += e => _events.Add("banner load failed " + e.Code);
     }
 
-    public void Dispose() => PlayerSettings.Current = new PlayerSettings();
+    public void Dispose()
+    {
+        PlayerSettings.Current = new PlayerSettings();
+        Clock.UseSystemClock();
+    }
 
     private void Seconds(float s) => _host.RunSeconds(s);
 
     private Button? Find(string name) => SceneManager.ActiveScene!.Find(name)?.GetComponent<Button>();
 
+    /// <summary>A player whose first launch was a day ago.</summary>
+    private static void PastTheFirstMinutes() =>
+        ProgressStore.SetString(AdMediation.FirstLaunchKey, Launch.AddDays(-1).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The service started for a player past the first minutes, with an interstitial loaded.</summary>
     private void StartService()
     {
+        PastTheFirstMinutes();
         AdMediation.Initialize(AdMediation.DefaultAppKey);
         AdMediation.LoadInterstitial();
         Seconds(AdMediation.LoadSeconds + 0.1f);
@@ -101,26 +117,95 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
-    public void Interstitial_ClosesOnlyAfterItsWait()
+    public void Interstitial_AHouseAd_ClosesAtOnce_OpenedShownClickedClosedInOrder()
     {
+        StartService();
+        AdMediation.InterstitialClicked += () => _events.Add("interstitial clicked");
+        AdMediation.ShowInterstitial();
+        _host.Frame();
+        Button close = Find("AdClose")!;
+        Assert.True(close.IsClickable);
+        Assert.Equal("X", SceneManager.ActiveScene!.Find("AdCloseCaption")!.GetComponent<Label>()!.Text);
+        Assert.True(UiTestInput.Click(_host, Find("AdPlay")!));
+        Assert.True(UiTestInput.Click(_host, close));
+        _host.Frame();
+        Assert.Equal(["interstitial opened", "interstitial shown", "interstitial clicked", "interstitial closed"], _events);
+        Assert.Null(AdMediation.Showing);
+    }
+
+    [Fact]
+    public void Interstitial_InsideTheMinutesOfPlay_IsRefusedAsAFailedLoad_ThenShowsAfterThem()
+    {
+        PlayerSettings.Current.AdInterstitialMinutes = 3f;
         StartService();
         AdMediation.ShowInterstitial();
         _host.Frame();
-        Assert.Equal(["interstitial opened", "interstitial shown"], _events);
-        Button close = Find("AdClose")!;
-        Assert.False(UiTestInput.Click(_host, close));
-        Assert.NotNull(AdMediation.Showing);
+        Assert.True(UiTestInput.Click(_host, Find("AdClose")!));
+        AdMediation.LoadInterstitial();
+        _host.FrameSeconds = 0.25f;
+        Seconds(170f);
+        Assert.True(AdMediation.IsInterstitialReady());
+        _events.Clear();
 
-        Seconds(AdMediation.InterstitialCloseDelaySeconds);
-        Assert.True(UiTestInput.Click(_host, close));
+        AdMediation.ShowInterstitial();
         _host.Frame();
-        Assert.Equal("interstitial closed", _events[^1]);
+        Assert.Equal([$"interstitial load failed {AdErrorCodes.Paced}"], _events);
         Assert.Null(AdMediation.Showing);
+        Assert.True(AdMediation.IsInterstitialReady()); // the loaded ad is kept for later
+
+        Seconds(11f);
+        AdMediation.ShowInterstitial();
+        _host.Frame();
+        Assert.Equal(AdFormat.Interstitial, AdMediation.Showing?.Format);
+    }
+
+    [Fact]
+    public void Interstitial_InTheFirstFiveMinutesAfterTheFirstLaunch_IsRefused_EvenAfterARestart()
+    {
+        AdMediation.Initialize("key");
+        AdMediation.LoadInterstitial();
+        Seconds(AdMediation.LoadSeconds + 0.1f);
+        _moveClock(TimeSpan.FromMinutes(4.9));
+        AdMediation.Initialize("key"); // a later launch keeps the first launch's time
+        _events.Clear();
+        AdMediation.ShowInterstitial();
+        _host.Frame();
+        Assert.Equal([$"interstitial load failed {AdErrorCodes.Paced}"], _events);
+
+        _moveClock(TimeSpan.FromMinutes(0.2));
+        AdMediation.ShowInterstitial();
+        _host.Frame();
+        Assert.Equal(AdFormat.Interstitial, AdMediation.Showing?.Format);
+    }
+
+    [Fact]
+    public void Interstitial_ShowingOverTheGame_PausesItsClockAndScripts_UntilClosed()
+    {
+        StartService();
+        Recorder.Log.Clear();
+        SceneManager.ActiveScene!.CreateObject("Counter").AddComponent<Recorder>().Id = "game";
+        _host.Frame();
+        float gameTime = Time.Seconds;
+        int updates = Recorder.Of("game", "Update").Count;
+
+        AdMediation.ShowInterstitial();
+        _host.Run(30);
+        Assert.True(_host.AppPaused);
+        Assert.Equal(gameTime, Time.Seconds);
+        Assert.Equal(updates, Recorder.Of("game", "Update").Count);
+        Assert.Single(Recorder.Of("game", "Pause"));
+
+        Assert.True(UiTestInput.Click(_host, Find("AdClose")!));
+        _host.Run(2);
+        Assert.False(_host.AppPaused);
+        Assert.Single(Recorder.Of("game", "Resume"));
+        Assert.True(Time.Seconds > gameTime);
     }
 
     [Fact]
     public void Interstitial_NotLoaded_FailsToShowWithACode()
     {
+        PastTheFirstMinutes();
         AdMediation.Initialize("key");
         AdMediation.ShowInterstitial();
         _host.Frame();
@@ -181,14 +266,14 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
-    public void AppPaused_TheClipWaits()
+    public void WindowPaused_TheClipWaits()
     {
         StartService();
         AdMediation.ShowRewardedVideo();
-        AdMediation.OnApplicationPause(true);
+        _host.SetPaused(true);
         Seconds(AdMediation.RewardedClipSeconds + 1f);
         Assert.DoesNotContain("ended", _events);
-        AdMediation.OnApplicationPause(false);
+        _host.SetPaused(false);
         Seconds(AdMediation.RewardedClipSeconds + 0.1f);
         Assert.Contains("ended", _events);
     }

@@ -156,11 +156,12 @@ public sealed class LevelBuild
 
     // ---- the end of the build ----
 
-    /// <summary>Adds the controller, HUD, panels and, last of all, the intro camera.</summary>
+    /// <summary>Adds the controller, HUD, panels, the ad bridge and, last of all, the intro camera.</summary>
     public LevelHud Finish()
     {
         Hud = LevelHudKit.Build(Scene, Setup.Hud with { Health = Setup.Hud.Health || Setup.Hurtable }, Vantage);
         Hud.General.Enemy = Target;
+        ServicesKit.AdBridge(Scene);
         BuildIntro();
         return Hud;
     }

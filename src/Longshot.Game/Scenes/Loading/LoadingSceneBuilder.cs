@@ -20,6 +20,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         Frontend.Loading loading = scene.CreateObject("Loading").AddComponent<Frontend.Loading>();
+        Kit.ServicesKit.AdBridge(scene);
 
         GameObject root = scene.CreateObject("LoadingCanvas");
         root.AddComponent<Canvas>();

@@ -40,8 +40,7 @@ public static class EconomyPanels
         FreePanelScript free = economy.AddComponent<FreePanelScript>();
         free.buttonSound = ctx.ButtonSound;
 
-        Ads_Manager ads = ctx.Scene.CreateObject("Ads").AddComponent<Ads_Manager>();
-        ads.appKey = AdMediation.AppKeySetting;
+        ServicesKit.AdBridge(ctx.Scene);
 
         GunsUnlock shop = BuildGunPanel(ctx.Screen, menu);
         BuildFreeCashPanel(ctx.Screen, menu, free, bonus);

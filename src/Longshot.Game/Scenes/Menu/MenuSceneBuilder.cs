@@ -53,7 +53,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         GameObject cashLayer = Frame(root.Transform, "CashLayer");
         var chip = MenuBuildContext.CashChipArea;
         menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
-        cashLayer.AddComponent<CashChipDodge>().chip = menu.moneyy.Transform.Parent!.GameObject;
 
         BuildSettings(root.Transform, menu);
         BuildQuitDialog(root.Transform, menu);
