@@ -67,6 +67,7 @@ internal sealed class DesktopHost : IDisposable
         // Escape is the game's pause key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         if (Fullscreen) ToggleFullscreen();
         _batches = new BatchRing();
         _painter = new UiPainter();

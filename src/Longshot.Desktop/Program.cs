@@ -6,12 +6,16 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 done, 1 a failed screenshot or check, 2 a bad command line, 3 no window.</summary>
+    /// <summary>
+    /// Exit codes: 0 done, 1 a failed screenshot or check, 2 a bad command line, 3 no window,
+    /// 70 (<see cref="CrashReporter.ExitCode"/>) a crash, reported in crash-&lt;stamp&gt;.txt in the data folder.
+    /// </summary>
     public static int Main(string[] args)
     {
         LaunchOptions options = LaunchOptions.Parse(args);
@@ -26,8 +30,25 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Banner);
+            return 0;
+        }
         if (options.CheckPng is { } png) return PngCheck.Run(png, Console.Out);
+        if (options.WriteIcons is { } icons) return WindowIcon.WriteFiles(icons, Console.Out);
 
+        // the log's last lines go into a crash report; a script's own exception is logged and skipped
+        CrashReporter.KeepLog();
+        CrashReporter.ShowMessage = MessageWindow.ForThisSystem();
+        ScriptErrors.Rethrow = false;
+        string CrashFolder() => options.DataDir ?? AppServices.DataFolder;
+        CrashReporter.HandleOtherThreads(CrashFolder);
+        return CrashReporter.Run(() => Play(options), CrashFolder);
+    }
+
+    private static int Play(LaunchOptions options)
+    {
         var console = new ConsoleLogSink();
         Debug.AddSink(console);
         // the settings are read before the log file opens: what they report is kept for it
@@ -50,6 +71,7 @@ public static class Program
 
         using var desktop = new DesktopHost(options, settings);
         if (!desktop.OpenWindow(measuring: options.Measure is not null)) return 3;
+        CrashReporter.Gpu = GlInfo.Describe();
 
         // only with a window do the data folder and its files come into play
         FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir, early);

@@ -26,6 +26,8 @@ public sealed class LaunchOptions
           --aim NAME         once the player's view is live, look through the scope at full zoom at the
                              object named NAME
           --shoot            with --aim: fire once the aim has held for 30 frames
+          --version          print the game's version
+          --write-icons DIR  write the game's icon as PNGs of 16 to 512 pixels into DIR
           --help             print this help
         """;
 
@@ -45,6 +47,11 @@ public sealed class LaunchOptions
     public bool Mute { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
+
+    /// <summary>The folder --write-icons fills with the icon's PNGs.</summary>
+    public string? WriteIcons { get; private set; }
 
     public IReadOnlyList<string>? Measure { get; private set; }
 
@@ -85,6 +92,16 @@ public sealed class LaunchOptions
             {
                 case "--help" or "-h":
                     o.Help = true;
+                    break;
+                case "--version":
+                    o.Version = true;
+                    break;
+                case "--write-icons":
+                    if (Value() is { } icons)
+                    {
+                        if (string.IsNullOrWhiteSpace(icons) || icons.IndexOfAny(Path.GetInvalidPathChars()) >= 0) o.Error = $"--write-icons '{icons}' is not a folder name";
+                        else o.WriteIcons = Path.GetFullPath(icons);
+                    }
                     break;
                 case "--scene":
                     if (Value() is { } s) o.Scene = Int(o, a, s, 0, 10_000);

@@ -30,6 +30,8 @@ public static class AppServices
     {
         if (!string.IsNullOrWhiteSpace(folder)) DataFolder = Path.GetFullPath(folder);
         var log = new FileLogSink(Path.Combine(DataFolder, FileLogSink.FileName));
+        // each run's part of the log starts with the version, before anything start-up reports
+        log.Write(LogLevel.Info, GameVersion.Banner);
         early?.HandTo(log);
         Debug.AddSink(log);
         ProgressStore.Open(DataFolder);

@@ -96,6 +96,21 @@ public static class ProgressStore
     /// <summary>Called every frame by the host: persists when dirty, at most every so often.</summary>
     public static void Tick(double realNowSeconds) => _backend?.Tick(Version, realNowSeconds);
 
+    /// <summary>
+    /// Detaches the backend without saving what memory holds, so the last save on disk stands (a crash
+    /// inside the store, whose values may be half changed).
+    /// </summary>
+    public static void Abandon()
+    {
+        IStoreBackend? backend;
+        lock (Gate)
+        {
+            backend = _backend;
+            _backend = null;
+        }
+        backend?.Dispose();
+    }
+
     /// <summary>Forgets everything in memory and detaches the backend (a fresh install for tests).</summary>
     public static void Reset()
     {

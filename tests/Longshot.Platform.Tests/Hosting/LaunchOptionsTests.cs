@@ -8,8 +8,11 @@ public class LaunchOptionsTests
     public void CommandLine_EveryOption_IsRead()
     {
         LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
-            "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot"]);
+            "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot",
+            "--version", "--write-icons", "icons"]);
         Assert.Null(o.Error);
+        Assert.True(o.Version);
+        Assert.Equal(Path.GetFullPath("icons"), o.WriteIcons);
         Assert.Equal("Terrorist", o.Aim);
         Assert.True(o.Shoot);
         Assert.Equal(3, o.Scene);
@@ -39,6 +42,7 @@ public class LaunchOptionsTests
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--shoot")]
     [InlineData("--aim")]
+    [InlineData("--write-icons")]
     public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
     {
         LaunchOptions o = LaunchOptions.Parse(args);
