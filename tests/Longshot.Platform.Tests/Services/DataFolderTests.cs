@@ -46,7 +46,9 @@ public class DataFolderTests : IDisposable
         Debug.Log("after the log closed");
 
         string[] lines = File.ReadAllLines(_dir.File("longshot.log"));
-        Assert.EndsWith("Warning Settings: something ignored", lines[0]);
+        // the version stays the first line of the run; what came before the file follows it
+        Assert.EndsWith($"Info    {GameVersion.Banner}", lines[0]);
+        Assert.EndsWith("Warning Settings: something ignored", lines[1]);
         Assert.EndsWith("menu opened", lines[^1]);
         Assert.DoesNotContain(lines, l => l.Contains("after"));
     }
