@@ -16,6 +16,9 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     private readonly Dictionary<SoundClip, int> _nextVoice = new();
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Voice, bool Loop)> _playing = new();
     private readonly HashSet<SoundClip> _unknown = new();
+
+    // A volley starts many copies of one sound in the same frame; one voice of it is enough and stays clean.
+    private readonly HashSet<SoundClip> _startedThisFrame = new();
     private bool _open;
 
     private RaylibSound()
@@ -103,11 +106,12 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
             if (_unknown.Add(clip)) Debug.LogWarning($"Sound: no clip named \"{clip}\"");
             return;
         }
+        if (!_startedThisFrame.Add(clip) && !loop) return;
         int k = _nextVoice[clip];
         _nextVoice[clip] = (k + 1) % voices.Length;
         Sound voice = voices[k];
         Raylib.StopSound(voice);
-        Raylib.SetSoundVolume(voice, VolumeOf(source));
+        Raylib.SetSoundVolume(voice, VolumeOf(source, clip));
         Raylib.PlaySound(voice);
         if (loop || source.Clip == clip) _playing[source] = (clip, voice, loop);
     }
@@ -118,16 +122,17 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         if (_playing.Remove(source, out var p)) Raylib.StopSound(p.Voice);
     }
 
-    /// <summary>Once a frame: the global volume, restarting loops, and sources whose sound has ended.</summary>
+    /// <summary>Once a frame: the master and channel volumes, restarting loops, and sources whose sound has ended.</summary>
     public void Update()
     {
         if (!_open) return;
-        Raylib.SetMasterVolume(AudioSystem.Muted ? 0f : AudioSystem.Volume);
+        _startedThisFrame.Clear();
+        Raylib.SetMasterVolume(AudioSystem.MasterGain);
         List<AudioSource>? ended = null;
         foreach ((AudioSource src, (SoundClip clip, Sound voice, bool loop)) in _playing)
         {
             bool gone = src.GameObject.IsDestroyed || !src.IsActiveAndEnabled;
-            if (!gone) Raylib.SetSoundVolume(voice, VolumeOf(src));
+            if (!gone) Raylib.SetSoundVolume(voice, VolumeOf(src, clip));
             if (Raylib.IsSoundPlaying(voice) && !gone) continue;
             if (loop && !gone && src.IsPlaying)
             {
@@ -144,7 +149,9 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         }
     }
 
-    private static float VolumeOf(AudioSource s) => s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f);
+    // the master volume is the device's; each voice carries its source's volume times its channel's
+    private static float VolumeOf(AudioSource s, SoundClip clip) =>
+        s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f) * AudioSystem.ChannelGain(AudioSystem.ChannelOf(clip));
 
     public void Dispose()
     {

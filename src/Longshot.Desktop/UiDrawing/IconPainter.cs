@@ -61,6 +61,21 @@ internal static class IconPainter
                 Raylib.DrawLineEx(P(0.05f, 0.5f), P(0.4f, 0.5f), t * 0.6f, c);
                 Raylib.DrawLineEx(P(0.6f, 0.5f), P(0.95f, 0.5f), t * 0.6f, c);
                 break;
+            case UiIcons.HitMarker:
+            case UiIcons.HeadMarker:
+            {
+                bool head = name == UiIcons.HeadMarker;
+                // the strokes leave the aim point itself clear
+                float inner = head ? 0.2f : 0.22f, outer = head ? 0.48f : 0.42f, w = t * (head ? 1.1f : 0.8f);
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = MathF.PI / 4f + i * MathF.PI / 2f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Raylib.DrawLineEx(P(0.5f, 0.5f) + d * s * inner, P(0.5f, 0.5f) + d * s * outer, w, c);
+                }
+                if (head) Raylib.DrawRing(P(0.5f, 0.5f), s * 0.13f, s * 0.13f + t * 0.5f, 0f, 360f, 32, c);
+                break;
+            }
             case UiIcons.Gear:
                 for (int i = 0; i < 8; i++)
                 {

@@ -22,6 +22,9 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"showTouchControls"</term><description>true/false, default false: keep the on-screen touch controls shown with a mouse or controller too</description></item>
 /// <item><term>"bindings"</term><description>object of action name ("fire", "scope", "zoomIn", ...) to key name ("Space", "Q", "LeftShift"): the
 /// keyboard key of each action (<see cref="InputBindings"/>); an unknown action or key, or a key that another action holds, keeps the default</description></item>
+/// <item><term>"masterVolume"</term><description>number 0..1, default 1: every sound, on top of the menu's volume slider</description></item>
+/// <item><term>"effectsVolume"</term><description>number 0..1, default 1: shots, hits, voices and buttons</description></item>
+/// <item><term>"ambienceVolume"</term><description>number 0..1, default 1: the city's background loop</description></item>
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"adInterstitialMinutes"</term><description>number 0..60, default 3: minutes of play between two interstitials (0: no wait)</description></item>
@@ -49,6 +52,9 @@ public sealed class PlayerSettings
     public float ControllerSensitivity = 1f;
     public bool ShowTouchControls;
     public InputBindings Bindings = new();
+    public float MasterVolume = 1f;
+    public float EffectsVolume = 1f;
+    public float AmbienceVolume = 1f;
     public string AdAppKey = AdMediation.DefaultAppKey;
     public bool AdsOff;
     public float AdInterstitialMinutes = 3f;
@@ -98,6 +104,9 @@ public sealed class PlayerSettings
         Flag("showTouchControls", (s, v) => s.ShowTouchControls = v, s => s.ShowTouchControls),
         new("bindings", ApplyBindings, s => new JsonObject(s.Bindings.All.Select(kv =>
             KeyValuePair.Create(InputBindings.FileName(kv.Key), (JsonNode?)JsonValue.Create(kv.Value.ToString()))))),
+        Number("masterVolume", 0, 1, (s, v) => s.MasterVolume = (float)v, s => s.MasterVolume),
+        Number("effectsVolume", 0, 1, (s, v) => s.EffectsVolume = (float)v, s => s.EffectsVolume),
+        Number("ambienceVolume", 0, 1, (s, v) => s.AmbienceVolume = (float)v, s => s.AmbienceVolume),
         new("adAppKey", (n, s) =>
         {
             if (n is not JsonValue v || !v.TryGetValue(out string? t) || t.Length > 200) return "wants a text of at most 200 characters";

@@ -20,6 +20,12 @@ public static class UiIcons
     public const string Sound = "sound";
     public const string Mute = "mute";
 
+    /// <summary>A hit: four short strokes on the diagonals around the aim point.</summary>
+    public const string HitMarker = "hitmarker";
+
+    /// <summary>A head hit: heavier, longer strokes inside a ring.</summary>
+    public const string HeadMarker = "headmarker";
+
     public static readonly IReadOnlyList<string> All =
-        [Play, Pause, Back, Next, Check, Cross, Lock, Star, Coin, Heart, Crosshair, Gear, Share, Home, Sound, Mute];
+        [Play, Pause, Back, Next, Check, Cross, Lock, Star, Coin, Heart, Crosshair, Gear, Share, Home, Sound, Mute, HitMarker, HeadMarker];
 }

@@ -50,7 +50,7 @@ public class SoundSeamTests
         asked.UnionWith(output.Asked);
 
         // the rifle's own report proves the recording heard the level at all
-        if (fired) Assert.Contains(SoundClip.RifleShot, output.Asked);
+        if (fired) Assert.Contains(output.Asked, c => c is SoundClip.RifleShotLight or SoundClip.RifleShotMedium or SoundClip.RifleShotHeavy or SoundClip.RifleShotMagnum);
         Assert.All(asked, clip => Assert.True(SoundSynth.Make(clip) is { Length: > 0 }, $"scene {scene} asks for {clip}, which the bank lacks"));
     }
 

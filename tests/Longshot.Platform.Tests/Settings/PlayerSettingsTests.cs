@@ -18,6 +18,8 @@ public class PlayerSettingsTests
               "vsync": false,
               "fullscreen": 1,
               "mute": true,
+              "effectsVolume": 0.4,
+              "ambienceVolume": 1.5,
               "colourBlind": true,
             }
             """, out List<string> ignored);
@@ -29,7 +31,9 @@ public class PlayerSettingsTests
         Assert.Equal(defaults.ScopedSensitivityFactor, s.ScopedSensitivityFactor);
         Assert.Equal(defaults.FrameCap, s.FrameCap);
         Assert.Equal(defaults.Fullscreen, s.Fullscreen);
-        Assert.Equal(4, ignored.Count);
+        Assert.Equal(0.4f, s.EffectsVolume);
+        Assert.Equal(defaults.AmbienceVolume, s.AmbienceVolume);
+        Assert.Equal(5, ignored.Count);
         Assert.Contains(ignored, l => l.Contains("colourBlind"));
         Assert.Contains(ignored, l => l.Contains("frameCap"));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 
 namespace Longshot.Game.Scenes.Kit;
 
@@ -112,6 +113,8 @@ public static class CityKit
         b.Transform.LocalPosition = baseCenter;
         Transform t = b.Transform;
         Pieces.SolidBox(scene, t, "Body", new Vector3(0, size.Y / 2f, 0), size, facade);
+        // the windows are drawn only, so the facade knows where its glass is
+        Surface surface = b.AddComponent<Surface>();
 
         // Glass in vertical columns on every face: cheap in objects, reads as windows from afar.
         int columnsX = Math.Max(2, (int)(size.X / 4.5f)), columnsZ = Math.Max(2, (int)(size.Z / 4.5f));
@@ -136,6 +139,7 @@ public static class CityKit
                         : new Vector3(sign * (size.X / 2f + 0.06f), glassBottom + glassH / 2f, u);
                     Vector3 s = onX ? new Vector3(colW, glassH, 0.1f) : new Vector3(0.1f, glassH, colW);
                     Pieces.Box(scene, t, "Windows", p, s, col, emissive: lit);
+                    surface.AddPatch(p, s, SurfaceKind.Glass);
                 }
             }
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 
 namespace Longshot.Game.Scenes.Kit;
 
@@ -30,6 +31,7 @@ public static class VehicleKit
     {
         GameObject g = scene.CreateObject(name, parent);
         g.Transform.LocalPosition = position;
+        g.AddComponent<Surface>().Kind = SurfaceKind.Metal;
         return g;
     }
 
@@ -48,7 +50,10 @@ public static class VehicleKit
         float cabinZ = cabinFront ? -length * 0.08f : -length * 0.05f;
         float cabinH = height - 0.8f - clearance + 0.35f;
         Pieces.Box(scene, t, "Cabin", new Vector3(0, clearance + 0.8f + cabinH / 2f, cabinZ), new Vector3(width * 0.92f, cabinH, cabinLen), paint.Scaled(0.95f), isStatic);
-        Pieces.Box(scene, t, "Glass", new Vector3(0, clearance + 0.8f + cabinH * 0.55f, cabinZ), new Vector3(width * 0.94f, cabinH * 0.6f, cabinLen * 0.9f), Window, isStatic);
+        var glassAt = new Vector3(0, clearance + 0.8f + cabinH * 0.55f, cabinZ);
+        var glassSize = new Vector3(width * 0.94f, cabinH * 0.6f, cabinLen * 0.9f);
+        Pieces.Box(scene, t, "Glass", glassAt, glassSize, Window, isStatic);
+        car.GetComponent<Surface>()!.AddPatch(glassAt, glassSize, SurfaceKind.Glass);
         Pieces.Box(scene, t, "Bumper", new Vector3(0, clearance + 0.15f, length / 2f), new Vector3(width, 0.25f, 0.15f), Chrome, isStatic);
         Pieces.Box(scene, t, "Bumper", new Vector3(0, clearance + 0.15f, -length / 2f), new Vector3(width, 0.25f, 0.15f), Chrome, isStatic);
         Pieces.Box(scene, t, "Headlights", new Vector3(0, clearance + 0.5f, length / 2f + 0.02f), new Vector3(width * 0.8f, 0.14f, 0.05f), new Color(1f, 0.97f, 0.85f), isStatic, emissive: true);

@@ -97,6 +97,7 @@ public sealed class LevelBuild
         Vector3 edge = toward * (reach / MathF.Max(MathF.Abs(toward.X), MathF.Abs(toward.Z)));
         PlayerSpot = new Vector3(center.X + edge.X, roof, center.Z + edge.Z);
         Vantage = VantageKit.Build(Scene, PlayerSpot, Setup.LookAt, Plan.Look);
+        LevelAudioKit.Ambience(Scene, Plan.Look.Time);
 
         if (Setup.Hurtable)
         {

@@ -38,9 +38,7 @@ public static class LevelHudKit
 
         hud.ClickSound = Sound(scene, "ButtonSound", SoundClip.ButtonClick, loop: false);
         hud.CountSound = Sound(scene, "CountSound", SoundClip.CountTick, loop: true);
-        hud.ShotSound = Sound(scene, "ShotSound", SoundClip.RifleShot, loop: false);
-        AudioSource shot = hud.ShotSound;
-        vantage.Rig.Fired += _ => shot.Play();
+        hud.ShotSound = LevelAudioKit.RigSounds(scene, vantage);
 
         hud.HudCanvas = Canvas(scene, "HudCanvas", 1);
         hud.ControlsCanvas = Canvas(scene, "ControlsCanvas", 2);

@@ -5,6 +5,7 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Services;
 using Longshot.Platform.Core;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Shooter;
@@ -48,6 +49,11 @@ public static class EconomyPanels
         menu.SPinPanel = free.spinpanel!;
         BuildGetCashPanel(ctx.Screen, menu, shop);
         BuildRewardPopup(ctx.Screen, menu, free, wheel);
+
+        WheelSounds sounds = economy.AddComponent<WheelSounds>();
+        sounds.Wheel = wheel.Transform;
+        sounds.RewardPopup = wheel.CashReward_Panel;
+        sounds.Source = ctx.Scene.CreateObject("WheelSound").AddComponent<AudioSource>();
     }
 
     // ---- gun panel ----

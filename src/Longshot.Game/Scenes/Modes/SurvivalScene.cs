@@ -131,6 +131,7 @@ public sealed class SurvivalScene : LevelSceneBuilder
         body.IsKinematic = true;
         body.UseGravity = false;
         Pieces.Sphere(scene, bullet.Transform, "Tracer", Vector3.Zero, 0.06f, new Color(1f, 0.85f, 0.4f), isStatic: false, emissive: true);
+        LevelAudioKit.EnemyBulletSounds(bullet);
         return bullet;
     }
 }
