@@ -9,8 +9,9 @@ using Longshot.Platform.Timing;
 namespace Longshot.Game.Characters;
 
 /// <summary>
-/// A city walker: every 100 to 499 frames it draws a new target in the square around the world origin and
-/// either runs toward it or idles. Running, it travels through its character controller at
+/// A city walker: every 100 to 499 frames it draws a new target and either runs toward it or idles. The
+/// target is its next stop on the city's <see cref="sidewalks"/> when the scene gives it them, else a point
+/// in the square around the world origin. Running, it travels through its character controller at
 /// <see cref="Speed"/> and stays on walkable ground; where the ground ends, where something blocks its way,
 /// or at the target, it stands.
 /// Shared by the two walker classes, which a scene attaches by name.
@@ -47,6 +48,11 @@ public abstract class WalkerBase : Behaviour
     public float DistanceToGround = 0.1f;
     public bool isGrounded;
 
+    /// <summary>The sidewalks of the city the walker is in; a city away from the origin needs them.</summary>
+    public Sidewalks? sidewalks;
+
+    private bool _walkedOn;
+
     protected override void Start()
     {
         Myself ??= Transform;
@@ -64,11 +70,21 @@ public abstract class WalkerBase : Behaviour
         }
         else
         {
-            float x = GameRandom.Range(TargetMin, TargetMaxExclusive);
-            float z = GameRandom.Range(TargetMin, TargetMaxExclusive);
-            targetPosition = new Vector3(x, 0f, z);
+            if (sidewalks is not null)
+            {
+                targetPosition = sidewalks.NextStop(Transform.Position);
+            }
+            else
+            {
+                float x = GameRandom.Range(TargetMin, TargetMaxExclusive);
+                float z = GameRandom.Range(TargetMin, TargetMaxExclusive);
+                targetPosition = new Vector3(x, 0f, z);
+            }
             timethink = GameRandom.Range(ThinkMin, ThinkMaxExclusive);
             state = GameRandom.Range(Running, Idling + 1);
+            // Someone who has just come in on the sidewalks walks on first, out of the way of the next one.
+            if (sidewalks is not null && !_walkedOn) state = Running;
+            _walkedOn = true;
         }
 
         isGrounded = GroundChecking();

@@ -3,6 +3,8 @@ using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
+using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
@@ -155,18 +157,78 @@ public class ScenePlayTests
         Assert.Equal(survived, ProgressStore.GetFloat(ProgressKeys.Timer), 2);
     }
 
+    // Walkers and the bounties that turn up follow the sidewalks of the downtown they are in: each one keeps
+    // on walking (not one of them stuck at an edge or a wall), stays on the ground, and none pile up on a spot.
     [Fact]
-    public void FreeMode_Walkers_TravelOnTheSidewalksAndStayOnTheGround()
+    public void FreeMode_WalkersAndSpawnedBounties_KeepWalkingTheSidewalks_NoneStuckOrPiledUp()
+    {
+        using var play = ScenePlaythrough.Start(2, frameSeconds: 1f / 30f);
+        var travelled = new Dictionary<GameObject, float>();
+        var last = new Dictionary<GameObject, System.Numerics.Vector3>();
+        float end = play.GameSeconds + 64f;
+        while (play.GameSeconds < end)
+        {
+            play.RunSeconds(0.5f);
+            foreach (WalkerBase w in play.Scene.FindObjectsOfType<WalkerBase>().Where(w => w.GameObject.ActiveInHierarchy && !w.GameObject.IsTemplate))
+            {
+                System.Numerics.Vector3 p = w.Transform.Position;
+                if (last.TryGetValue(w.GameObject, out var before)) travelled[w.GameObject] = travelled.GetValueOrDefault(w.GameObject) + System.Numerics.Vector3.Distance(p, before);
+                last[w.GameObject] = p;
+                Assert.True(p.Y > -0.1f && p.Y < 0.5f, $"{w.GameObject.Name} at {p} t={play.GameSeconds}");
+            }
+        }
+
+        GameObject[] walkers = travelled.Keys.Where(w => w.Name.StartsWith("Walker", StringComparison.Ordinal)).ToArray();
+        GameObject[] spawned = travelled.Keys.Where(w => w.Name == "BountyWalker(Clone)").ToArray();
+        Assert.Equal(FreeModeScene.Walkers, walkers.Length);
+        Assert.True(spawned.Length >= 8, $"only {spawned.Length} bounties turned up");
+        // A minute is plenty for any of them to have covered a block's length on foot.
+        Assert.All(walkers, w => Assert.True(travelled[w] > 25f, $"{w.Name} walked only {travelled[w]:0.0}"));
+        Assert.All(spawned.Where(b => b.ActiveInHierarchy && last.ContainsKey(b)), b => Assert.True(travelled.GetValueOrDefault(b) > 0.5f, "a spawned bounty never moved"));
+        System.Numerics.Vector3[] live = spawned.Where(b => b.ActiveInHierarchy).Select(b => b.Transform.Position).ToArray();
+        for (int i = 0; i < live.Length; i++)
+            for (int j = i + 1; j < live.Length; j++)
+                Assert.True(System.Numerics.Vector3.Distance(live[i], live[j]) > 0.3f, "two bounties stand on the same spot");
+    }
+
+    // Whatever spot the spawner picks, the bounty it drops there can be seen and shot from the roof.
+    [Fact]
+    public void FreeMode_EverySpawnPoint_ItsBountyCanBeShotDownFromTheRoof()
     {
         using var play = ScenePlaythrough.Start(2);
-        GameObject[] walkers = play.Scene.Objects.Where(o => o.GetComponent<WalkerBase>() is not null).ToArray();
-        System.Numerics.Vector3[] start = walkers.Select(w => w.Transform.Position).ToArray();
+        play.WaitForIntro();
+        spawnerstatic spawn = play.Scene.FindObjectOfType<spawnerstatic>()!;
+        ShooterRig rig = ShooterRig.Current!;
 
-        play.RunSeconds(20f);
+        foreach (GameObject point in spawn.points)
+        {
+            GameObject bounty = play.Scene.Instantiate(spawn.enemyspawn, point.Transform.Position, point.Transform.Rotation);
+            play.Run(2);
+            Assert.True(Sightline.Clear(rig, bounty), point.Name + ": the bounty there is hidden from the roof");
+            Assert.True(Sniping.Kill(play, bounty), point.Name + ": the bounty there still stands");
+        }
+    }
 
-        Assert.NotEmpty(walkers);
-        Assert.Contains(walkers.Select((w, i) => System.Numerics.Vector3.Distance(w.Transform.Position, start[i])), d => d > 3f);
-        Assert.All(walkers, w => Assert.InRange(w.Transform.Position.Y, -0.1f, 0.5f));
+    // A bullet through one of the red barrels bursts it.
+    [Fact]
+    public void FreeMode_BarrelShot_Bursts()
+    {
+        using var play = ScenePlaythrough.Start(2);
+        play.WaitForIntro();
+        GameObject barrel = play.Find("Barrel0")!;
+        int burst = EnemyHealth.counter;
+        var shooter = new ShooterTestDriver(play.Host);
+        shooter.Scope(true);
+
+        shooter.AimAt(barrel.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        Bullet? b = shooter.Fire();
+        Assert.NotNull(b);
+        shooter.RunUntilDone(b);
+        play.Run(2);
+
+        Assert.False(GameObject.Exists(barrel));
+        Assert.Equal(burst + 1, EnemyHealth.counter);
+        Assert.True(EnemyHealth.dead);
     }
 
     [Fact]

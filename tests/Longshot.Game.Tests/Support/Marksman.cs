@@ -13,8 +13,7 @@ namespace Longshot.Game.Tests.Support;
 public static class Marksman
 {
     /// <summary>Nothing solid between the player's eye and the character's head.</summary>
-    public static bool InSight(ShooterRig rig, DamageManagerBase m) =>
-        !Physics.Linecast(rig.EyePosition, Sniping.Head(m.GameObject), out RaycastHit hit) || hit.Collider.GetComponent<HitZone>()?.FindReceiver() == m;
+    public static bool InSight(ShooterRig rig, DamageManagerBase m) => Sightline.Open(rig.EyePosition, Sniping.Head(m.GameObject), m.GameObject);
 
     /// <summary>The living characters in sight, nearest first.</summary>
     public static IEnumerable<DamageManagerBase> Targets(ScenePlaythrough play)

@@ -202,6 +202,30 @@ public static class CityKit
         if (rng.Chance(0.6f)) Tree(scene, block, new Vector3(e, SidewalkHeight, 0), rng);
     }
 
+    /// <summary>
+    /// The sidewalk lanes round <paramref name="blocks"/> (their centre lines) and the crossings between
+    /// neighbouring ones, for the walkers of the city.
+    /// </summary>
+    public static Longshot.Game.Characters.Sidewalks Sidewalks(Scene scene, Transform parent, CityPlan plan, IEnumerable<(int X, int Z)> blocks)
+    {
+        var map = scene.CreateObject("Sidewalks", parent).AddComponent<Longshot.Game.Characters.Sidewalks>();
+        var set = blocks.ToHashSet();
+        float e = plan.Block / 2f - plan.SidewalkWidth / 2f;
+        Vector3 Corner((int X, int Z) b, float sx, float sz) => plan.BlockCenter(b.X, b.Z) + new Vector3(sx * e, SidewalkHeight, sz * e);
+        foreach ((int X, int Z) b in set)
+        {
+            map.AddLane(Corner(b, -1f, -1f), Corner(b, 1f, -1f));
+            map.AddLane(Corner(b, 1f, -1f), Corner(b, 1f, 1f));
+            map.AddLane(Corner(b, 1f, 1f), Corner(b, -1f, 1f));
+            map.AddLane(Corner(b, -1f, 1f), Corner(b, -1f, -1f));
+            if (set.Contains((b.X + 1, b.Z)))
+                foreach (float sz in new[] { -1f, 1f }) map.AddLane(Corner(b, 1f, sz), Corner((b.X + 1, b.Z), -1f, sz), crossing: true);
+            if (set.Contains((b.X, b.Z + 1)))
+                foreach (float sx in new[] { -1f, 1f }) map.AddLane(Corner(b, sx, 1f), Corner((b.X, b.Z + 1), sx, -1f), crossing: true);
+        }
+        return map;
+    }
+
     public static GameObject StreetLight(Scene scene, Transform parent, Vector3 basePoint, bool lit)
     {
         GameObject g = scene.CreateObject("StreetLight", parent);

@@ -98,21 +98,38 @@ public sealed class FreeModeScene : LevelSceneBuilder
         level.Mark(boss.GameObject);
         level.Script<LevelCharacters>("BossWatch").characters = boss.GameObject;
 
+        // More keep coming at the plazas' corners, in full view of the roof, and walk off along the sidewalks
+        // round the two plazas, so they neither pile up on a spot nor wander out of sight.
+        Sidewalks plazaWalks = CityKit.Sidewalks(scene, level.Mission.Transform, plan, [(2, 2), (3, 2)]);
         GameObject template = HumanoidKit.Template(scene, "BountyWalker", HumanoidOutfit.Robber);
         HumanoidKit.AddDamage<DamageManager3>(scene, template, HumanoidOutfit.Robber, BountyHp);
+        Walk(template, plazaWalks, run: false);
         TargetSign.Build(scene, template.Transform, template);
         spawnerstatic spawn = level.Script<spawnerstatic>("BountySpawner");
         spawn.enemyspawn = template;
-        float corner = plan.Block / 2f - 2f;
+        // Part way along the sidewalks rather than at the corners, where walkers often stop.
+        float lane = plan.Block / 2f - plan.SidewalkWidth / 2f, along = lane * 0.4f;
         spawn.points =
         [
-            level.Object("WalkerSpawn0", a + new Vector3(-corner, 0f, -corner)),
-            level.Object("WalkerSpawn1", a + new Vector3(corner, 0f, corner)),
-            level.Object("WalkerSpawn2", b + new Vector3(-corner, 0f, corner)),
-            level.Object("WalkerSpawn3", b + new Vector3(corner, 0f, -corner)),
-            level.Object("WalkerSpawn4", b + new Vector3(corner, 0f, corner)),
+            level.Object("WalkerSpawn0", a + new Vector3(lane, 0f, -along)),
+            level.Object("WalkerSpawn1", a + new Vector3(along, 0f, lane)),
+            level.Object("WalkerSpawn2", b + new Vector3(-along, 0f, lane)),
+            level.Object("WalkerSpawn3", b + new Vector3(lane, 0f, -along)),
+            level.Object("WalkerSpawn4", b + new Vector3(along, 0f, -lane)),
         ];
         foreach (GameObject p in spawn.points) p.Transform.Position += new Vector3(0f, CityKit.SidewalkHeight, 0f);
+    }
+
+    /// <summary>Makes <paramref name="person"/> a walker on <paramref name="sidewalks"/>.</summary>
+    private static WalkerBase Walk(GameObject person, Sidewalks sidewalks, bool run)
+    {
+        person.AddComponent<CharacterController>();
+        WalkerBase walk = run ? person.AddComponent<Enemy>() : person.AddComponent<Enemy1>();
+        walk.Speed = WalkerSpeed;
+        walk.sidewalks = sidewalks;
+        walk.RunPose = "walk";
+        walk.IdlePose = "idle";
+        return walk;
     }
 
     // Shoppers stroll along the sidewalks until the first shot; the people at the bus stops stand until it, then run.
@@ -133,14 +150,14 @@ public sealed class FreeModeScene : LevelSceneBuilder
             path.SetWaypoints(corners.Skip(k % 4).Concat(corners.Take(k % 4)));
             level.Script<Crowd>("Shopper" + k + "Walk").crowds = person;
         }
-        // Walkers who wander the streets on their own (a few: each one probes the ground every frame).
+        // Walkers who wander the sidewalks downtown on their own (a few: each one probes the ground every frame).
+        Sidewalks streets = CityKit.Sidewalks(level.Scene, level.Mission.Transform, plan,
+            [(2, 1), (3, 1), (4, 1), (2, 2), (3, 2), (4, 2), (2, 3), (3, 3), (4, 3)]);
         for (int k = 0; k < Walkers; k++)
         {
             Vector3 at = plan.BlockCenter(2 + k % 2, 2) + new Vector3(k < 2 ? -edge : edge, y, (k % 2 == 0 ? -1f : 1f) * 12f);
             GameObject walker = level.Person("Walker" + k, at, k % 3 == 0 ? HumanoidOutfit.Woman : HumanoidOutfit.Civilian);
-            walker.AddComponent<CharacterController>();
-            WalkerBase walk = k % 2 == 0 ? walker.AddComponent<Enemy>() : walker.AddComponent<Enemy1>();
-            walk.Speed = WalkerSpeed;
+            Walk(walker, streets, run: k % 2 == 0);
             Characters_AI wander = walker.AddComponent<Characters_AI>();
             wander.wanderRadius = 20f;
             wander.wanderTimer = 5f;
