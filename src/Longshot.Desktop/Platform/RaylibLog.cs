@@ -35,6 +35,12 @@ internal static unsafe class RaylibLog
                 Console.Error.WriteLine($"Longshot: the window could not be opened ({line}).");
                 Environment.Exit(3);
             }
+            // no context of the version asked for: Raylib would carry on with none and crash at its first call
+            if (IsNoContext(line))
+            {
+                Console.Error.WriteLine($"Longshot: the window could not be opened: no OpenGL {GlVersionNeeded} driver ({line}).");
+                Environment.Exit(3);
+            }
             if (Quiet) return;
             if (level >= (int)TraceLogLevel.Error) Debug.LogError("Raylib: " + line);
             else if (level >= (int)TraceLogLevel.Warning) Debug.LogWarning("Raylib: " + line);
@@ -45,6 +51,15 @@ internal static unsafe class RaylibLog
             // a log line must never take the game down
         }
     }
+
+    /// <summary>The OpenGL version the renderer is built for.</summary>
+    public const string GlVersionNeeded = "3.3";
+
+    // GLFW's "version unavailable" (0x10007) and "API unavailable" (0x10006), and GLX's own wording.
+    internal static bool IsNoContext(string line) =>
+        line.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal) ||
+        line.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal) ||
+        line.Contains("Failed to create context", StringComparison.Ordinal);
 
     private static string Format(sbyte* format, sbyte* args)
     {
