@@ -16,6 +16,16 @@ public static class Program
     {
         if (args.Length != 2) return Usage();
         string folder = args[1];
+        // a test runner started in the background hands its children Ctrl+C and SIGQUIT ignored; the
+        // probe stands for a game started from a terminal, where they are not
+        if (!OperatingSystem.IsWindows())
+        {
+            _ = Signal(2, 0);
+            _ = Signal(3, 0);
+        }
+        // the probe's keys change many at a time: they wait for the batch, so each save holds one round
+        for (int i = 0; i < LoopKeys; i++) ProgressStore.SaveInBatches("k" + i);
+        foreach (string key in new[] { "f", "s", "n" }) ProgressStore.SaveInBatches(key);
         switch (args[0])
         {
             case "sample":
@@ -54,6 +64,9 @@ public static class Program
         ProgressStore.SetString("s", new string('#', 30_000) + n);
         ProgressStore.SetInt("n", n);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "signal")]
+    private static extern nint Signal(int signal, nint handler);
 
     private static int Usage()
     {

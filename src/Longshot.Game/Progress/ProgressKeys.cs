@@ -1,3 +1,5 @@
+using Longshot.Platform.Storage;
+
 namespace Longshot.Game.Progress;
 
 /// <summary>Every key of the progress store, by the literal the game has always used. Keys differ by case.</summary>
@@ -29,6 +31,17 @@ public static class ProgressKeys
     public const int FirstLockedMission = 2;
     public const int LastMission = 20;
     public const int RifleCount = 4;
+
+    /// <summary>
+    /// The cooldowns count down on every menu frame, so they wait for the store's half-second batch;
+    /// every other key (cash, unlocks, rifles, bests, stamps) is saved the moment it changes.
+    /// </summary>
+    public static void BatchFrequentKeys()
+    {
+        ProgressStore.SaveInBatches(StaticTimer);
+        ProgressStore.SaveInBatches(RewardedTimer);
+        ProgressStore.SaveInBatches(SpinTimer);
+    }
 
     /// <summary>Unlock key of mission 2..20 ("Level7"); mission 1 has none and is always open.</summary>
     public static string Level(int mission)

@@ -7,6 +7,13 @@ namespace Longshot.Platform.Storage;
 /// flushes it to the disk, swaps it in atomically (the old file stays as progress.dat.bak) and syncs the
 /// folder, so the main file is always one whole save. Saves run on a writer thread from a copy of the
 /// values; the frame loop only copies. Nothing here throws into the game: failures are logged.
+/// <para>
+/// One copy of the game at a time writes the folder: loading takes an exclusive lock on longshot.lock
+/// there (the system drops it when the process ends, however it ends). A second copy, a progress file
+/// that cannot be read (as opposed to a damaged one) or a folder where the file should be make the run
+/// read-only: it plays from what it loaded, never writes, and <see cref="SaveProblem"/> says why.
+/// A progress.dat that is a symbolic link is followed: the save replaces the link's target.
+/// </para>
 /// </summary>
 public sealed class FileStoreBackend : IStoreBackend
 {
@@ -20,6 +27,11 @@ public sealed class FileStoreBackend : IStoreBackend
     private readonly object _gate = new();
     private readonly Thread _writer;
     private readonly StoreSignals? _signals;
+    private readonly bool _lockFolder;
+    private FileStream? _lock;
+    private string? _readOnlyReason;
+    private string? _failReason;
+    private bool _backupFolderWarned;
 
     // Filled by the game side under _gate, swapped with _working by the writer: both lists are reused.
     private List<KeyValuePair<string, StoreValue>> _pending = new();
@@ -41,13 +53,25 @@ public sealed class FileStoreBackend : IStoreBackend
     // the next tick, so the two never race for the same changes.
     private bool _handedSinceTick;
 
-    public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false)
+    /// <summary>The lock file in the data folder, held for as long as this copy of the game may write there.</summary>
+    public const string LockFileName = "longshot.lock";
+
+    public const string AnotherCopy = "another copy of Longshot is using its data folder";
+    public const string DiskFull = "disk full";
+    public const string NoPermission = "the data folder cannot be written";
+    public const string DiskError = "a disk error";
+    public const string FileUnreadable = "progress.dat cannot be read";
+    public const string FileIsFolder = "progress.dat is a folder";
+
+    public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false, bool lockFolder = true)
     {
         Folder = Path.GetFullPath(folder);
-        MainPath = Path.Combine(Folder, ProgressStore.FileName);
+        MainPath = FollowLink(Path.Combine(Folder, ProgressStore.FileName));
         TempPath = MainPath + ".tmp";
         BackupPath = MainPath + ".bak";
+        SaveFolder = Path.GetDirectoryName(MainPath)!;
         _fs = fileSystem ?? StoreFileSystem.Instance;
+        _lockFolder = lockFolder;
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Progress writer" };
         _writer.Start();
         if (handleSignals) _signals = new StoreSignals(this);
@@ -61,6 +85,21 @@ public sealed class FileStoreBackend : IStoreBackend
 
     public string BackupPath { get; }
 
+    /// <summary>The folder the progress file really lives in (the link target's, when it is a link).</summary>
+    public string SaveFolder { get; }
+
+    /// <summary>True when this run never writes (see <see cref="SaveProblem"/>).</summary>
+    public bool ReadOnly
+    {
+        get { lock (_gate) return _readOnlyReason is not null; }
+    }
+
+    /// <summary>Why progress is not being saved: read-only, or the last save failed. Null while saves work.</summary>
+    public string? SaveProblem
+    {
+        get { lock (_gate) return _readOnlyReason ?? (_failing ? _failReason : null); }
+    }
+
     /// <summary>True while the last save failed (full disk, I/O error); it is retried.</summary>
     public bool LastSaveFailed
     {
@@ -69,14 +108,68 @@ public sealed class FileStoreBackend : IStoreBackend
 
     public IReadOnlyDictionary<string, StoreValue> Load()
     {
+        if (_lockFolder) TakeLock();
+        Dictionary<string, StoreValue> values;
         try
         {
-            return LoadFiles();
+            values = LoadFiles();
         }
         catch (Exception e)
         {
             Debug.LogError($"Could not load progress from \"{MainPath}\" ({e.Message}); starting from defaults.");
-            return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+            values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        }
+        DropNonFinite(values);
+        lock (_gate)
+            if (_readOnlyReason is not null) _retry = false;
+        return values;
+    }
+
+    // Non-finite numbers in the file (a NaN cooldown never runs out): each reads as its key's default.
+    private static void DropNonFinite(Dictionary<string, StoreValue> values)
+    {
+        foreach (var kv in values.ToList())
+        {
+            if (kv.Value.Type != StoreType.Float || float.IsFinite(kv.Value.FloatValue)) continue;
+            values.Remove(kv.Key);
+            Debug.LogWarning($"Progress key \"{kv.Key}\" held {kv.Value}, not a number the game can use: it reads as its default.");
+        }
+    }
+
+    private void TakeLock()
+    {
+        string path = Path.Combine(Folder, LockFileName);
+        try
+        {
+            _fs.CreateFolder(Folder);
+            _lock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e)
+        {
+            MakeReadOnly(AnotherCopy);
+            Debug.LogWarning($"\"{path}\" is held by another copy of the game ({e.Message}); this copy plays without saving, so it cannot overwrite the other's progress.");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            // a folder we may not write: the saves will fail and say so themselves
+            Debug.LogWarning($"Could not take the lock \"{path}\" ({e.Message}).");
+        }
+    }
+
+    private void MakeReadOnly(string reason)
+    {
+        lock (_gate) _readOnlyReason ??= reason;
+    }
+
+    private static string FollowLink(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path; // a loop of links: the save then fails, and says so
         }
     }
 
@@ -140,6 +233,8 @@ public sealed class FileStoreBackend : IStoreBackend
         }
         if (!_writer.Join(FlushWaitLimit))
             Debug.LogError($"Progress writer did not finish within {FlushWaitLimit.TotalSeconds:0} s; the last changes may be lost.");
+        _lock?.Dispose();
+        _lock = null;
     }
 
     private bool IsDirty(long version) => version != _handedVersion || _retry;
@@ -198,6 +293,7 @@ public sealed class FileStoreBackend : IStoreBackend
 
     private bool Save(List<KeyValuePair<string, StoreValue>> entries)
     {
+        if (ReadOnly) return true; // nothing is written this run, by design: not a failure to retry
         bool tempWritten = false;
         try
         {
@@ -208,8 +304,15 @@ public sealed class FileStoreBackend : IStoreBackend
             _fs.CreateFolder(Folder);
             tempWritten = true;
             _fs.WriteDurably(TempPath, _buffer.AsSpan(0, size));
-            if (_fs.FileExists(MainPath)) _fs.Replace(TempPath, MainPath, BackupPath);
-            else _fs.Move(TempPath, MainPath);
+            if (!_fs.FileExists(MainPath)) _fs.Move(TempPath, MainPath);
+            else if (_fs.FolderExists(BackupPath))
+            {
+                // the backup's name is taken by a folder: keep saving, without the backup step
+                if (!_backupFolderWarned) Debug.LogWarning($"\"{BackupPath}\" is a folder, not a file; saving without keeping the previous save.");
+                _backupFolderWarned = true;
+                _fs.MoveReplacing(TempPath, MainPath);
+            }
+            else _fs.Replace(TempPath, MainPath, BackupPath);
             tempWritten = false;
             lock (_gate) _failing = false;
         }
@@ -221,6 +324,7 @@ public sealed class FileStoreBackend : IStoreBackend
             {
                 first = !_failing;
                 _failing = true;
+                _failReason = Describe(e);
             }
             // One line per run of failures: a full disk would otherwise log twice a second.
             if (first) Debug.LogError($"Could not save progress to \"{MainPath}\" ({e.Message}); the saved file is unchanged.");
@@ -228,23 +332,51 @@ public sealed class FileStoreBackend : IStoreBackend
         }
         try
         {
-            _fs.SyncFolder(Folder);
+            _fs.SyncFolder(SaveFolder);
         }
         catch (Exception e)
         {
             // The save is in place; only its survival of a power cut is in doubt.
-            if (!_syncWarned) Debug.LogWarning($"Saved progress, but could not sync the folder \"{Folder}\" ({e.Message}).");
+            if (!_syncWarned) Debug.LogWarning($"Saved progress, but could not sync the folder \"{SaveFolder}\" ({e.Message}).");
             _syncWarned = true;
         }
         return true;
     }
 
+    /// <summary>The words for the player for a failed save.</summary>
+    internal static string Describe(Exception e)
+    {
+        const int enospc = 28, edquot = 122, erofs = 30;
+        string m = e.Message;
+        if (e is IOException && (e.HResult is enospc or edquot || (e.HResult & 0xFFFF) == 0x70 ||
+            m.Contains("No space left", StringComparison.OrdinalIgnoreCase) || m.Contains("quota", StringComparison.OrdinalIgnoreCase)))
+            return DiskFull;
+        if (e is UnauthorizedAccessException || e.HResult == erofs || m.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
+            return NoPermission;
+        return DiskError;
+    }
+
     private Dictionary<string, StoreValue> LoadFiles()
     {
-        if (TryRead(MainPath, out Dictionary<string, StoreValue>? main, out string mainProblem))
+        if (_fs.FolderExists(MainPath))
+        {
+            // nothing of ours to read, and a save must not try to replace a folder
+            MakeReadOnly(FileIsFolder);
+            Debug.LogError($"\"{MainPath}\" is a folder, not a progress file; progress is not saved this run (move the folder away to save again).");
+            return LoadSpare();
+        }
+        if (TryRead(MainPath, out Dictionary<string, StoreValue>? main, out string mainProblem, out bool unreadable))
         {
             if (_fs.FileExists(TempPath)) TryDelete(TempPath); // an unfinished save: the main file is the last whole one
             return main!;
+        }
+        if (unreadable)
+        {
+            // An intact file may sit behind a permission or disk error: it is not damaged, so it is left
+            // exactly as it is, and nothing is written over it or its backup.
+            MakeReadOnly(FileUnreadable);
+            Debug.LogError($"Progress file \"{MainPath}\" cannot be read ({mainProblem}); it is left as it is and progress is not saved this run.");
+            return LoadSpare();
         }
 
         bool mainExists = mainProblem != "missing";
@@ -282,9 +414,22 @@ public sealed class FileStoreBackend : IStoreBackend
         Debug.LogWarning($"{what}; loaded {loaded}.");
     }
 
-    private bool TryRead(string path, out Dictionary<string, StoreValue>? values, out string problem)
+    // A read-only run still plays from the newest whole copy it can read.
+    private Dictionary<string, StoreValue> LoadSpare()
+    {
+        if (TryRead(TempPath, out Dictionary<string, StoreValue>? temp, out _, out _)) return temp!;
+        if (TryRead(BackupPath, out Dictionary<string, StoreValue>? backup, out _, out _)) return backup!;
+        return new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+    }
+
+    private bool TryRead(string path, out Dictionary<string, StoreValue>? values, out string problem) =>
+        TryRead(path, out values, out problem, out _);
+
+    /// <summary><paramref name="unreadable"/>: the file is there but could not be read (not: its contents are bad).</summary>
+    private bool TryRead(string path, out Dictionary<string, StoreValue>? values, out string problem, out bool unreadable)
     {
         values = null;
+        unreadable = false;
         byte[] bytes;
         try
         {
@@ -298,6 +443,7 @@ public sealed class FileStoreBackend : IStoreBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
+            unreadable = true;
             return false;
         }
         bool ok = StoreFormat.TryDecode(bytes, out Dictionary<string, StoreValue> decoded, out problem);
@@ -327,7 +473,7 @@ public sealed class FileStoreBackend : IStoreBackend
         try
         {
             _fs.Move(TempPath, MainPath);
-            _fs.SyncFolder(Folder);
+            _fs.SyncFolder(SaveFolder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

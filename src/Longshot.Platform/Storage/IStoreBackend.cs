@@ -11,4 +11,7 @@ public interface IStoreBackend : IDisposable
 
     /// <summary>Per-frame chance to write behind.</summary>
     void Tick(long version, double realNowSeconds);
+
+    /// <summary>Why progress is not being saved now, in a few words for the player; null while saves work.</summary>
+    string? SaveProblem => null;
 }

@@ -16,6 +16,11 @@ public interface IStoreFileSystem
     /// <summary>Renames a file to a name that does not exist yet.</summary>
     void Move(string source, string destination);
 
+    /// <summary>Renames a file over another in one step (no backup kept).</summary>
+    void MoveReplacing(string source, string destination);
+
+    bool FolderExists(string path);
+
     void Delete(string path);
 
     void CreateFolder(string folder);

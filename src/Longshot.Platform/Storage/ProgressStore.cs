@@ -15,6 +15,9 @@ public static class ProgressStore
 
     private static readonly Dictionary<string, StoreValue> Values = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
+    // Keys written so often (every frame) that they wait for the write-behind batch; every other key is
+    // handed to the writer the moment it changes, so a payout is on its way to the disk at once.
+    private static readonly HashSet<string> Batched = new(StringComparer.Ordinal);
     private static IStoreBackend? _backend;
     private static long _version;
 
@@ -25,6 +28,20 @@ public static class ProgressStore
     }
 
     public static IStoreBackend? Backend => _backend;
+
+    /// <summary>Why progress is not being saved now (for the on-screen notice); null while it is.</summary>
+    public static string? SaveProblem => _backend?.SaveProblem;
+
+    /// <summary>Lets changes of <paramref name="key"/> wait for the half-second batch instead of saving at once.</summary>
+    public static void SaveInBatches(string key)
+    {
+        lock (Gate) Batched.Add(key);
+    }
+
+    public static bool SavesAtOnce(string key)
+    {
+        lock (Gate) return !Batched.Contains(key);
+    }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -138,11 +155,15 @@ public static class ProgressStore
     private static void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool now;
         lock (Gate)
         {
             if (Values.TryGetValue(key, out StoreValue old) && old.Equals(value)) return;
             Values[key] = value;
             _version++;
+            now = !Batched.Contains(key);
         }
+        // outside the store's lock: the writer takes its own lock first, then this one to copy
+        if (now) Flush();
     }
 }

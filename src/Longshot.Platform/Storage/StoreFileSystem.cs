@@ -22,6 +22,10 @@ public sealed class StoreFileSystem : IStoreFileSystem
 
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 
+    public void MoveReplacing(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
+
     public void Delete(string path) => File.Delete(path);
 
     public void CreateFolder(string folder) => Directory.CreateDirectory(folder);

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Longshot.Platform.Storage;
 
 /// <summary>
-/// Saves the store when the process is asked to end (SIGTERM, SIGHUP): the runtime no longer raises
-/// process exit for those, so nothing else would. The default action (ending the process) follows.
+/// Saves the store when the process is asked to end (SIGTERM, SIGHUP, Ctrl+C's SIGINT, SIGQUIT): the
+/// runtime raises no process exit for those, so nothing else would. The default action (ending the
+/// process) follows the save.
 /// </summary>
 internal sealed class StoreSignals : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class StoreSignals : IDisposable
         {
             if (ProgressStore.Backend == backend) ProgressStore.Flush(wait: true);
         }
-        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT, PosixSignal.SIGQUIT })
         {
             try
             {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
@@ -156,5 +157,135 @@ public class FileStoreTests : IDisposable
         Assert.Equal(0f, ProgressStore.GetFloat("cash"));
         Assert.Equal("lots", ProgressStore.GetString("cash"));
         Assert.Contains("\"cash\"", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void Lock_SecondCopyOnTheFolder_PlaysWithoutSaving_AndALockOfAKilledProcessNeverBlocks()
+    {
+        FileStoreBackend first = Open();
+        SaveCash(3000); // the first copy's payout
+        var second = new FileStoreBackend(_dir.Path);
+        second.Load();
+        Assert.True(second.ReadOnly);
+        Assert.Equal(FileStoreBackend.AnotherCopy, second.SaveProblem);
+        Assert.Null(first.SaveProblem);
+
+        // the second copy's own changes and its quit write nothing over the first's
+        second.Persist(version: 99, wait: true);
+        second.Dispose();
+        ProgressStore.Reset();
+        Open();
+        Assert.Equal(3000, ProgressStore.GetInt("cash"));
+        ProgressStore.Reset();
+
+        using Process probe = StoreProbeProcess.Start("term", _dir.Path);
+        try
+        {
+            Assert.Equal("ready", probe.StandardOutput.ReadLine());
+            var beside = new FileStoreBackend(_dir.Path);
+            beside.Load();
+            Assert.True(beside.ReadOnly);
+            beside.Dispose();
+            probe.Kill(); // SIGKILL: no chance to let go of anything
+            Assert.True(probe.WaitForExit(10_000));
+        }
+        finally
+        {
+            StoreProbeProcess.EndIfRunning(probe);
+        }
+        FileStoreBackend after = Open();
+        Assert.False(after.ReadOnly);
+    }
+
+    [Fact]
+    public void Load_IntactFileThatCannotBeRead_IsLeftAlone_NothingIsWritten_AndTheRunSaysSo()
+    {
+        Open();
+        SaveCash(100);
+        SaveCash(250);
+        ProgressStore.Reset();
+        byte[] main = File.ReadAllBytes(MainFile), backup = File.ReadAllBytes(MainFile + ".bak");
+        var fs = new TestDisk { ReadFails = true };
+        _log.Clear();
+
+        FileStoreBackend backend = Open(fs);
+        SaveCash(999);
+        ProgressStore.Reset();
+
+        Assert.Equal(FileStoreBackend.FileUnreadable, backend.SaveProblem);
+        Assert.Equal(main, File.ReadAllBytes(MainFile));
+        Assert.Equal(backup, File.ReadAllBytes(MainFile + ".bak"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+        Assert.Contains("cannot be read", Assert.Single(_log.Lines));
+        Open();
+        Assert.Equal(250, ProgressStore.GetInt("cash"));
+    }
+
+    [Fact]
+    public void Save_ProgressFileIsALink_ReplacesTheLinksTarget()
+    {
+        string elsewhere = Directory.CreateDirectory(Path.Combine(_dir.Path, "synced")).FullName;
+        string target = Path.Combine(elsewhere, "real.dat");
+        File.CreateSymbolicLink(MainFile, target);
+        Open();
+        SaveCash(10);
+        SaveCash(20);
+        ProgressStore.Reset();
+
+        Assert.NotNull(new FileInfo(MainFile).LinkTarget);
+        Assert.True(File.Exists(target + ".bak"));
+        Open();
+        Assert.Equal(20, ProgressStore.GetInt("cash"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("progress.dat.bak")]
+    [InlineData("progress.dat")]
+    public void OddFiles_AFolderWhereAFileBelongs_GetsOneLogLine_AndAWayThrough(string folderName)
+    {
+        Open();
+        SaveCash(10);
+        ProgressStore.Reset();
+        if (folderName == "progress.dat") File.Move(MainFile, MainFile + ".bak", overwrite: true);
+        else File.Delete(MainFile + ".bak");
+        Directory.CreateDirectory(_dir.File(folderName));
+        _log.Clear();
+
+        FileStoreBackend backend = Open();
+        for (int cash = 11; cash <= 13; cash++) SaveCash(cash);
+        ProgressStore.Reset();
+
+        Assert.Contains("is a folder", Assert.Single(_log.Lines));
+        Assert.True(Directory.Exists(_dir.File(folderName)));
+        if (folderName == "progress.dat.bak")
+        {
+            // the backup step is skipped; the saves go on
+            Assert.Null(backend.SaveProblem);
+            Open();
+            Assert.Equal(13, ProgressStore.GetInt("cash"));
+        }
+        else
+        {
+            // a save is never tried over the folder; the run plays from the backup
+            Assert.Equal(FileStoreBackend.FileIsFolder, backend.SaveProblem);
+            Assert.Equal(10, StoreFormatCash(MainFile + ".bak"));
+        }
+    }
+
+    private static int StoreFormatCash(string path)
+    {
+        Assert.True(StoreFormat.TryDecode(File.ReadAllBytes(path), out Dictionary<string, StoreValue> values, out _));
+        return values["cash"].IntValue;
+    }
+
+    [Theory]
+    [InlineData("No space left on device", FileStoreBackend.DiskFull)]
+    [InlineData("Read-only file system", FileStoreBackend.NoPermission)]
+    [InlineData("Input/output error", FileStoreBackend.DiskError)]
+    public void SaveProblem_NamesTheCause(string message, string expected)
+    {
+        Assert.Equal(expected, FileStoreBackend.Describe(new IOException(message)));
+        Assert.Equal(FileStoreBackend.NoPermission, FileStoreBackend.Describe(new UnauthorizedAccessException("denied")));
     }
 }

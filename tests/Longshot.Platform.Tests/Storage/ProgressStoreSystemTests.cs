@@ -34,6 +34,7 @@ public class ProgressStoreSystemTests : IDisposable
         SceneManager.Register(1, "level", _ => { });
         var backend = new FileStoreBackend(_dir.Path, fs);
         ProgressStore.Attach(backend);
+        ProgressStore.SaveInBatches("statictimer"); // a cooldown; the other keys save at once
         ProgressStore.SetFloat("statictimer", 60f);
         int Saves()
         {
@@ -51,11 +52,13 @@ public class ProgressStoreSystemTests : IDisposable
         Assert.Equal(4, Saves()); // nothing new since the pause
 
         ProgressStore.SetInt("Level2", 1);
+        Assert.Equal(5, Saves()); // an unlock is on the disk before the next frame
         SceneManager.LoadScene(1);
         host.Frame();
         Assert.Equal(5, Saves());
 
         ProgressStore.SetInt("cash", 30);
+        Assert.Equal(6, Saves());
         host.Shutdown();
         Assert.Equal(6, fs.Writes);
         float timer = ProgressStore.GetFloat("statictimer");
@@ -65,5 +68,31 @@ public class ProgressStoreSystemTests : IDisposable
         Assert.Equal(1, ProgressStore.GetInt("Level2"));
         Assert.Equal(timer, ProgressStore.GetFloat("statictimer"));
         Assert.Equal(60f - 90f / 60f, timer, 3);
+    }
+
+    [Fact]
+    public void SaveNotice_ShowsWhileSavesFail_GoneOnceOneSucceeds()
+    {
+        var fs = new TestDisk();
+        HeadlessHost host = TestScenes.Start(_ => { }, 1f / 60f, index: 0);
+        var backend = new FileStoreBackend(_dir.Path, fs);
+        ProgressStore.Attach(backend);
+        string? Notice() => SceneManager.ActiveScene!.Find("SaveNoticeText")?.GetComponent<Longshot.Platform.Ui.Label>()?.Text;
+
+        host.Frame();
+        Assert.Null(Notice());
+
+        fs.DiskFull = true;
+        ProgressStore.SetInt("cash", 10);
+        Assert.True(backend.WaitUntilSaved(Patience));
+        host.Frame();
+        Assert.Equal("Progress can't be saved: disk full", Notice());
+
+        fs.DiskFull = false;
+        host.Run(40); // the write-behind retries the failed save
+        Assert.True(backend.WaitUntilSaved(Patience));
+        host.Frame();
+        Assert.Null(Notice());
+        host.Shutdown();
     }
 }

@@ -38,9 +38,17 @@ public class StoreProcessTests : IDisposable
 
         ProgressStore.Attach(new FileStoreBackend(_dir.Path));
 
-        Assert.Equal(StoreSample.Values.Length, ProgressStore.Snapshot().Count);
+        // a number that is not finite is no use to the game: it reads as the key's default, with a warning
+        bool Usable(StoreValue v) => v.Type != StoreType.Float || float.IsFinite(v.FloatValue);
+        int unusable = StoreSample.Values.Count(v => !Usable(v.Value));
+        Assert.Equal(StoreSample.Values.Length - unusable, ProgressStore.Snapshot().Count);
         foreach ((string key, StoreValue expected) in StoreSample.Values)
         {
+            if (!Usable(expected))
+            {
+                Assert.Equal(1234.5f, ProgressStore.GetFloat(key, 1234.5f));
+                continue;
+            }
             StoreValue read = expected.Type switch
             {
                 StoreType.Int => StoreValue.Of(ProgressStore.GetInt(key, ~expected.IntValue)),
@@ -50,7 +58,8 @@ public class StoreProcessTests : IDisposable
             Assert.True(expected.Equals(read), $"\"{key}\": wrote {expected}, read {read}");
         }
         Assert.False(ProgressStore.HasKey("CASH"));
-        Assert.Empty(_log.Lines);
+        Assert.Equal(unusable, _log.Lines.Count(l => l.Contains("reads as its default")));
+        Assert.Equal(unusable, _log.Lines.Count);
     }
 
     [Fact]
@@ -100,6 +109,8 @@ public class StoreProcessTests : IDisposable
     [Theory]
     [InlineData(15)] // SIGTERM
     [InlineData(1)] // SIGHUP
+    [InlineData(2)] // SIGINT (Ctrl+C)
+    [InlineData(3)] // SIGQUIT
     public void Store_TerminationSignal_SavesUnsavedChangesBeforeExit(int signal)
     {
         using Process probe = StoreProbeProcess.Start("term", _dir.Path);

@@ -19,7 +19,7 @@ public sealed class TestDisk : IStoreFileSystem
 
     public bool FileExists(string path) => _disk.FileExists(path);
 
-    public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) => ReadFails ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _disk.ReadAllBytes(path);
 
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
@@ -40,6 +40,13 @@ public sealed class TestDisk : IStoreFileSystem
     }
 
     public void Move(string source, string destination) => _disk.Move(source, destination);
+
+    public void MoveReplacing(string source, string destination) => _disk.MoveReplacing(source, destination);
+
+    public bool FolderExists(string path) => _disk.FolderExists(path);
+
+    /// <summary>Reading any file fails as a disk or permission error would.</summary>
+    public volatile bool ReadFails;
 
     public void Delete(string path) => _disk.Delete(path);
 
