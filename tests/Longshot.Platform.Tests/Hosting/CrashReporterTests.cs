@@ -69,6 +69,7 @@ public class CrashReporterTests : IDisposable
     /// <summary>A change made just before the fault, after the last save: only the crash's own save can keep it.</summary>
     private static void Unsaved(Action then)
     {
+        ProgressStore.SaveInBatches("level2"); // waits for the write-behind, as a cooldown does (other keys save at once)
         ProgressStore.SetInt("level2", 1);
         then();
     }
