@@ -46,9 +46,23 @@ internal static class IconPainter
                 Star(P(0.5f, 0.53f), s * 0.45f, s * 0.19f, c);
                 break;
             case UiIcons.Coin:
-                Raylib.DrawCircleV(P(0.5f, 0.5f), s * 0.42f, c);
-                Raylib.DrawRing(P(0.5f, 0.5f), s * 0.28f, s * 0.32f, 0f, 360f, 32, new Color(0, 0, 0, (int)(c.A * 0.35f)));
+            {
+                // a face, a milled edge, a raised rim and a struck mark: a coin, not a dot, in any colour
+                var shade = new Color(0, 0, 0, (int)(c.A * 0.4f));
+                Raylib.DrawCircleV(P(0.5f, 0.5f), s * 0.44f, c);
+                Raylib.DrawRing(P(0.5f, 0.5f), s * 0.39f, s * 0.44f, 0f, 360f, 40, shade);
+                for (int i = 0; i < 16; i++)
+                {
+                    float a = i * MathF.PI / 8f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Raylib.DrawLineEx(P(0.5f, 0.5f) + d * s * 0.395f, P(0.5f, 0.5f) + d * s * 0.435f, MathF.Max(1f, s * 0.03f), c);
+                }
+                Raylib.DrawRing(P(0.5f, 0.5f), s * 0.27f, s * 0.31f, 0f, 360f, 32, shade);
+                Raylib.DrawRectangleRec(new Rectangle(P(0.46f, 0.32f), s * 0.08f, s * 0.36f), shade);
+                Raylib.DrawRectangleRec(new Rectangle(P(0.38f, 0.40f), s * 0.24f, s * 0.06f), shade);
+                Raylib.DrawRectangleRec(new Rectangle(P(0.38f, 0.54f), s * 0.24f, s * 0.06f), shade);
                 break;
+            }
             case UiIcons.Heart:
                 Raylib.DrawCircleV(P(0.32f, 0.38f), s * 0.2f, c);
                 Raylib.DrawCircleV(P(0.68f, 0.38f), s * 0.2f, c);

@@ -24,13 +24,16 @@ public partial class MainMenuScript
         float staticLeft = ProgressCounters.AddFloat(ProgressKeys.StaticTimer, -dt);
         float rewardedLeft = ProgressCounters.AddFloat(ProgressKeys.RewardedTimer, -dt);
 
-        statictimer.Text = WholeSeconds(staticLeft);
-        rewardedtimer.Text = WholeSeconds(rewardedLeft);
+        statictimer.Text = WholeSeconds(staticLeft) + SecondsUnit;
+        rewardedtimer.Text = WholeSeconds(rewardedLeft) + SecondsUnit;
 
         Gate(spin, DailyBonus.LetsSpin, spintimer, spins);
         Gate(staticb, staticLeft <= 0f, statictimer, statics);
         Gate(rewarded, rewardedLeft <= 0f, rewardedtimer, rewardeds);
     }
+
+    /// <summary>The unit after a cooldown's number on its tile.</summary>
+    public const string SecondsUnit = " s";
 
     /// <summary>Seconds as the nearest whole number ("0" for -0.4, never "-0").</summary>
     public static string WholeSeconds(float seconds) =>

@@ -369,17 +369,23 @@ public partial class MainMenuScript : Behaviour
         nameof(twenty),
     ];
 
+    // The arrows tag a mission they reach as the rows do: READY when it is unlocked.
     public void LevelCounternext()
     {
         ClickSound();
         if (levelcounter != ProgressKeys.LastMission) levelcounter++;
+        TagIfReady();
     }
 
     public void LevelCounterPrevious()
     {
         ClickSound();
         if (levelcounter != 1) levelcounter--;
+        TagIfReady();
     }
+
+    private void TagIfReady() =>
+        Loadlevelbtn.SetActive(levelcounter is >= 1 and <= ProgressKeys.LastMission && IsUnlocked(levelcounter));
 
     // ---- splash ----
 

@@ -3,11 +3,21 @@ namespace Longshot.Platform.Sharing;
 /// <summary>The message a share leaves on screen: where the file is, and the game's text.</summary>
 public sealed class ShareNotice
 {
-    internal ShareNotice(string filePath, string message)
+    internal ShareNotice(string filePath, string message, bool folderOpened)
     {
         FilePath = filePath;
         Message = message;
+        FolderOpened = folderOpened;
     }
+
+    /// <summary>The file manager was started on the file's folder.</summary>
+    public bool FolderOpened { get; }
+
+    /// <summary>The notice's headline: what happened, and no more.</summary>
+    public string Title => FolderOpened ? OpenedTitle : SavedTitle;
+
+    public const string OpenedTitle = "Screenshot saved - its folder is open in your file manager";
+    public const string SavedTitle = "Screenshot saved to this file:";
 
     public string FilePath { get; }
 

@@ -21,7 +21,7 @@ internal sealed class ShareNoticeOverlay : ServiceOverlay
         Image card = At(Box(canvas, "ShareCard", new Color(0.1f, 0.12f, 0.16f, 0.95f), ImageShape.RoundedRectangle, blocksPointer: true),
             new(0.5f, 1f), new(0f, -90f), new(900f, 130f));
         GameObject c = card.GameObject;
-        At(Text(c, "ShareTitle", "Screenshot saved - its folder opens in your file manager", 24f, Color.White, bold: true), new(0.5f, 0f), new(-20f, 28f), new(800f, 32f));
+        At(Text(c, "ShareTitle", notice.Title, 24f, Color.White, bold: true), new(0.5f, 0f), new(-20f, 28f), new(800f, 32f));
         Label path = At(Text(c, "SharePath", notice.FilePath, 18f, new Color(0.75f, 0.85f, 1f)), new(0.5f, 0f), new(-20f, 64f), new(800f, 26f));
         path.Alignment = TextAlign.Center;
         if (notice.Message.Length > 0)

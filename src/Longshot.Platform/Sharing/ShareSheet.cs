@@ -5,7 +5,7 @@ namespace Longshot.Platform.Sharing;
 
 /// <summary>
 /// Sharing on the desktop: the file is revealed to the player, with a message on screen giving its path and
-/// the system file manager opened on its folder. The file manager is started directly, never through a
+/// the system file manager opened on its folder (the message says so only when the file manager started). The file manager is started directly, never through a
 /// shell, so a path is only ever an argument.
 /// </summary>
 public static class ShareSheet
@@ -28,10 +28,19 @@ public static class ShareSheet
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         string full = Path.GetFullPath(filePath);
         if (!File.Exists(full)) throw new FileNotFoundException("There is no file to share.", full);
-        Notice = new ShareNotice(full, message ?? "");
         Debug.Log("share: " + full);
         (string program, string[] arguments) = RevealCommand(full);
-        Starter?.Start(program, arguments);
+        bool opened;
+        try
+        {
+            opened = Starter?.Start(program, arguments) ?? false;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogWarning($"share: the file manager could not be started ({e.Message})");
+            opened = false;
+        }
+        Notice = new ShareNotice(full, message ?? "", opened);
     }
 
     /// <summary>The program and arguments that show <paramref name="fullPath"/> in the system file manager.</summary>

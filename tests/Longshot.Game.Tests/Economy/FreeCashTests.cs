@@ -38,8 +38,8 @@ public sealed class FreeCashTests : IDisposable
         OpenFreeCash();
         float left = ProgressStore.GetFloat(ProgressKeys.StaticTimer);
         Assert.InRange(left, 55f, 60f);
-        Assert.Equal(MainMenuScript.WholeSeconds(left), Menu.statictimer.Text);
-        Assert.Equal(MainMenuScript.WholeSeconds(ProgressStore.GetFloat(ProgressKeys.RewardedTimer)), Menu.rewardedtimer.Text);
+        Assert.Equal(MainMenuScript.WholeSeconds(left) + " s", Menu.statictimer.Text);
+        Assert.Equal(MainMenuScript.WholeSeconds(ProgressStore.GetFloat(ProgressKeys.RewardedTimer)) + " s", Menu.rewardedtimer.Text);
         Assert.False(Menu.staticb.Interactable);
         Assert.False(Menu.rewarded.Interactable);
         Assert.False(Menu.spin.Interactable);
@@ -55,7 +55,7 @@ public sealed class FreeCashTests : IDisposable
         OpenFreeCash(statics: 0.45f + (float)(MainMenuScript.SplashSeconds + 0.1f) + 2f / 60f, cash: 5);
         // A little over 0.4 s left: the label rounds to 0 and the button stays locked.
         Assert.InRange(ProgressStore.GetFloat(ProgressKeys.StaticTimer), 0.2f, 0.45f);
-        Assert.Equal("0", Menu.statictimer.Text);
+        Assert.Equal("0 s", Menu.statictimer.Text);
         Assert.False(Menu.staticb.Interactable);
 
         _run.Host.RunSeconds(0.5f);
@@ -91,7 +91,7 @@ public sealed class FreeCashTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         _run.Host.Frame();
         Assert.InRange(ProgressStore.GetFloat(ProgressKeys.RewardedTimer), 149.9f, 150f);
-        Assert.Equal("150", Menu.rewardedtimer.Text);
+        Assert.Equal("150 s", Menu.rewardedtimer.Text);
         Assert.Equal("You Have Been Rewarded 30$ Cash !!!", _run.LabelOf(_run.Live.Find("RewardMessage")!).Text);
     }
 

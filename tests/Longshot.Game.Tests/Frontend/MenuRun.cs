@@ -153,7 +153,11 @@ internal sealed class RecordingStarter : IProcessStarter
 {
     public List<(string File, string[] Args)> Started { get; } = new();
 
-    public void Start(string fileName, IReadOnlyList<string> arguments) => Started.Add((fileName, arguments.ToArray()));
+    public bool Start(string fileName, IReadOnlyList<string> arguments)
+    {
+        Started.Add((fileName, arguments.ToArray()));
+        return true;
+    }
 }
 
 internal static class Vectors

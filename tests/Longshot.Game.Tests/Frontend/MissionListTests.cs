@@ -118,9 +118,11 @@ public class MissionListTests
         run.Click("Next");
         Assert.Equal(2, m.levelcounter);
         Assert.True(m.LevelPLaytButton.ActiveSelf);
+        Assert.True(m.Loadlevelbtn.ActiveSelf, "an unlocked mission reached with the arrows is tagged READY");
         Assert.Equal(4, MainMenuScript.leveltoload);
         run.Click("Next");
         Assert.False(m.LevelPLaytButton.ActiveSelf);
+        Assert.False(m.Loadlevelbtn.ActiveSelf);
         Assert.Equal(4, MainMenuScript.leveltoload);
         Assert.Equal("Mission 3", m.levelname.Text);
 

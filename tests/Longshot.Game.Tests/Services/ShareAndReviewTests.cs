@@ -20,10 +20,11 @@ public sealed class ShareAndReviewTests : IDisposable
         public int Count;
         public bool Throws;
 
-        public void Start(string fileName, IReadOnlyList<string> arguments)
+        public bool Start(string fileName, IReadOnlyList<string> arguments)
         {
             if (Throws) throw new InvalidOperationException("no file manager");
             Count++;
+            return true;
         }
     }
 
@@ -131,7 +132,7 @@ public sealed class ShareAndReviewTests : IDisposable
         _shareButton.Click();
         _stage.Host.Frame();
         Assert.False(_share.isProcessing);
-        Assert.NotNull(ShareSheet.Notice);
+        Assert.Equal(ShareNotice.SavedTitle, ShareSheet.Notice?.Title);
     }
 
     [Fact]

@@ -13,7 +13,13 @@ public class LinkOpenerTests
     {
         public List<(string File, string[] Args)> Started { get; } = new();
 
-        public void Start(string fileName, IReadOnlyList<string> arguments) => Started.Add((fileName, arguments.ToArray()));
+        public bool Start(string fileName, IReadOnlyList<string> arguments)
+        {
+            Started.Add((fileName, arguments.ToArray()));
+            return Result;
+        }
+
+        public bool Result = true;
     }
 
     [Theory]

@@ -17,7 +17,13 @@ public sealed class ShareSheetTests : IDisposable
     {
         public List<(string Program, string[] Arguments)> Started { get; } = new();
 
-        public void Start(string fileName, IReadOnlyList<string> arguments) => Started.Add((fileName, arguments.ToArray()));
+        public bool Start(string fileName, IReadOnlyList<string> arguments)
+        {
+            Started.Add((fileName, arguments.ToArray()));
+            return Result;
+        }
+
+        public bool Result = true;
     }
 
     public ShareSheetTests()
@@ -47,6 +53,22 @@ public sealed class ShareSheetTests : IDisposable
 
         _host.RunSeconds(ShareSheet.NoticeSeconds + 0.1f);
         Assert.Null(SceneManager.ActiveScene.Find("ShareNotice"));
+    }
+
+    [Theory]
+    [InlineData(true, ShareNotice.OpenedTitle)]
+    [InlineData(false, ShareNotice.SavedTitle)]
+    public void Notice_SaysTheFolderIsOpen_OnlyWhenTheFileManagerStarted(bool started, string title)
+    {
+        string file = _folder.File("2026-12-23-070454.png");
+        File.WriteAllBytes(file, [1, 2, 3]);
+        _starter.Result = started;
+
+        ShareSheet.ShareFile(file, "");
+        _host.Frame();
+
+        Assert.Equal(title, SceneManager.ActiveScene!.Find("ShareTitle")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Path.GetFullPath(file), SceneManager.ActiveScene.Find("SharePath")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -194,9 +194,11 @@ public static class EconomyPanels
         (menu.rewarded, menu.rewardeds, menu.rewardedtimer) = RewardTile(c, "rewarded", 680f, Go, free, nameof(FreePanelScript.ViewAd),
             "BONUS 30$", "EVERY FEW MINUTES", UiIcons.Coin, "READY IN");
 
-        Button(c, "WatchVideo", 40f, 440f, 440f, 84f, Gold, menu, nameof(MainMenuScript.rewardPlease), "WATCH A VIDEO  +500$", 26f, DarkInk, UiIcons.Play);
-        Text(c, "HourlyCaption", "NEW OFFERS IN", 520f, 446f, 240f, 30f, 18f, Muted, bold: true);
+        Button(c, "WatchVideo", 40f, 440f, 700f, 84f, Gold, menu, nameof(MainMenuScript.rewardPlease), "WATCH A VIDEO  +500$", 26f, DarkInk, UiIcons.Play);
+        // The daily bonus keeps an hourly countdown that nothing is waiting for: it is kept, not shown,
+        // so no caption promises an offer that never comes.
         bonus.time = Text(c, "HourlyCountdown", "", 520f, 476f, 240f, 40f, 28f, Ink, bold: true);
+        bonus.time.Enabled = false;
         Review review = panel.AddComponent<Review>();
         Button(c, "ReviewButton", 780f, 440f, 180f, 84f, Steel, review, nameof(Review.RateGame), "RATE US", 22f, icon: UiIcons.Star);
     }

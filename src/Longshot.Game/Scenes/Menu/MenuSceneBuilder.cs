@@ -115,7 +115,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         menu.totalcash = Text(bank.Transform, "totalcash", "0", 170f, 0f, 232f, 60f, 30f, Gold, TextAlign.Right, bold: true);
 
         Button(t, "PlayButton", 60f, 300f, 420f, 104f, Accent, menu, nameof(MainMenuScript.Play), "PLAY", 54f, icon: UiIcons.Play);
-        Button(t, "ShopButton", 60f, 420f, 204f, 72f, Gold, menu, nameof(MainMenuScript.shop), "SHOP", 26f, DarkInk, UiIcons.Coin);
+        // it opens the get-cash offer (a video for cash), not the rifles: its name says so
+        Button shop = Button(t, "ShopButton", 60f, 420f, 204f, 72f, Gold, menu, nameof(MainMenuScript.shop), "GET CASH", 24f, DarkInk, UiIcons.Coin);
+        shop.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = CoinOnGold;
         Button(t, "FreeCashButton", 276f, 420f, 204f, 72f, Go, menu, nameof(MainMenuScript.freepanel), "FREE CASH", 24f, icon: UiIcons.Star);
 
         const float tile = 76f, step = 86f, row = 520f;
@@ -362,7 +364,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             Box(t, "Bracket", sx > 0 ? x : x - w, sy > 0 ? y : y - arm, w, arm, Accent, ImageShape.Rectangle);
         }
         Text(t, "Stamp", "//  TARGET  DOSSIERS  //", 440f, 4f, 400f, 22f, 14f, Accent, TextAlign.Center, bold: true);
-        Text(t, "Footer", "EYES ONLY", 1040f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Right, bold: true);
+        // ends short of the bottom-right bracket's arm
+        Text(t, "Footer", "EYES ONLY", 1280f - inset - arm - 12f - 200f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Right, bold: true);
     }
 
     // ---- settings, quit, splash ----

@@ -27,6 +27,9 @@ public static class MenuUi
     public static readonly Color Shade = new(0f, 0f, 0f, 0.66f);
     public static readonly Color Window = new(1f, 0.82f, 0.45f, 0.85f);
 
+    /// <summary>A coin drawn on a gold face: a paler gold, so it reads as a coin and not a hole.</summary>
+    public static readonly Color CoinOnGold = new(1f, 0.93f, 0.62f);
+
     /// <summary>A plain object that groups others; its children are laid out in its parent's rectangle.</summary>
     public static GameObject Node(Transform parent, string name) => parent.GameObject.Scene.CreateObject(name, parent);
 
@@ -181,7 +184,8 @@ public static class MenuUi
         string? method, string icon, string caption)
     {
         Button b = Button(parent, name, x, y, size, size, color, target, method, icon: icon);
-        Text(parent, name + "Name", caption, x - 20f, y + size + 6f, size + 40f, 20f, 15f, Muted, TextAlign.Top, bold: true);
+        // as wide as the tile and a little more, never into the next tile's name; a long name wraps
+        Text(parent, name + "Name", caption, x - 4f, y + size + 6f, size + 8f, 34f, 13f, Muted, TextAlign.Top, bold: true);
         return b;
     }
 
