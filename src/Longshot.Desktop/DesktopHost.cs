@@ -5,6 +5,7 @@ using Longshot.Desktop.UiDrawing;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Shooter;
@@ -38,7 +39,17 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         if (options.Aim is { } aim) _aim = new ScriptedAim(aim, options.Shoot);
         _settings = settings;
+        ScaleControl = new RenderScaleController(settings.RenderScale, settings.RenderScaleAuto);
     }
+
+    /// <summary>Decides the 3D view's render scale frame by frame.</summary>
+    public RenderScaleController ScaleControl { get; set; }
+
+    /// <summary>While measuring: the frame cap to hold (0 uncapped); null leaves the game's own.</summary>
+    public int? CapOverride { get; set; }
+
+    /// <summary>Seconds the last frame spent waiting for the frame cap.</summary>
+    public double LastWaitSeconds { get; private set; }
 
     public bool Fullscreen => _options.Fullscreen ?? _settings.Fullscreen;
 
@@ -126,6 +137,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One frame; <paramref name="screenshot"/> writes it to a file.</summary>
     public bool Frame(GameHost host, string? screenshot, ref int exit)
     {
+        _frameBegan = Stopwatch.GetTimestamp();
         HandleFocus(host);
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
@@ -133,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
         float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
 
         _renderer!.DrewThisFrame = false;
+        _renderer.RenderScale = ScaleControl.Scale;
         host.Step(dt);
         BeginDrawingFrame();
         if (!_renderer.DrewThisFrame) Raylib.ClearBackground(new Color(0, 0, 0, 255));
@@ -150,13 +163,14 @@ internal sealed class DesktopHost : IDisposable
         _capture.Flush();
         EndDrawingFrame();
         _sound?.Update();
+        ScaleControl.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.AppPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
     }
 
-    private bool _drawing, _shownPending;
-    private long _frameStarted, _lastShown;
+    private bool _drawing, _shownPending, _firstShown;
+    private long _frameStarted, _lastShown, _frameBegan;
 
     /// <summary>Real seconds since the last frame began.</summary>
     private float FrameSeconds()
@@ -194,9 +208,12 @@ internal sealed class DesktopHost : IDisposable
         int fps = FrameCap();
         double interval = fps > 0 ? 1.0 / fps : 0.0;
         double since = Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
+        LastWaitSeconds = 0;
         if (since < interval)
         {
+            long waiting = Stopwatch.GetTimestamp();
             Raylib.WaitTime(interval - since);
+            LastWaitSeconds = Stopwatch.GetElapsedTime(waiting).TotalSeconds;
             Show();
         }
         Raylib.PollInputEvents();
@@ -215,6 +232,12 @@ internal sealed class DesktopHost : IDisposable
         _shownPending = false;
         _lastShown = Stopwatch.GetTimestamp();
         PresentSeconds += Stopwatch.GetElapsedTime(presenting, _lastShown).TotalSeconds;
+        if (!_firstShown)
+        {
+            _firstShown = true;
+            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Debug.Log($"Start-up: first frame shown {ms:F0} ms after launch");
+        }
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and borderless full screen.</summary>
@@ -261,6 +284,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Frames a second the game is held to now; 0 (uncapped) while measuring.</summary>
     private int FrameCap()
     {
+        if (CapOverride is { } cap) return cap;
         if (_options.Measure is not null) return 0;
         int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
         return _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;

@@ -70,14 +70,14 @@ public static class Program
         }
 
         using var desktop = new DesktopHost(options, settings);
-        if (!desktop.OpenWindow(measuring: options.Measure is not null)) return 3;
+        if (!desktop.OpenWindow(measuring: options.Measure is not null || options.MeasurePlay is not null)) return 3;
         CrashReporter.Gpu = GlInfo.Describe();
 
         // only with a window do the data folder and its files come into play
         FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir, early);
         desktop.OpenSound();
         // a timed or measuring run starts no browser
-        if (options.Frames is not null || options.Measure is not null) Links.Starter = null;
+        if (options.Frames is not null || options.Measure is not null || options.MeasurePlay is not null) Links.Starter = null;
         try
         {
             if (options.Measure is { } list)
@@ -86,7 +86,12 @@ public static class Program
                 desktop.Measure(items, options.MeasureFrames, Console.Out);
                 return 0;
             }
-            desktop.Start(start);
+            GameHost host = desktop.Start(start);
+            if (options.MeasurePlay is { } play)
+            {
+                PlayMeasure.Run(desktop, host, play, options.MeasureSeconds, Console.Out);
+                return 0;
+            }
             return desktop.Run();
         }
         finally

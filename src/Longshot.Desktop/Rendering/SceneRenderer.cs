@@ -143,9 +143,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Triangles = 0;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Camera? cam = Camera.Main;
+        // the 3D view may be drawn smaller and stretched over the window: fewer pixels to fill
+        float scale = Math.Clamp(RenderScale, RenderScaleController.MinScale, RenderScaleController.MaxScale);
+        int vw = Math.Max(1, (int)MathF.Round(w * scale)), vh = Math.Max(1, (int)MathF.Round(h * scale));
+        bool scaled = vw < w || vh < h;
         // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
         // frame's shapes, so they follow at once
-        if (cam is not null) Prepare3D(scene, cam, w, h);
+        if (cam is not null) Prepare3D(scene, cam, vw, vh);
         ShowLastFrame();
         if (cam is null)
         {
@@ -153,8 +157,20 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         else
         {
-            Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
-            Draw3D(cam);
+            if (scaled)
+            {
+                Raylib.BeginTextureMode(ViewTarget(vw, vh));
+                Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
+                Draw3D(cam);
+                Raylib.EndTextureMode();
+                // a render texture is stored bottom up
+                Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+            }
+            else
+            {
+                Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
+                Draw3D(cam);
+            }
             if (Longshot.Platform.Shooter.ScopeOverlay.Current is { } scope && cam == Longshot.Platform.Shooter.ShooterRig.Current?.View)
                 ScopePainter.Draw(scope, w, h);
         }
@@ -163,6 +179,20 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     }
 
     private float _far, _farSq, _middleSq;
+    private RenderTexture2D _view;
+
+    /// <summary>Share of the window's resolution the 3D view is drawn at (0.5 to 1); the UI is always drawn at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>The texture a scaled view is drawn into, made anew when the size changes.</summary>
+    private RenderTexture2D ViewTarget(int w, int h)
+    {
+        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return _view;
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+        _view = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        return _view;
+    }
 
     /// <summary>
     /// The camera, the blocks in view in their order and the moving shapes gathered into their batch: all but
@@ -407,6 +437,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+        _view = default;
         _static.Dispose();
         _moving.Dispose();
         _sky?.Dispose();

@@ -20,6 +20,11 @@ public sealed class LaunchOptions
                              or one of the built-in frames: empty, ground, city (from a roof in its middle),
                              cityedge (from a roof at its edge, the whole city in view)
           --measure-frames F frames timed per item (default 300)
+          --measure-play LIST play each scene of LIST in turn through the loading screen and print its frame
+                             times (first frame, intro, p50/p99/max of the play after it), bytes allocated per
+                             frame and collections; an item is INDEX, INDEX:SCALE (render scale 50-100) or
+                             INDEX:auto (automatic scale), with a trailing u for an uncapped frame rate
+          --measure-seconds S seconds of play timed per item of --measure-play after the intro (default 20)
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
                              from frame 30, to reach a screen for a screenshot
@@ -56,6 +61,10 @@ public sealed class LaunchOptions
     public IReadOnlyList<string>? Measure { get; private set; }
 
     public int MeasureFrames { get; private set; } = 300;
+
+    public IReadOnlyList<PlayMeasureItem>? MeasurePlay { get; private set; }
+
+    public float MeasureSeconds { get; private set; } = 20f;
 
     public string? CheckPng { get; private set; }
 
@@ -151,6 +160,24 @@ public sealed class LaunchOptions
                         string? bad = items.FirstOrDefault(it => MeasureItem.TryParse(it, out _) is false);
                         if (items.Length == 0 || bad is not null) o.Error = $"--measure: '{bad ?? list}' is not a scene index, index@fov or empty/ground/city/cityedge";
                         else o.Measure = items;
+                    }
+                    break;
+                case "--measure-play":
+                    if (Value() is { } play)
+                    {
+                        var parsed = new List<PlayMeasureItem>();
+                        foreach (string it in play.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                            if (PlayMeasureItem.TryParse(it, out PlayMeasureItem pm)) parsed.Add(pm);
+                            else o.Error = $"--measure-play: '{it}' is not INDEX, INDEX:SCALE (50-100) or INDEX:auto";
+                        if (parsed.Count == 0) o.Error ??= "--measure-play needs at least one scene";
+                        o.MeasurePlay = parsed;
+                    }
+                    break;
+                case "--measure-seconds":
+                    if (Value() is { } ms)
+                    {
+                        if (float.TryParse(ms, NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) && sec is > 0f and <= 3600f) o.MeasureSeconds = sec;
+                        else o.Error = $"--measure-seconds: '{ms}' is not a number of seconds (0 to 3600)";
                     }
                     break;
                 case "--click":

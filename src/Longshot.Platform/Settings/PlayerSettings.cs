@@ -16,6 +16,8 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"invertY"</term><description>true/false, default false</description></item>
 /// <item><term>"fullscreen"</term><description>true/false, default false: borderless full screen or a window</description></item>
 /// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
+/// <item><term>"renderScale"</term><description>whole number 50..100, default 100: the 3D view's resolution in percent of the window's (the HUD stays sharp)</description></item>
+/// <item><term>"renderScaleAuto"</term><description>true/false, default false: lower the 3D view's resolution as far as 50 % when frames run slower than 60 a second, and raise it again when there is room</description></item>
 /// <item><term>"vsync"</term><description>true/false, default true</description></item>
 /// <item><term>"mute"</term><description>true/false, default false</description></item>
 /// <item><term>"controllerSensitivity"</term><description>number 0.1..5, default 1: how fast the controller's right stick turns the view</description></item>
@@ -47,6 +49,8 @@ public sealed class PlayerSettings
     public bool InvertY;
     public bool Fullscreen;
     public int FrameCap;
+    public int RenderScale = 100;
+    public bool RenderScaleAuto;
     public bool VSync = true;
     public bool Mute;
     public float ControllerSensitivity = 1f;
@@ -98,6 +102,14 @@ public sealed class PlayerSettings
             s.FrameCap = (int)d;
             return null;
         }, s => s.FrameCap),
+        new("renderScale", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out double d) || d != Math.Floor(d) || d < 50 || d > 100)
+                return "wants a whole number from 50 to 100 (percent)";
+            s.RenderScale = (int)d;
+            return null;
+        }, s => s.RenderScale),
+        Flag("renderScaleAuto", (s, v) => s.RenderScaleAuto = v, s => s.RenderScaleAuto),
         Flag("vsync", (s, v) => s.VSync = v, s => s.VSync),
         Flag("mute", (s, v) => s.Mute = v, s => s.Mute),
         Number("controllerSensitivity", 0.1, 5, (s, v) => s.ControllerSensitivity = (float)v, s => s.ControllerSensitivity),

@@ -1,0 +1,66 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// The share of the window's resolution the 3D view is drawn at: fixed, or in automatic mode the largest
+/// that keeps a frame's own work (not the wait for the frame cap) under the target frame time. It steps
+/// down quickly when frames run late and creeps back up only after a while with room to spare, so a busy
+/// moment costs a little sharpness instead of frames and the scale does not flicker.
+/// </summary>
+public sealed class RenderScaleController
+{
+    public const float MinScale = 0.5f, MaxScale = 1f;
+
+    /// <summary>Frames a decision looks at.</summary>
+    public const int Window = 20;
+
+    /// <summary>A window whose mean work is above this share of the target lowers the scale.</summary>
+    public const float LowerAbove = 0.92f;
+
+    /// <summary>Windows in a row whose mean work is below this share of the target raise the scale.</summary>
+    public const float RaiseBelow = 0.7f;
+
+    public const int RaiseAfterWindows = 3;
+
+    public const float DownStep = 0.1f, UpStep = 0.05f;
+
+    private readonly float _target;
+    private float _sum;
+    private int _frames, _roomy;
+
+    /// <param name="percent">The fixed scale (50 to 100), and where the automatic mode starts.</param>
+    /// <param name="automatic">Follow the frame time instead of keeping <paramref name="percent"/>.</param>
+    /// <param name="targetFps">Frames a second the automatic mode holds.</param>
+    public RenderScaleController(int percent, bool automatic, int targetFps = 60)
+    {
+        Scale = Math.Clamp(percent / 100f, MinScale, MaxScale);
+        Automatic = automatic;
+        _target = 1f / Math.Max(1, targetFps);
+    }
+
+    public float Scale { get; private set; }
+
+    public bool Automatic { get; }
+
+    /// <summary>A frame has ended; <paramref name="workSeconds"/> is what it took without waiting for the cap.</summary>
+    public void FrameDone(float workSeconds)
+    {
+        if (!Automatic || !float.IsFinite(workSeconds) || workSeconds < 0f) return;
+        _sum += workSeconds;
+        if (++_frames < Window) return;
+        float mean = _sum / _frames;
+        _sum = 0f;
+        _frames = 0;
+        if (mean > _target * LowerAbove)
+        {
+            _roomy = 0;
+            Scale = MathF.Max(MinScale, Scale - DownStep);
+        }
+        else if (mean < _target * RaiseBelow)
+        {
+            if (++_roomy < RaiseAfterWindows) return;
+            _roomy = 0;
+            Scale = MathF.Min(MaxScale, Scale + UpStep);
+        }
+        else _roomy = 0;
+    }
+}
