@@ -41,10 +41,8 @@ internal sealed unsafe class MultiDraw
         {
             try
             {
-                int[] counts = _counts.ToArray();
-                nint[] offsets = _offsets.ToArray();
-                fixed (int* c = counts)
-                fixed (nint* o = offsets)
+                fixed (int* c = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_counts))
+                fixed (nint* o = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_offsets))
                     glMultiDrawElements(GlTriangles, c, GlUnsignedShort, (void**)o, n);
                 calls = 1;
             }

@@ -72,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly MeshShader _lit;
     private readonly MeshShader _prelit;
     private readonly MeshShader _blocksShader;
+    private readonly MeshShader[] _shaders;
     private MeshShader? _current;
     private GpuMesh? _sky;
     private (PColor Horizon, PColor Top) _skyColors;
@@ -87,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
+        _shaders = [_lit, _prelit, _blocksShader];
         foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>())
             foreach (bool coarse in new[] { false, true })
                 _primitives[(m, coarse)] = GpuMesh.FromData(PrimitiveGeometry.Get(m, coarse));
@@ -263,7 +265,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        foreach (MeshShader sh in new[] { _lit, _prelit, _blocksShader })
+        foreach (MeshShader sh in _shaders)
         {
             Rlgl.EnableShader(sh.Id);
             sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);

@@ -28,8 +28,10 @@ internal sealed class UiPainter : IDisposable
         }
         float s = UiScreen.Scale;
         var screen = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach (UiDrawItem item in items)
+        // indexed loops here and below: a foreach over an interface-typed list allocates every frame
+        for (int n = 0; n < items.Count; n++)
         {
+            UiDrawItem item = items[n];
             Rectangle rect = Px(item.Rect, s);
             Rectangle clip = Px(item.Clip, s);
             if (clip.Width <= 0 || clip.Height <= 0) continue;
@@ -159,14 +161,16 @@ internal sealed class UiPainter : IDisposable
             cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, lines);
             _layouts[l] = cached;
         }
-        float total = cached.Lines.Sum(x => x.Height);
+        float total = 0f;
+        foreach (TextLine line in cached.Lines) total += line.Height;
         int row = (int)l.Alignment / 3, col = (int)l.Alignment % 3;
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
         foreach (TextLine line in cached.Lines)
         {
             float x = col switch { 0 => r.X, 1 => r.X + (r.Width - line.Width) / 2f, _ => r.X + r.Width - line.Width };
-            foreach (TextRun run in line.Runs)
+            for (int k = 0; k < line.Runs.Count; k++)
             {
+                TextRun run = line.Runs[k];
                 int size = run.Size is { } sz ? Math.Max(1, (int)sz) : px;
                 bool bold = run.Bold || l.Bold;
                 Font font = _fonts.Get(size, bold);

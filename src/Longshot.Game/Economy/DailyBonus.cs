@@ -49,7 +49,13 @@ public class DailyBonus : Behaviour
         if (DateStamps.TryRead(ProgressKeys.Time, out DateTimeOffset hourly))
         {
             TimeSpan e = DateStamps.Since(hourly);
-            time!.Text = Join(mins - e.Minutes, secs - e.Seconds);
+            // the texts change once a second: made only then, not every frame
+            long shown = (long)Math.Floor(e.TotalSeconds);
+            if (shown != _hourlyShown)
+            {
+                _hourlyShown = shown;
+                time!.Text = Join(mins - e.Minutes, secs - e.Seconds);
+            }
         }
 
         if (!DateStamps.TryRead(ProgressKeys.TimeHr, out DateTimeOffset lastSpin)) return;
@@ -59,8 +65,13 @@ public class DailyBonus : Behaviour
             LetsSpin = true;
             return;
         }
+        long secondsLeft = (long)Math.Ceiling(left.TotalSeconds);
+        if (secondsLeft == _spinShown) return;
+        _spinShown = secondsLeft;
         hrstime!.Text = Countdown(left);
     }
+
+    private long _hourlyShown = long.MinValue, _spinShown = long.MinValue;
 
     /// <summary>Time left as total hours, minutes and seconds, rounded up to the next whole second.</summary>
     public static string Countdown(TimeSpan left)

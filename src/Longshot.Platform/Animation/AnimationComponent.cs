@@ -72,7 +72,7 @@ public class AnimationComponent : Behaviour
 
     public void Play(string clip)
     {
-        Relay(clip, a => a.Play(clip));
+        Relay(clip, Ask.Play, 0f);
         if (IsCurrent(clip)) return;
         _queue.Clear();
         _fadingOut = null;
@@ -81,7 +81,7 @@ public class AnimationComponent : Behaviour
 
     public void CrossFade(string clip, float fadeSeconds = 0.3f)
     {
-        Relay(clip, a => a.CrossFade(clip, fadeSeconds));
+        Relay(clip, Ask.CrossFade, fadeSeconds);
         if (IsCurrent(clip)) return;
         _queue.Clear();
         if (fadeSeconds <= 0f || _stopped || _current is null)
@@ -100,7 +100,7 @@ public class AnimationComponent : Behaviour
     /// <summary>Plays <paramref name="clip"/> after the current one ends; at once when nothing plays.</summary>
     public void PlayQueued(string clip)
     {
-        Relay(clip, a => a.PlayQueued(clip));
+        Relay(clip, Ask.PlayQueued, 0f);
         if (_stopped || _current is null) Start(clip);
         else _queue.Enqueue(clip);
     }
@@ -112,8 +112,10 @@ public class AnimationComponent : Behaviour
         _queue.Clear();
     }
 
-    // A component without the clip speaks for the animated objects below it.
-    private void Relay(string clip, Action<AnimationComponent> ask)
+    private enum Ask { Play, CrossFade, PlayQueued }
+
+    // A component without the clip speaks for the animated objects below it (no delegate: scripts ask every frame).
+    private void Relay(string clip, Ask ask, float fadeSeconds)
     {
         if (GetClip(clip) is not null) return;
         Scene scene = GameObject.Scene;
@@ -123,7 +125,13 @@ public class AnimationComponent : Behaviour
             _below = GameObject.GetComponentsInChildren<AnimationComponent>(includeInactive: true).Where(a => a != this).ToArray();
         }
         foreach (AnimationComponent a in _below)
-            if (a.GetClip(clip) is not null) ask(a);
+            if (a.GetClip(clip) is not null)
+                switch (ask)
+                {
+                    case Ask.Play: a.Play(clip); break;
+                    case Ask.CrossFade: a.CrossFade(clip, fadeSeconds); break;
+                    default: a.PlayQueued(clip); break;
+                }
     }
 
     private bool IsCurrent(string clip) => !_stopped && _current == clip;
@@ -201,9 +209,14 @@ public class AnimationComponent : Behaviour
     private static (Quaternion, Vector3, bool) Pose(AnimationClip? clip, string bone, float t)
     {
         if (clip is null) return (Quaternion.Identity, Vector3.Zero, false);
-        foreach (BoneCurve c in clip.Curves)
+        // indexed: a foreach over the interface would allocate an enumerator for every bone of every frame
+        IReadOnlyList<BoneCurve> curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
+        {
+            BoneCurve c = curves[i];
             if (c.Bone == bone)
                 return (Transform.FromEuler(c.Euler(t)), c.Offset?.Invoke(t) ?? Vector3.Zero, true);
+        }
         return (Quaternion.Identity, Vector3.Zero, true);
     }
 

@@ -8,8 +8,8 @@ public sealed class NavigationSystem : IEngineSystem
 {
     public void FixedStep(Scene scene, float dt)
     {
-        IReadOnlyList<NavMeshAgent> agents = scene.ComponentsOf<NavMeshAgent>();
-        IReadOnlyList<NavObstacle> obstacles = scene.ComponentsOf<NavObstacle>();
+        var agents = scene.ComponentsOf<NavMeshAgent>();
+        var obstacles = scene.ComponentsOf<NavObstacle>();
         if (agents.Count == 0 && obstacles.Count == 0) return;
         NavGrid grid = NavMesh.For(scene);
         foreach (NavObstacle o in obstacles) o.Refresh(grid);

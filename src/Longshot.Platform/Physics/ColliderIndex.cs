@@ -88,7 +88,7 @@ internal sealed class ColliderIndex
 
     private void SyncStructure()
     {
-        IReadOnlyList<Collider> all = _scene.ComponentsOf<Collider>();
+        var all = _scene.ComponentsOf<Collider>();
         _structure = _scene.StructureVersion;
         if (!_built)
         {

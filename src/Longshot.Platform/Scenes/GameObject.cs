@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Core;
 
 namespace Longshot.Platform.Scenes;
 
@@ -40,7 +41,7 @@ public sealed class GameObject
     /// <summary>Scene order of this object (creation order); lower runs first.</summary>
     internal long Order { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -133,7 +134,8 @@ public sealed class GameObject
         static void Collect(GameObject g, List<T> list, bool includeInactive)
         {
             if (!includeInactive && !g.ActiveSelf) return;
-            list.AddRange(g._components.OfType<T>());
+            foreach (Component c in g._components)
+                if (c is T t) list.Add(t);
             foreach (Transform c in g.Transform.Children) Collect(c.GameObject, list, includeInactive);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Core;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Platform.Scenes;
@@ -139,16 +140,16 @@ public sealed class Scene
     /// Every component of a type on a live object, active or not, in scene order; cached until the
     /// structure changes, so systems may call it every step.
     /// </summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    public ListView<T> ComponentsOf<T>() where T : class
     {
         if (_componentCache.TryGetValue(typeof(T), out var entry) && entry.Version == StructureVersion)
-            return (List<T>)entry.List;
+            return new((List<T>)entry.List);
         var list = new List<T>();
         foreach (GameObject g in _objects)
             foreach (Component c in g.Components)
                 if (c is T t) list.Add(t);
         _componentCache[typeof(T)] = (StructureVersion, list);
-        return list;
+        return new(list);
     }
 
     // ---- lifecycle, driven by the host ----

@@ -46,6 +46,8 @@ public class ShooterRig : Behaviour
     [NotCopied] private Vector2 _sway;
     [NotCopied] private bool _steadying;
     [NotCopied] private bool _aimFromView = true;
+    [NotCopied] private List<Rifle>? _rifles;
+    [NotCopied] private int _riflesVersion;
 
     public ScopeOverlay Overlay { get; } = new();
 
@@ -54,7 +56,14 @@ public class ShooterRig : Behaviour
     {
         get
         {
-            foreach (Rifle r in GameObject.GetComponentsInChildren<Rifle>())
+            // asked every frame: the rifles below are looked up again only when the scene's structure changes
+            int version = GameObject.Scene.StructureVersion;
+            if (_rifles is null || _riflesVersion != version)
+            {
+                _rifles = GameObject.GetComponentsInChildren<Rifle>(includeInactive: true);
+                _riflesVersion = version;
+            }
+            foreach (Rifle r in _rifles)
                 if (r.IsActiveAndEnabled) return r;
             return null;
         }

@@ -17,6 +17,7 @@ public sealed class UiSystem : IEngineSystem
 
     private readonly List<UiDrawItem> _items = new();
     private readonly Dictionary<UiElement, UiRect> _rects = new();
+    private readonly List<Canvas> _roots = new();
     private Scene? _scene;
     private Button? _pressed;
     private ScrollView? _pressScroller;
@@ -74,14 +75,18 @@ public sealed class UiSystem : IEngineSystem
         _items.Clear();
         _rects.Clear();
         UiRect screen = UiScreen.WindowRect;
-        var roots = new List<Canvas>();
+        List<Canvas> roots = _roots;
+        roots.Clear();
         foreach (Canvas c in scene.ComponentsOf<Canvas>())
         {
             if (!c.IsActiveAndEnabled) continue;
             if (c.Transform.Parent is not null && c.Transform.Parent.GameObject.GetComponentInParent<Canvas>() is not null) continue;
-            roots.Add(c);
+            // by sort order, equal ones in scene order (a stable insertion: there are only a few)
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > c.SortOrder) at--;
+            roots.Insert(at, c);
         }
-        foreach (Canvas c in roots.OrderBy(c => c.SortOrder)) Visit(c.GameObject, screen);
+        foreach (Canvas c in roots) Visit(c.GameObject, screen);
     }
 
     private void Visit(GameObject g, UiRect clip)

@@ -1,0 +1,95 @@
+#!/usr/bin/env bash
+# The game's measuring run, under Xvfb (software GL), in one go:
+#   1. start-up: launch to the first frame shown, the game against a bare Raylib-cs window built here,
+#      in alternating runs;
+#   2. play: each scene reached as a player reaches it (a level through the loading screen), every frame
+#      timed from the scene's first one, its intro flown in real time, then SECONDS of play: the first
+#      frame, p50 / p99 / max, the worst frame as a multiple of the median, frames a second, bytes the
+#      main thread allocates per frame after the first second, collections (gen0/gen1/gen2), render scale;
+#   3. frame rates of the renderer, uncapped, each as a share of the ground frame (a ground plane filling
+#      the view), unscoped and scoped (INDEX@12 forces a scoped field of view); best of three rounds.
+#
+#   bench/measure.sh                          everything (about 15 minutes)
+#   SCENES=0,2,13 PLAY_SECONDS=5 bench/measure.sh  a few scenes, briefly
+#   PARTS=startup bench/measure.sh            only some of the parts: startup, play, fps
+#
+# Play items are INDEX, INDEX:SCALE (render scale 50-100 %), INDEX:auto (the automatic scale) and a
+# trailing u for an uncapped frame rate (2:50u); the default list ends with Free mode uncapped at 100 % and
+# 50 % in turn, and Free mode on the automatic scale. Scene 0 is the menu.
+# TREE=DIR measures another checkout (a build from before a change) with this script.
+set -euo pipefail
+here=$(cd "$(dirname "$0")/.." && pwd)
+tree=${TREE:-$here}
+parts=${PARTS:-startup,play,fps}
+seconds=${PLAY_SECONDS:-20}
+all_scenes="0,1,2,$(seq -s, 3 20),22,23"
+scenes=${SCENES:-$all_scenes,2u,2:50u,2u,2:50u,2:auto}
+fps_items=${FPS_ITEMS:-ground,$(seq -s, 1 20),22,23,$(printf '%s@12,' $(seq 1 20) 22 23 | sed 's/,$//')}
+runs=${STARTUP_RUNS:-7}
+size=1280x720
+
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at $(date -u +%H:%M:%S) UTC"
+dotnet build "$tree/src/Longshot.Desktop" -c Release -v q -nologo >/dev/null
+game="$tree/src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll"
+
+# one X server for the whole run, so every launch meets the same display
+display=$((100 + RANDOM % 800))
+while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
+Xvfb ":$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null || true; rm -rf "$tmp"' EXIT
+export DISPLAY=":$display" XDG_CONFIG_HOME="$tmp/config"
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
+
+run_game() { dotnet "$game" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@"; }
+
+if [[ $parts == *startup* ]]; then
+  bare="$tmp/bare"
+  mkdir -p "$bare"
+  cat >"$bare/Bare.csproj" <<'XML'
+<Project Sdk="Microsoft.NET.Sdk">
+  <PropertyGroup><OutputType>Exe</OutputType><TargetFramework>net10.0</TargetFramework><Nullable>enable</Nullable></PropertyGroup>
+  <ItemGroup><PackageReference Include="Raylib-cs" Version="7.0.2" /></ItemGroup>
+</Project>
+XML
+  cat >"$bare/Program.cs" <<'CS'
+using System;
+using System.Diagnostics;
+using Raylib_cs;
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(1280, 720, "bare");
+Raylib.BeginDrawing();
+Raylib.ClearBackground(Color.Black);
+Raylib.EndDrawing();
+Console.WriteLine($"Start-up: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
+Raylib.CloseWindow();
+CS
+  dotnet build "$bare" -c Release -v q -nologo -o "$bare/out" | grep -E " error " || true
+  stamp() { grep -o 'first frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1; }
+  : >"$tmp/bare.ms"; : >"$tmp/game.ms"
+  for i in $(seq "$runs"); do
+    dotnet "$bare/out/Bare.dll" 2>/dev/null | stamp >>"$tmp/bare.ms"
+    data=$(mktemp -d -p "$tmp")
+    dotnet "$game" --data-dir "$data" --mute --frames 1 >/dev/null 2>&1 || true
+    stamp <"$data/longshot.log" >>"$tmp/game.ms"
+  done
+  median() { sort -n "$1" | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+  b=$(median "$tmp/bare.ms"); g=$(median "$tmp/game.ms")
+  echo "start-up ($runs alternating runs each, launch to first frame shown):"
+  echo "  bare window  median $b ms  (runs: $(tr '\n' ' ' <"$tmp/bare.ms"))"
+  echo "  game menu    median $g ms  (runs: $(tr '\n' ' ' <"$tmp/game.ms"))"
+  awk -v g="$g" -v b="$b" 'BEGIN {printf "  game / bare  %.2fx\n", g / b}'
+fi
+
+if [[ $parts == *play* ]]; then
+  echo "play ($seconds s after each intro; frame times in ms; gc = collections gen0/gen1/gen2 from the scene's first frame):"
+  run_game --measure-play "$scenes" --measure-seconds "$seconds" 2>&1 | grep '^scene ' | sed 's/^/  /'
+fi
+
+if [[ $parts == *fps* ]]; then
+  echo "renderer, uncapped (best of three rounds; the split is draw / present / rest of a frame):"
+  run_game --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 | grep -v '^\[' | sed 's/^/  /'
+fi
