@@ -65,5 +65,6 @@ public sealed class LevelHud
     public AudioSource CountSound { get; internal set; } = null!;
     public AudioSource ShotSound { get; internal set; } = null!;
 
-    internal int ExtraCards;
+    /// <summary>Where the next card of the left column goes.</summary>
+    internal float NextCardY;
 }

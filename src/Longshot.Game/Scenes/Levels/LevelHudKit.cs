@@ -18,8 +18,14 @@ namespace Longshot.Game.Scenes.Levels;
 public static class LevelHudKit
 {
     private const float Margin = 16f;
-    private const float CardWidth = 170f;
+    public const float CardWidth = 170f;
     private const float CardGap = 12f;
+    private const float ColumnGap = 8f;
+    private const float ValueCardHeight = 76f;
+    private const float StatusHeight = 112f;
+    private const float HealthRowHeight = 36f;
+    private const float HealthNoteRoom = 44f;
+    private const float TimeNoteHeight = 34f;
     private const float TouchSensitivityMin = 0.5f;
     private const float TouchSensitivityMax = 10f;
 
@@ -114,8 +120,8 @@ public static class LevelHudKit
     {
         GameObject canvas = hud.HudCanvas.GameObject;
         // Without the health bar the card loses its top row instead of keeping an empty strip.
-        float top = options.Health ? 0f : -36f;
-        Image card = Box(canvas, "StatusCard", TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 112f + top), CardColor);
+        float top = options.Health ? 0f : -HealthRowHeight;
+        Image card = Box(canvas, "StatusCard", TopLeft, new Vector2(Margin, Margin), new Vector2(300f, StatusHeight + top), CardColor);
         GameObject c = card.GameObject;
 
         Image healthRow = Place<Image>(c, "HealthRow", TopLeft, new Vector2(12f, 10f), new Vector2(276f, 30f));
@@ -140,46 +146,42 @@ public static class LevelHudKit
         hud.HealthGiven.SetActive(false);
     }
 
-    // Top centre: timer, distance and counter cards side by side, only those the level uses.
+    // The level's value cards stand in a column down the left edge, under the status card: the scope's lens
+    // fills the middle of the screen from top to bottom at every aspect ratio, and the top centre lies in it.
     private static void BuildTopCards(LevelHud hud, HudOptions options)
     {
         GameObject canvas = hud.HudCanvas.GameObject;
-        var shown = new List<string>();
-        if (options.Timer) shown.Add("Timer");
-        if (options.Distance) shown.Add("Distance");
-        if (options.Counter) shown.Add("Counter");
-        float total = shown.Count * CardWidth + Math.Max(0, shown.Count - 1) * CardGap;
+        hud.NextCardY = Margin + (options.Health ? StatusHeight : StatusHeight - HealthRowHeight) + (options.Health ? HealthNoteRoom : CardGap);
 
-        float X(string card)
-        {
-            int i = shown.IndexOf(card);
-            return i < 0 ? 0f : -total / 2f + CardWidth / 2f + i * (CardWidth + CardGap);
-        }
+        hud.Timer = ValueCard(canvas, "TimerCard", "Timer", options.TimerCaption, "", options.Timer ? Slot(hud, ValueCardHeight) : 0f, options.Timer, Color.White);
+        // The time a bounty buys shows right under the clock.
+        float timeGivenY = options.Timer ? Slot(hud, TimeNoteHeight) : Margin;
+        hud.Distance = ValueCard(canvas, "DistanceCard", "Distance", "DISTANCE", "m", options.Distance ? Slot(hud, ValueCardHeight) : 0f, options.Distance, Color.White);
+        hud.Counter = ValueCard(canvas, "CounterCard", "Counter", options.CounterCaption, "", options.Counter ? Slot(hud, ValueCardHeight) : 0f, options.Counter, Accent);
 
-        hud.Timer = ValueCard(canvas, "TimerCard", "Timer", options.TimerCaption, "", X("Timer"), options.Timer, Color.White);
-        hud.Distance = ValueCard(canvas, "DistanceCard", "Distance", "DISTANCE", "m", X("Distance"), options.Distance, Color.White);
-        hud.Counter = ValueCard(canvas, "CounterCard", "Counter", options.CounterCaption, "", X("Counter"), options.Counter, Accent);
-
-        hud.TimeGiven = Text(canvas, "TimeGiven", "+60 SECONDS", Top, new Vector2(X("Timer"), Margin + 84f),
-            new Vector2(240f, 34f), 28f, Good, bold: true).GameObject;
+        hud.TimeGiven = Text(canvas, "TimeGiven", "+60 SECONDS", TopLeft, new Vector2(Margin, timeGivenY),
+            new Vector2(CardWidth + 60f, TimeNoteHeight - 4f), 26f, Good, TextAlign.Left, bold: true).GameObject;
         hud.TimeGiven.SetActive(false);
     }
 
-    /// <summary>
-    /// One more value card for a mission's own label (a bullet-distance count, say), stacked under the top
-    /// row; returns the value label.
-    /// </summary>
-    public static Label AddCard(LevelHud hud, string name, string caption, string unit = "")
+    /// <summary>The top of the next card in the left column, <paramref name="height"/> tall; the column moves on past it.</summary>
+    public static float Slot(LevelHud hud, float height)
     {
-        float y = Margin + 88f * (1 + hud.ExtraCards++);
-        Label value = ValueCard(hud.HudCanvas.GameObject, name + "Card", name, caption, unit, 0f, shown: true, Accent);
-        value.GameObject.Transform.Parent!.GameObject.GetComponent<Image>()!.AnchoredPosition = new Vector2(0f, y);
-        return value;
+        float y = hud.NextCardY;
+        hud.NextCardY += height + ColumnGap;
+        return y;
     }
 
-    private static Label ValueCard(GameObject canvas, string name, string valueName, string caption, string unit, float x, bool shown, Color valueColor)
+    /// <summary>
+    /// One more value card for a mission's own label (a bullet-distance count, say), next in the left column;
+    /// returns the value label.
+    /// </summary>
+    public static Label AddCard(LevelHud hud, string name, string caption, string unit = "") =>
+        ValueCard(hud.HudCanvas.GameObject, name + "Card", name, caption, unit, Slot(hud, ValueCardHeight), shown: true, Accent);
+
+    private static Label ValueCard(GameObject canvas, string name, string valueName, string caption, string unit, float y, bool shown, Color valueColor)
     {
-        Image card = Box(canvas, name, Top, new Vector2(x, Margin), new Vector2(CardWidth, 76f), CardColor);
+        Image card = Box(canvas, name, TopLeft, new Vector2(Margin, y), new Vector2(CardWidth, ValueCardHeight), CardColor);
         Text(card.GameObject, "Caption", caption, Top, new Vector2(0f, 6f), new Vector2(CardWidth - 12f, 20f), 16f, Caption);
         Label value = Text(card.GameObject, valueName, "0", Top, new Vector2(0f, 28f), new Vector2(CardWidth - 40f, 40f), 34f, valueColor, bold: true);
         if (unit.Length > 0)
