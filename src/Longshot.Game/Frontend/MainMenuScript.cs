@@ -397,6 +397,14 @@ public partial class MainMenuScript : Behaviour
         AdMediation.ShowBanner();
     }
 
+    /// <summary>Takes the splash away now, as its timer would (the player skipped it).</summary>
+    public void SkipSplash()
+    {
+        if (!SplashScreen.ActiveSelf) return;
+        CancelInvoke(nameof(SplashScreenHide));
+        SplashScreenHide();
+    }
+
     // ---- main, mode and panel handlers ----
 
     public void Play()

@@ -140,10 +140,10 @@ public class ShooterRig : Behaviour
         UpdateSway(rifle, zoom);
         ApplyView(rifle);
 
-        bool fire = Controls?.TakeFire() == true ||
-                    !blocked && (InputActions.Pressed(GameAction.Fire) ||
+        bool touchFire = Controls?.TakeFire() == true; // taken either way, so no press waits behind a panel
+        bool fire = !blocked && (touchFire || InputActions.Pressed(GameAction.Fire) ||
                                  captured && !touch && Input.GetMouseButtonDown(0) && !Input.PointerOverUi);
-        if (fire && !blocked) Fire();
+        if (fire) Fire();
 
         Input.PointerCaptured = !blocked && !touch;
         UpdateOverlay(rifle, zoom);

@@ -1,3 +1,4 @@
+using Longshot.Platform.Hosting;
 using Longshot.Game.Economy;
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
@@ -71,6 +72,38 @@ public class MenuStartTests
         Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
         Assert.True(AdMediation.BannerVisible);
         Assert.Equal(1, AdMediation.BannerShowRequests);
+        run.Click("PlayButton");
+        Assert.True(run.Menu.ModeUI.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Splash_AfterItsFirstSecond_AClickOrAKeySkipsIt_AndTheClickPressesNothingUnderIt(bool click)
+    {
+        using var run = new MenuRun();
+        run.OpenMenu();
+        run.Host.RunSeconds(0.5f);
+        run.Host.Frame();
+        Input.SetKey(Key.Space, true);
+        run.Host.Frame();
+        Input.SetKey(Key.Space, false);
+        Assert.True(run.Menu.SplashScreen.ActiveInHierarchy); // too early: a stray press at launch
+
+        run.Host.RunSeconds(0.6f);
+        if (click) Assert.False(run.TryClick("PlayButton"));
+        else
+        {
+            Input.SetKey(Key.Enter, true);
+            run.Host.Frame();
+            Input.SetKey(Key.Enter, false);
+            run.Host.Frame();
+        }
+        Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
+        Assert.False(run.Menu.ModeUI.ActiveSelf);
+        Assert.Equal(1, AdMediation.BannerShowRequests);
+        run.Host.RunSeconds(4f);
+        Assert.Equal(1, AdMediation.BannerShowRequests); // its timer does not hide it a second time
         run.Click("PlayButton");
         Assert.True(run.Menu.ModeUI.ActiveSelf);
     }

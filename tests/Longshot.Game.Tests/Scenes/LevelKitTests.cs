@@ -78,6 +78,50 @@ public class LevelKitTests
     }
 
     [Fact]
+    public void FocusLoss_PausesTheLevel_StopsTheClock_FreesThePointer_AndFocusBackKeepsThePanel()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+        play.RunSeconds(1f);
+        Assert.True(Input.PointerCaptured);
+
+        play.Host.SetPaused(true);
+        play.Run(2);
+        Assert.True(play.IsOpen("PausePanel"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Input.PointerCaptured);
+        float clock = play.Hud.timer;
+        play.RunSeconds(3f);
+        Assert.Equal(clock, play.Hud.timer);
+
+        play.Host.SetPaused(false);
+        play.RunSeconds(1f);
+        Assert.True(play.IsOpen("PausePanel"));
+        Assert.Equal(clock, play.Hud.timer);
+        Assert.True(play.Click("PauseResume"));
+        play.RunSeconds(1f);
+        Assert.True(play.Hud.timer > clock);
+    }
+
+    [Fact]
+    public void OutcomePanelOpen_SpaceAndClicksFireNothing_AndFocusLossOpensNoPause()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+        play.RunSeconds(1f);
+        play.Gui.FailUI!.SetActive(true);
+        play.Press(Key.Space);
+        Input.SetMouseButton(0, true);
+        Input.SetMouseButton(0, false);
+        play.Run(2);
+        Assert.False(Longshot.Platform.Shooter.ShooterKit.ShotFired);
+
+        play.Host.SetPaused(true);
+        play.Run(2);
+        Assert.False(play.IsOpen("PausePanel"));
+    }
+
+    [Fact]
     public void PauseQuit_OpensQuitPrompt_NoResumesPlay()
     {
         using var play = ScenePlaythrough.Start(1);

@@ -400,6 +400,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         GameObject splash = Node(canvas, "SplashScreen");
         splash.SetActive(false);
         menu.SplashScreen = splash;
+        splash.AddComponent<SplashSkip>().menu = menu;
         Fill(splash.Transform, "Dark", Night, blocksPointer: true);
         Transform f = Frame(splash.Transform, "Frame").Transform;
         Skyline(f, "City", 1280f, 720f, 170f, new Color(0.07f, 0.09f, 0.15f), seed: 37);
