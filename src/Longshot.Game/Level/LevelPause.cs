@@ -1,3 +1,4 @@
+using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
@@ -24,14 +25,31 @@ public class LevelPause : Behaviour
         if (!pause && !back) return;
         if (IsOpen(Over)) return; // the screen on top handles its own way back
         if (IsOpen(gui.QuitUI)) gui.QuitNoButton();
-        else if (IsPaused) gui.ResumeButton();
-        else if (pause && CanPause) gui.PauseButton();
+        else if (IsPaused)
+        {
+            gui.ResumeButton();
+            Debug.Log(Stamp("Pause: resumed by key"));
+        }
+        else if (pause && CanPause)
+        {
+            gui.PauseButton();
+            Debug.Log(Stamp("Pause: paused by key"));
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !IsPaused && !IsOpen(gui.QuitUI) && CanPause) gui.PauseButton();
+        if (paused && !IsPaused && !IsOpen(gui.QuitUI) && CanPause)
+        {
+            gui.PauseButton();
+            Debug.Log(Stamp("Pause: focus lost, level paused"));
+        }
+        else if (!paused && IsPaused) Debug.Log(Stamp("Pause: focus back, the pause panel stays"));
     }
+
+    // the level's own clock, so a log shows whether it stood still between two lines
+    private static string Stamp(string line) =>
+        line + " at " + Time.TimeSinceLevelLoad.ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " s";
 
     // An outcome panel on screen (or the tally's stopped clock) leaves nothing to pause.
     private bool CanPause => !IsOpen(gui.CompleteUI) && !IsOpen(gui.FailUI) && Time.TimeScale > 0f;
