@@ -45,8 +45,9 @@ public class GameHost
 
     /// <summary>
     /// The app is paused as the scripts see it: the window is, or a full-window ad is up (on a phone the ad's
-    /// own screen pauses the app). While it is, the scene's clock, physics and scripts stand still; only the
-    /// platform's systems run, so the ad counts down, takes its clicks and is drawn.
+    /// own screen pauses the app). While an ad covers the game, the scene's clock, physics and scripts stand
+    /// still; only the platform's systems run, so the ad counts down, takes its clicks and is drawn. A window
+    /// without focus keeps running (the menu goes on; a level hears the pause and opens its pause panel).
     /// </summary>
     public bool AppPaused => IsPaused || Ads.AdMediation.CoversGame;
 
@@ -62,7 +63,7 @@ public class GameHost
     public void Step(float frameSeconds)
     {
         SendPauseIfChanged();
-        if (AppPaused)
+        if (Ads.AdMediation.CoversGame)
         {
             PausedStep(frameSeconds);
             return;
