@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerSettings _settings;
     private readonly RaylibInput _input = new();
     private readonly FrameCapture _capture = new();
+    private readonly ScreenAwake _screenAwake = new(ScreenSaverInhibitor.Poke);
     private RaylibSound? _sound;
     private UiPainter? _painter;
     private BatchRing? _batches;
@@ -143,6 +144,7 @@ internal sealed class DesktopHost : IDisposable
         _input.Poll();
         HandleWindowKeys();
         float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
+        _screenAwake.Frame(dt, !host.IsPaused);
 
         _renderer!.DrewThisFrame = false;
         _renderer.RenderScale = ScaleControl.Scale;
@@ -295,6 +297,7 @@ internal sealed class DesktopHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _host?.Shutdown();
+        ScreenSaverInhibitor.Close();
         AudioSystem.Output = null;
         _sound?.Dispose();
         _renderer?.Dispose();

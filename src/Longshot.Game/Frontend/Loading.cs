@@ -20,6 +20,8 @@ public class Loading : Behaviour
     protected override void Start()
     {
         Time.TimeScale = 1f;
+        // no screen saver over the wait, even when the game did not start at the menu
+        AppServices.KeepScreenAwake = true;
         timer = WaitSeconds;
         Invoke(nameof(InterstitialAdShow), AdDelay);
     }

@@ -58,6 +58,8 @@ public class GuiScript : Behaviour
     {
         MainMenuScript.isShowLoadingAd = false;
         Time.TimeScale = 1f;
+        // no screen saver during play, even when the game started straight into a level
+        AppServices.KeepScreenAwake = true;
         Instance = this;
         General.cash = 0;
         cashonce = false;
