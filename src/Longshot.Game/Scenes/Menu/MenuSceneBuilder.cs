@@ -19,6 +19,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     public const float RowHeight = 62f;
     public const float RowGap = 8f;
 
+    /// <summary>The label in the main panel's corner that shows the game's version.</summary>
+    public const string VersionLabel = "Version";
+
     public int Index => MissionScenes.Menu;
 
     public string Name => "Menu";
@@ -131,7 +134,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, Color.Clear, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
         CaptionOf(privacy).Bold = false;
-        Text(t, "Version", $"v{GameVersion.Text}", 1040f, 686f, 200f, 24f, 16f, Muted, TextAlign.Right);
+        Text(t, VersionLabel, $"v{GameVersion.Text}", 1040f, 686f, 200f, 24f, 16f, Muted, TextAlign.Right);
 
         Text(t, "PromoHeader", "ALSO FROM THE STUDIO", 760f, 500f, 480f, 24f, 16f, Muted, bold: true);
         Promo(t, "CrossPromo1", 760f, menu, nameof(MainMenuScript.ad1), "ROOFTOP RUN", new Color(0.55f, 0.16f, 0.2f), rooftops: true);
