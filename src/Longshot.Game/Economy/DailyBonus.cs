@@ -8,9 +8,10 @@ namespace Longshot.Game.Economy;
 
 /// <summary>
 /// Keeps the wheel's clock: the wheel may be spun once at least <see cref="hrs"/> hours have passed in total
-/// since the last stamp of "timeHr", and stays available until a spin uses it. A stamp in the future (the
-/// clock was set back) keeps it locked until that many hours after the stamp. Also runs an hourly countdown
-/// and the day marker "PlayDate".
+/// since the last stamp of "timeHr", and stays available until a spin uses it. Clock edges: a stamp in the
+/// future (written while the clock was fast, or the clock was set back since) counts as now and is
+/// rewritten so, so no countdown shows more than its period; a stamp that cannot be read leaves the wheel
+/// available rather than locked for good. Also runs an hourly countdown and the day marker "PlayDate".
 /// </summary>
 public class DailyBonus : Behaviour
 {
@@ -31,8 +32,8 @@ public class DailyBonus : Behaviour
         LetsSpin = false;
         if (ProgressStore.GetInt(ProgressKeys.First) != 1) ProgressStore.SetInt(ProgressKeys.First, 1);
 
-        if (!DateStamps.TryRead(ProgressKeys.PlayDate, out DateTimeOffset playDate)) return;
-        int days = DateStamps.Since(playDate).Days;
+        if (!TrySince(ProgressKeys.PlayDate, out TimeSpan sincePlay)) return;
+        int days = sincePlay.Days;
         if (days == 1)
         {
             DateStamps.Stamp(ProgressKeys.PlayDate);
@@ -46,9 +47,8 @@ public class DailyBonus : Behaviour
 
     protected override void Update()
     {
-        if (DateStamps.TryRead(ProgressKeys.Time, out DateTimeOffset hourly))
+        if (TrySince(ProgressKeys.Time, out TimeSpan e))
         {
-            TimeSpan e = DateStamps.Since(hourly);
             // the texts change once a second: made only then, not every frame
             long shown = (long)Math.Floor(e.TotalSeconds);
             if (shown != _hourlyShown)
@@ -58,8 +58,12 @@ public class DailyBonus : Behaviour
             }
         }
 
-        if (!DateStamps.TryRead(ProgressKeys.TimeHr, out DateTimeOffset lastSpin)) return;
-        TimeSpan left = TimeSpan.FromHours(hrs) - DateStamps.Since(lastSpin);
+        if (!TrySince(ProgressKeys.TimeHr, out TimeSpan sinceSpin))
+        {
+            LetsSpin = true;
+            return;
+        }
+        TimeSpan left = TimeSpan.FromHours(hrs) - sinceSpin;
         if (left <= TimeSpan.Zero)
         {
             LetsSpin = true;
@@ -72,6 +76,18 @@ public class DailyBonus : Behaviour
     }
 
     private long _hourlyShown = long.MinValue, _spinShown = long.MinValue;
+
+    /// <summary>Time since the stamp in <paramref name="key"/>; a stamp in the future counts as now, and is rewritten as now.</summary>
+    private static bool TrySince(string key, out TimeSpan since)
+    {
+        since = TimeSpan.Zero;
+        if (!DateStamps.TryRead(key, out DateTimeOffset stamp)) return false;
+        since = DateStamps.Since(stamp);
+        if (since >= TimeSpan.Zero) return true;
+        DateStamps.Stamp(key);
+        since = TimeSpan.Zero;
+        return true;
+    }
 
     /// <summary>Time left as total hours, minutes and seconds, rounded up to the next whole second.</summary>
     public static string Countdown(TimeSpan left)

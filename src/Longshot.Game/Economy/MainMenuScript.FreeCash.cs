@@ -3,6 +3,7 @@ using Longshot.Game.Economy;
 using Longshot.Game.Progress;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Services;
+using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 
@@ -20,9 +21,9 @@ public partial class MainMenuScript
     private void CooldownStep()
     {
         float dt = Time.DeltaTime;
-        ProgressCounters.AddFloat(ProgressKeys.SpinTimer, -dt);
-        float staticLeft = ProgressCounters.AddFloat(ProgressKeys.StaticTimer, -dt);
-        float rewardedLeft = ProgressCounters.AddFloat(ProgressKeys.RewardedTimer, -dt);
+        CountDown(ProgressKeys.SpinTimer, SpinningWheel.SpinTimerAfterOutcome, dt);
+        float staticLeft = CountDown(ProgressKeys.StaticTimer, FreePanelScript.StaticCooldown, dt);
+        float rewardedLeft = CountDown(ProgressKeys.RewardedTimer, FreePanelScript.RewardedCooldown, dt);
 
         statictimer.Text = WholeSeconds(staticLeft) + SecondsUnit;
         rewardedtimer.Text = WholeSeconds(rewardedLeft) + SecondsUnit;
@@ -34,6 +35,15 @@ public partial class MainMenuScript
 
     /// <summary>The unit after a cooldown's number on its tile.</summary>
     public const string SecondsUnit = " s";
+
+    /// <summary>One frame off a cooldown key; a value above its period (from a damaged or edited file) is cut to it.</summary>
+    private static float CountDown(string key, float period, float dt)
+    {
+        float left = ProgressCounters.AddFloat(key, -dt);
+        if (left <= period) return left;
+        ProgressStore.SetFloat(key, period);
+        return period;
+    }
 
     /// <summary>Seconds as the nearest whole number ("0" for -0.4, never "-0").</summary>
     public static string WholeSeconds(float seconds) =>

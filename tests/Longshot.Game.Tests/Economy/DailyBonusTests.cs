@@ -80,14 +80,20 @@ public sealed class DailyBonusTests : IDisposable
         }
     }
 
-    [Fact]
-    public void StampInTheFuture_LockedUntilElevenHoursAfterIt_NeverAFreeSpin()
-    {
-        Open(DateStamps.Format(EconomyStage.Start + TimeSpan.FromHours(2)));
-        Assert.False(DailyBonus.LetsSpin);
-        Assert.Equal("13 : 0 : 0", WheelLabel);
+    /// <summary>A stamp <paramref name="hoursAhead"/> in the future (the clock was fast when it was written, or was set back since).</summary>
+    private static string Ahead(double hoursAhead) => DateStamps.Format(EconomyStage.Start + TimeSpan.FromHours(hoursAhead));
 
-        _stage!.MoveClock(TimeSpan.FromHours(12.99));
+    [Theory]
+    [InlineData(2.0)]
+    [InlineData(8770.0)] // written while the clock was a year fast
+    public void StampInTheFuture_CountsAsNow_TheWheelOpensElevenHoursFromNow(double hoursAhead)
+    {
+        Open(Ahead(hoursAhead), hourly: Ahead(hoursAhead));
+        Assert.False(DailyBonus.LetsSpin);
+        Assert.Equal("11 : 0 : 0", WheelLabel); // never more than the wheel's period
+        Assert.Equal("59 : 60", _bonus.time!.Text); // not "118 : 100"
+
+        _stage!.MoveClock(TimeSpan.FromHours(10.99));
         _stage.Host.Frame();
         Assert.False(DailyBonus.LetsSpin);
         _stage.MoveClock(TimeSpan.FromHours(0.02));
@@ -155,12 +161,12 @@ public sealed class DailyBonusTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("not a date")]
-    public void UnreadableStamp_ChangesNothing(string text)
+    [InlineData("9999-99-99T99:99:99")]
+    public void UnreadableWheelStamp_LeavesTheWheelAvailable_NotLockedForGood(string text)
     {
         Open(text, hourly: text);
-        Assert.False(DailyBonus.LetsSpin);
-        Assert.Equal("", WheelLabel);
-        Assert.Equal("", _bonus.time!.Text);
+        Assert.True(DailyBonus.LetsSpin);
+        Assert.Equal("", _bonus.time!.Text); // the hourly countdown drives nothing: it just shows nothing
     }
 
     [Fact]

@@ -49,6 +49,18 @@ public sealed class FreeCashTests : IDisposable
         Assert.False(_run.TryClick("staticb"));
     }
 
+    [Theory]
+    [InlineData(1e9f, 60f)]
+    [InlineData(float.MaxValue, 60f)]
+    public void Cooldown_AboveItsPeriod_IsCutToThePeriod(float stored, float period)
+    {
+        OpenFreeCash(statics: stored, rewardeds: stored); // the splash has counted a few seconds off since
+        float menuSeconds = (float)MainMenuScript.SplashSeconds + 1f;
+        Assert.InRange(ProgressStore.GetFloat(ProgressKeys.StaticTimer), period - menuSeconds, period);
+        Assert.InRange(ProgressStore.GetFloat(ProgressKeys.RewardedTimer), FreePanelScript.RewardedCooldown - menuSeconds, FreePanelScript.RewardedCooldown);
+        Assert.Equal(MainMenuScript.WholeSeconds(ProgressStore.GetFloat(ProgressKeys.StaticTimer)) + MainMenuScript.SecondsUnit, Menu.statictimer.Text);
+    }
+
     [Fact]
     public void StaticReward_UnlocksWhenTheKeyReachesZero_PaysTenAndRestarts()
     {
