@@ -37,7 +37,7 @@ public class ImpactPuff : Behaviour
         {
             SurfaceKind.Metal => (new Color(1f, 0.82f, 0.35f), 0.09f, 6f, true),
             SurfaceKind.Glass => (new Color(0.8f, 0.92f, 1f), 0.12f, 3f, true),
-            SurfaceKind.Flesh => (new Color(0.45f, 0.05f, 0.05f), 0.25f, 1.2f, false),
+            SurfaceKind.Flesh => (new Color(0.45f, 0.05f, 0.05f), 0.07f, 1.5f, false),
             _ => (new Color(0.72f, 0.66f, 0.56f), 0.45f, 1.4f, false),
         };
         for (int i = 0; i < Bits; i++)

@@ -60,6 +60,7 @@ public static class LevelHudKit
         BuildComplete(hud, options);
         BuildFail(hud, options);
         BuildQuit(hud);
+        FeedbackKit.Build(hud, vantage);
         vantage.Rig.Controls = hud.Touchpad;
         // no look, scope or shot through an open panel
         vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel]);
@@ -324,6 +325,7 @@ public static class LevelHudKit
             ("CompleteRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("CompleteMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
         Button(card, "CompleteMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
+        panel.AddComponent<PanelShownLog>().Panel = "complete";
         hud.CompletePanel = panel;
     }
 
@@ -370,6 +372,7 @@ public static class LevelHudKit
         Row(card, buttonsY,
             ("FailRestart", "RESTART", gui, nameof(GuiScript.RestartButton), Good),
             ("FailMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
+        panel.AddComponent<PanelShownLog>().Panel = "fail";
         hud.FailPanel = panel;
     }
 

@@ -1,0 +1,111 @@
+using Longshot.Game.Characters;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Level;
+
+/// <summary>
+/// Tells the player what each shot did: a hit marker at the crosshair (its own look for the head), a flinch
+/// on a body that did not die, a kill card with the points the kill was worth ("+10", "HEADSHOT"), and a puff
+/// where a miss landed. It only watches the shot: the damage rules are the characters' own. Its times run in
+/// real seconds and wait while the bullet camera is on, so the marker and the card are there when it ends.
+/// </summary>
+public class ShotFeedback : Behaviour
+{
+    public ShooterRig? Rig;
+    public GameObject? HitMarker;
+    public GameObject? HeadMarker;
+    public GameObject? KillCard;
+    public Label? KillTitle;
+    public Label? KillPoints;
+    public AudioSource? Sound;
+
+    public float MarkerSeconds = 0.5f;
+    public float KillCardSeconds = 1.8f;
+
+    [NotCopied] private float _markerLeft;
+    [NotCopied] private float _killLeft;
+    [NotCopied] private int _scoreAtShot;
+    [NotCopied] private bool _listening;
+
+    /// <summary>What the last bullet to land did, for whoever wants to read it.</summary>
+    public ShotOutcome LastOutcome { get; private set; }
+
+    protected override void Start() => HideAll();
+
+    protected override void OnEnable()
+    {
+        if (Rig is null || _listening) return;
+        Rig.Fired += OnFired;
+        _listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Rig is null || !_listening) return;
+        Rig.Fired -= OnFired;
+        _listening = false;
+    }
+
+    protected override void Update()
+    {
+        // hold everything while the bullet camera rides, count down once the view is back
+        if (Rig?.BulletCam is { Active: true }) return;
+        float dt = Time.UnscaledDeltaTime;
+        if (_markerLeft > 0f && (_markerLeft -= dt) <= 0f) ShowMarker(null);
+        if (_killLeft > 0f && (_killLeft -= dt) <= 0f) KillCard?.SetActive(false);
+    }
+
+    private void OnFired(Bullet bullet)
+    {
+        _scoreAtShot = General.score;
+        bullet.Struck += OnStruck;
+    }
+
+    private void OnStruck(Bullet bullet)
+    {
+        if (bullet.ImpactHit is not { } hit) return;
+        HitZone? zone = bullet.ZoneHit;
+        IDamageReceiver? receiver = zone?.FindReceiver();
+        if (zone is null || receiver is null)
+        {
+            LastOutcome = ShotOutcome.Miss;
+            ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, Surface.Of(hit));
+            return;
+        }
+        bool head = zone.IsHead;
+        bool killed = receiver is DamageManagerBase { hp: <= 0 };
+        ShowMarker(head);
+        ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, SurfaceKind.Flesh);
+        if (!killed)
+        {
+            LastOutcome = head ? ShotOutcome.HeadHit : ShotOutcome.BodyHit;
+            if (receiver is Component c) HitFlinch.Kick(c.GameObject, bullet.Velocity);
+            return;
+        }
+        LastOutcome = head ? ShotOutcome.HeadKill : ShotOutcome.BodyKill;
+        int points = General.score - _scoreAtShot;
+        if (KillTitle is not null) KillTitle.Text = head ? "HEADSHOT" : "KILL";
+        if (KillPoints is not null) KillPoints.Text = points > 0 ? "+" + points : "";
+        KillCard?.SetActive(true);
+        _killLeft = KillCardSeconds;
+        Sound?.PlayOneShot(head ? SoundClip.HeadshotCue : SoundClip.KillConfirm);
+    }
+
+    private void ShowMarker(bool? head)
+    {
+        HitMarker?.SetActive(head == false);
+        HeadMarker?.SetActive(head == true);
+        _markerLeft = head is null ? 0f : MarkerSeconds;
+    }
+
+    private void HideAll()
+    {
+        ShowMarker(null);
+        KillCard?.SetActive(false);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Longshot.Game.Level;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Scenes.Levels.UiKit;
+
+namespace Longshot.Game.Scenes.Levels;
+
+/// <summary>The HUD's answer to every shot and every hit taken: hit markers, the kill card, the hurt glow, the score's pop.</summary>
+public static class FeedbackKit
+{
+    private const float MarkerSize = 54f;
+    private const float HeadMarkerSize = 74f;
+    private const float KillCardY = 96f;
+    private const float EdgeThickness = 70f;
+    private static readonly Color HeadColor = new(1f, 0.32f, 0.22f);
+    private static readonly Color HurtRed = new(0.9f, 0.05f, 0.04f, 0f);
+
+    public static void Build(LevelHud hud, Vantage vantage)
+    {
+        GameObject canvas = hud.HudCanvas.GameObject;
+        AudioSource sound = canvas.Scene.CreateObject("FeedbackSound").AddComponent<AudioSource>();
+
+        ShotFeedback shots = canvas.AddComponent<ShotFeedback>();
+        shots.Rig = vantage.Rig;
+        shots.Sound = sound;
+        shots.HitMarker = Icon(canvas, "HitMarker", UiIcons.HitMarker, Center, Vector2.Zero, MarkerSize, Color.White).GameObject;
+        shots.HeadMarker = Icon(canvas, "HeadMarker", UiIcons.HeadMarker, Center, Vector2.Zero, HeadMarkerSize, HeadColor).GameObject;
+        Image card = Box(canvas, "KillCard", Center, new Vector2(0f, KillCardY), new Vector2(240f, 88f), CardColor);
+        shots.KillCard = card.GameObject;
+        shots.KillTitle = Text(card.GameObject, "KillTitle", "KILL", Top, new Vector2(0f, 6f), new Vector2(230f, 36f), 30f, Accent, bold: true);
+        shots.KillPoints = Text(card.GameObject, "KillPoints", "+10", Top, new Vector2(0f, 44f), new Vector2(230f, 38f), 32f, Good, bold: true);
+
+        HudTicker ticker = canvas.AddComponent<HudTicker>();
+        ticker.Score = hud.Score;
+        ticker.Cash = hud.Cash;
+        ticker.Sound = sound;
+
+        HurtFeedback hurt = canvas.AddComponent<HurtFeedback>();
+        hurt.Player = vantage.Player;
+        hurt.View = vantage.Camera.Transform;
+        hurt.Sound = sound;
+        hurt.Edges =
+        [
+            Edge(canvas, "HurtTop", TopLeft, new Vector2(1f, 0f), new Vector2(0f, EdgeThickness)),
+            Edge(canvas, "HurtBottom", BottomLeft, new Vector2(1f, 0f), new Vector2(0f, EdgeThickness)),
+            Edge(canvas, "HurtLeft", TopLeft, new Vector2(0f, 1f), new Vector2(EdgeThickness, 0f)),
+            Edge(canvas, "HurtRight", TopRight, new Vector2(0f, 1f), new Vector2(EdgeThickness, 0f)),
+        ];
+        hurt.Hint = Box(canvas, "HurtHint", Center, Vector2.Zero, new Vector2(34f, 34f), HurtRed with { A = 1f }, ImageShape.Circle);
+    }
+
+    // a strip along one edge: stretched along the axis in `along`, `thick` wide across it
+    private static Image Edge(GameObject canvas, string name, Vector2 anchor, Vector2 along, Vector2 thick)
+    {
+        Image e = Box(canvas, name, anchor, Vector2.Zero, thick, HurtRed, ImageShape.Rectangle);
+        e.AnchorMin = anchor;
+        e.AnchorMax = anchor + along;
+        e.Pivot = anchor;
+        return e;
+    }
+}
