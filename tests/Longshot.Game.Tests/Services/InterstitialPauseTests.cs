@@ -1,0 +1,86 @@
+using System.Numerics;
+using Longshot.Game.Frontend;
+using Longshot.Game.Level;
+using Longshot.Game.Progress;
+using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Ads;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Tests.Services;
+
+/// <summary>A full-window ad stops the game under it, as an app is stopped under an ad's own screen.</summary>
+public class InterstitialPauseTests
+{
+    private static void ReturningPlayer() =>
+        ProgressStore.SetString(AdMediation.FirstLaunchKey, "2020-01-01T00:00:00.0000000+00:00");
+
+    private static Dictionary<GameObject, Vector3> Positions(Scene scene) =>
+        scene.Objects.Where(o => o.ActiveInHierarchy).ToDictionary(o => o, o => o.Transform.Position);
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(MissionScenes.FreeMode)]
+    [InlineData(MissionScenes.Survival)]
+    public void Level_UnderAShowingInterstitial_ItsClockAndCharactersStandStill_UntilItCloses(int scene)
+    {
+        using ScenePlaythrough play = ScenePlaythrough.Start(scene, beforeLoad: ReturningPlayer);
+        play.WaitForIntro();
+        Assert.True(play.RunUntil(AdMediation.IsInterstitialReady, 2f), "the level's bridge loads an interstitial");
+        Dictionary<GameObject, Vector3> before = Positions(play.Scene);
+        play.RunSeconds(1f);
+        GameObject[] moving = before.Where(kv => !kv.Key.IsDestroyed && Vector3.Distance(kv.Key.Transform.Position, kv.Value) > 0.01f)
+            .Select(kv => kv.Key).ToArray();
+        Assert.NotEmpty(moving);
+
+        AdMediation.ShowInterstitial();
+        play.Run(1);
+        float clock = Time.TimeSinceLevelLoad, hudTimer = play.Hud.timer;
+        Dictionary<GameObject, Vector3> under = Positions(play.Scene);
+        play.RunSeconds(3f);
+        Assert.Equal(AdFormat.Interstitial, AdMediation.Showing?.Format);
+        Assert.Equal(clock, Time.TimeSinceLevelLoad);
+        Assert.Equal(hudTimer, play.Hud.timer);
+        Assert.All(moving, g => Assert.Equal(under[g], g.Transform.Position));
+
+        // closed: the level, which heard the app pause, waits on its pause panel until the player resumes
+        Assert.True(play.Click("AdClose"));
+        play.RunSeconds(1f);
+        Assert.Null(AdMediation.Showing);
+        Assert.True(play.Gui.Pauseui!.ActiveSelf);
+        Assert.True(play.Click("PauseResume"));
+        play.RunSeconds(1f);
+        Assert.True(Time.TimeSinceLevelLoad > clock);
+        Assert.Contains(moving, g => g.Transform.Position != under[g]);
+        Assert.Equal(1, play.Log.Count("tessary-script: I got InterstitialAdClosedEvent"));
+    }
+
+    [Fact]
+    public void LoadingScreen_ItsInterstitialHoldsTheCountdown_TheLevelStartsAfterTheCloseWithNothingOverIt()
+    {
+        using var run = new MenuRun();
+        PlayerSettings.Current.AdsOff = false;
+        ReturningPlayer();
+        run.OpenMenu().PastSplash();
+        Assert.True(run.Host.RunUntil(AdMediation.IsInterstitialReady, 120));
+        MainMenuScript.leveltoload = MissionScenes.SceneOf(1);
+
+        SceneManager.LoadScene(MissionScenes.Loading);
+        run.Host.RunSeconds(Loading.AdDelay + 0.1f);
+        Assert.Equal(AdFormat.Interstitial, AdMediation.Showing?.Format);
+        run.Host.RunSeconds(Loading.WaitSeconds + 2f);
+        Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
+
+        Assert.True(UiTestInput.Click(run.Host, run.ButtonNamed("AdClose")));
+        run.Host.RunSeconds(Loading.WaitSeconds);
+        Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
+        Assert.Null(AdMediation.Showing);
+        // the loading screen's bridge heard the close and asked for the next one
+        Assert.Equal(1, run.Log.Count("tessary-script: I got InterstitialAdClosedEvent"));
+        Assert.True(run.Host.RunUntil(AdMediation.IsInterstitialReady, 120));
+    }
+}
