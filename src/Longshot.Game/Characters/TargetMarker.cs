@@ -40,8 +40,47 @@ public class TargetMarker : Behaviour
             return;
         }
         Vector3 over = target.Transform.Position + new Vector3(0f, height, 0f);
-        Transform.Position = over + new Vector3(0f, clearance * (SteepLift(over) - 1f), 0f);
+        Transform.Position = Apart(over + new Vector3(0f, clearance * (SteepLift(over) - 1f), 0f));
         Transform.Rotate(0f, SpinDegreesPerSecond * Time.UnscaledDeltaTime, 0f);
+    }
+
+    /// <summary>How wide a sign reads in the view, in world units (the diamond turning, with a margin).</summary>
+    private const float SignWidth = 0.8f;
+
+    /// <summary>How far a sign climbs at a time to get out from behind another one.</summary>
+    private const float StackStep = 1.1f;
+
+    private const int MaxStack = 4;
+
+    private static readonly List<Vector3> Placed = new();
+    private static int _placedFrame = -1;
+
+    // Two targets side by side (brothers walking together, gunmen bunched at a door) would show one red blur:
+    // a sign that would run into one placed earlier this frame, as the camera sees them, climbs over it.
+    private static Vector3 Apart(Vector3 at)
+    {
+        if (_placedFrame != Time.FrameCount)
+        {
+            Placed.Clear();
+            _placedFrame = Time.FrameCount;
+        }
+        if (Camera.Main is { } cam)
+        {
+            Vector3 eye = cam.Transform.Position;
+            for (int k = 0; k < MaxStack && Placed.Exists(p => InTheWay(eye, p, at)); k++) at.Y += StackStep;
+        }
+        Placed.Add(at);
+        return at;
+    }
+
+    /// <summary>Whether two signs at <paramref name="a"/> and <paramref name="b"/> run into each other seen from <paramref name="eye"/>.</summary>
+    public static bool InTheWay(Vector3 eye, Vector3 a, Vector3 b)
+    {
+        Vector3 da = a - eye, db = b - eye;
+        float la = da.Length(), lb = db.Length();
+        if (la < 1e-3f || lb < 1e-3f) return true;
+        float apart = MathF.Acos(Math.Clamp(Vector3.Dot(da / la, db / lb), -1f, 1f));
+        return apart < SignWidth / 2f / la + SignWidth / 2f / lb;
     }
 
     // Seen from high above, a sign straight over the head sits on the head in the picture: lift it by how

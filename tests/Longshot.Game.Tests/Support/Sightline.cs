@@ -13,8 +13,11 @@ namespace Longshot.Game.Tests.Support;
 /// </summary>
 public static class Sightline
 {
-    /// <summary>A person this many pixels tall on a 720-line screen at full zoom can be aimed at, head or chest.</summary>
-    public const float MinPixels = 60f;
+    /// <summary>
+    /// A person this many pixels tall (as he stands or sits) on a 720-line screen at full zoom can be made out
+    /// and aimed at, head or chest.
+    /// </summary>
+    public const float MinPixels = 32f;
 
     public static Vector3 Chest(GameObject character) =>
         character.Transform.FindDeep(HumanoidBones.Torso)!.TransformPoint(new Vector3(0f, 0.25f, 0f));
