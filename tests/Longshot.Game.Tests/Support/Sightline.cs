@@ -22,9 +22,9 @@ public static class Sightline
     public static Vector3 Chest(GameObject character) =>
         character.Transform.FindDeep(HumanoidBones.Torso)!.TransformPoint(new Vector3(0f, 0.25f, 0f));
 
-    /// <summary>Both the head and the chest can be seen from the eye.</summary>
+    /// <summary>No scenery hides the head or the chest from the eye (people in front are not scenery).</summary>
     public static bool Clear(ShooterRig rig, GameObject character) =>
-        Open(rig.EyePosition, Sniping.Head(character), character) && Open(rig.EyePosition, Chest(character), character);
+        ClearOfScenery(rig.EyePosition, Sniping.Head(character), character) && ClearOfScenery(rig.EyePosition, Chest(character), character);
 
     /// <summary>The first thing on the line from the eye is the character itself, or nothing.</summary>
     public static bool Open(Vector3 eye, Vector3 point, GameObject character)
@@ -32,7 +32,27 @@ public static class Sightline
         if (!Physics.Linecast(eye, point, out RaycastHit hit)) return true;
         DamageManagerBase? own = character.GetComponent<DamageManagerBase>();
         if (own is not null && hit.Collider.GetComponent<HitZone>()?.FindReceiver() == own) return true;
-        for (Transform? t = hit.Collider.Transform; t is not null; t = t.Parent)
+        return Within(hit.Collider.Transform, character);
+    }
+
+    /// <summary>Nothing of the scenery lies on the line: only the character, or other people in front of him.</summary>
+    public static bool ClearOfScenery(Vector3 eye, Vector3 point, GameObject character)
+    {
+        Vector3 from = eye;
+        for (int people = 0; people < 8; people++)
+        {
+            if (!Physics.Linecast(from, point, out RaycastHit hit)) return true;
+            if (Within(hit.Collider.Transform, character)) return true;
+            if (hit.Collider.GetComponent<HitZone>() is null) return false;
+            // Someone in the way: look on past him.
+            from = hit.Point + Vector3.Normalize(point - from) * 0.05f;
+        }
+        return false;
+    }
+
+    private static bool Within(Transform? t, GameObject character)
+    {
+        for (; t is not null; t = t.Parent)
             if (t.GameObject == character) return true;
         return false;
     }
