@@ -5,7 +5,8 @@ namespace Longshot.StoreProbe;
 
 /// <summary>
 /// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
-/// is killed, and one that waits for a termination signal with unsaved changes.
+/// is killed, one that waits for a termination signal with unsaved changes, and one whose worker thread
+/// throws.
 /// </summary>
 public static class Program
 {
@@ -52,6 +53,16 @@ public static class Program
                 Console.Out.Flush();
                 Thread.Sleep(Timeout.Infinite);
                 return 0;
+            case "thread-crash":
+                // an exception that ends a thread of the game's own: reported, progress saved, exit code 70
+                ProgressStore.Open(folder);
+                CrashReporter.KeepLog();
+                CrashReporter.HandleOtherThreads(() => folder);
+                ProgressStore.SetInt("cash", 900);
+                var worker = new Thread(() => throw new InvalidOperationException("worker fault")) { IsBackground = true };
+                worker.Start();
+                Thread.Sleep(TimeSpan.FromSeconds(30));
+                return 0;
             default:
                 return Usage();
         }
@@ -70,7 +81,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term FOLDER");
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|thread-crash FOLDER");
         return 2;
     }
 }

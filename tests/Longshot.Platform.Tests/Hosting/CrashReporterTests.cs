@@ -120,6 +120,26 @@ public class CrashReporterTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir.Path, CrashReporter.FilePrefix + "*"));
     }
 
+    [Fact]
+    public void UnhandledException_OnAnotherThread_WritesAReportSavesProgressAndExitsWithTheCrashCode()
+    {
+        using var probe = StoreProbeProcess.Start("thread-crash", _dir.Path);
+        try
+        {
+            Assert.True(probe.WaitForExit(20_000), "the probe did not end");
+            Assert.Equal(CrashReporter.ExitCode, probe.ExitCode);
+            string report = Assert.Single(Directory.GetFiles(_dir.Path, CrashReporter.FilePrefix + "*.txt"));
+            Assert.Contains("worker fault", File.ReadAllText(report));
+            Assert.Contains(report, probe.StandardError.ReadToEnd());
+            ProgressStore.Attach(new FileStoreBackend(_dir.Path));
+            Assert.Equal(900, ProgressStore.GetInt("cash"));
+        }
+        finally
+        {
+            StoreProbeProcess.EndIfRunning(probe);
+        }
+    }
+
     private sealed class Faulty(bool sceneLoaded) : IEngineSystem
     {
         private int _frames;
