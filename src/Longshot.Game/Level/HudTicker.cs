@@ -18,7 +18,8 @@ public class HudTicker : Behaviour
 
     public float PopSeconds = 0.45f;
     public float PopScale = 1.4f;
-    public Color Flash = Color.White;
+    public Color ScoreFlash = new(0.45f, 1f, 0.5f);
+    public Color CashFlash = Color.White;
 
     [NotCopied] private int _score;
     [NotCopied] private int _cash;
@@ -55,20 +56,20 @@ public class HudTicker : Behaviour
         }
         _score = General.score;
         _cash = General.cash;
-        Step(Score, ref _scorePop, dt);
-        Step(Cash, ref _cashPop, dt);
+        Step(Score, ref _scorePop, ScoreFlash, dt);
+        Step(Cash, ref _cashPop, CashFlash, dt);
     }
 
-    private void Step(Label? label, ref Pop pop, float dt)
+    private void Step(Label? label, ref Pop pop, Color flash, float dt)
     {
         if (label is null || pop.Size <= 0f) return;
         if (pop.Left > 0f) pop.Left = MathF.Max(0f, pop.Left - dt);
         float u = PopSeconds > 0f ? pop.Left / PopSeconds : 0f;
         label.FontSize = pop.Size * (1f + (PopScale - 1f) * u);
         label.Color = new Color(
-            pop.Color.R + (Flash.R - pop.Color.R) * u,
-            pop.Color.G + (Flash.G - pop.Color.G) * u,
-            pop.Color.B + (Flash.B - pop.Color.B) * u,
+            pop.Color.R + (flash.R - pop.Color.R) * u,
+            pop.Color.G + (flash.G - pop.Color.G) * u,
+            pop.Color.B + (flash.B - pop.Color.B) * u,
             pop.Color.A);
     }
 }

@@ -28,7 +28,7 @@ public static class SoundSynth
         SoundClip.BulletWhiz => Whiz(),
         SoundClip.PlayerHurt => Hurt(),
         SoundClip.ButtonClick => Click(1800f, 0.035f, 0.45f),
-        SoundClip.CountTick => Click(3200f, 0.025f, 0.3f),
+        SoundClip.CountTick => Padded(Click(3200f, 0.025f, 0.3f), TickSpacingSeconds),
         SoundClip.WheelTick => WheelTick(),
         SoundClip.Coin => Chime([988f, 1319f], 0.08f, 0.35f, 0.38f),
         SoundClip.Countdown => Beep(880f, 0.14f, 0.4f),
@@ -44,6 +44,9 @@ public static class SoundSynth
     public const float LoudestPeak = 0.9f;
 
     private const float TwoPi = 2f * MathF.PI;
+
+    /// <summary>The tally's tick is looped while it counts: one tick, then quiet, so the loop is a train of ticks.</summary>
+    public const float TickSpacingSeconds = 0.085f;
 
     // weight 0 is the lightest rifle, 1 the heaviest: deeper, longer, with more echo
     private static float[] RifleShot(float weight, uint seed)
@@ -273,6 +276,13 @@ public static class SoundSynth
         return Finish(s, peak);
     }
 
+    private static float[] Padded(float[] s, float seconds)
+    {
+        int n = Math.Max(s.Length, Samples(seconds));
+        Array.Resize(ref s, n);
+        return s;
+    }
+
     private static float[] Beep(float hz, float seconds, float peak)
     {
         var s = new float[Samples(seconds)];
@@ -356,6 +366,14 @@ public static class SoundSynth
         }
         Array.Resize(ref s, n - fade);
         Normalise(s, 0.28f);
+        // the device restarts a loop when it ends, a frame late at worst: dip to silence at the seam, not click
+        int edge = SampleRate * 15 / 1000;
+        for (int i = 0; i < edge; i++)
+        {
+            float w = i / (float)edge;
+            s[i] *= w;
+            s[s.Length - 1 - i] *= w;
+        }
         return s;
     }
 

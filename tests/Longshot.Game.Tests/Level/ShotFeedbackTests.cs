@@ -3,7 +3,6 @@ using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Animation;
-using Longshot.Platform.Physics;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
@@ -13,8 +12,7 @@ namespace Longshot.Game.Tests.Level;
 /// <summary>What the player sees after a shot in a real level: hit markers, the kill card, the flinch, the puff of a miss.</summary>
 public class ShotFeedbackTests
 {
-    private static Vector3 Head(DamageManagerBase m) =>
-        m.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0f, 0.11f, 0f));
+    private static Vector3 Head(DamageManagerBase m) => Sniping.Head(m.GameObject);
 
     private static Vector3 Chest(DamageManagerBase m) =>
         m.Transform.FindDeep(HumanoidBones.Torso)!.TransformPoint(new Vector3(0f, 0.3f, 0f));
@@ -26,8 +24,7 @@ public class ShotFeedbackTests
         play.RunSeconds(1f);
         ShooterRig rig = play.Scene.FindObjectOfType<ShooterRig>()!;
         var shooter = new ShooterTestDriver(play.Host, rig);
-        DamageManagerBase target = play.Scene.FindObjectsOfType<DamageManagerBase>().First(m =>
-            !Physics.Linecast(rig.EyePosition, Head(m), out RaycastHit hit) || hit.Collider.GetComponent<HitZone>()?.FindReceiver() == m);
+        DamageManagerBase target = play.Scene.FindObjectsOfType<DamageManagerBase>().First(m => Marksman.InSight(rig, m));
         shooter.Scope(true);
         return (play, shooter, target);
     }

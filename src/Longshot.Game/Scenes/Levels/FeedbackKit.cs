@@ -18,7 +18,7 @@ public static class FeedbackKit
     private static readonly Color HeadColor = new(1f, 0.32f, 0.22f);
     private static readonly Color HurtRed = new(0.9f, 0.05f, 0.04f, 0f);
 
-    public static void Build(LevelHud hud, Vantage vantage)
+    public static void Build(LevelHud hud, Vantage vantage, bool timerRunsOut)
     {
         GameObject canvas = hud.HudCanvas.GameObject;
         AudioSource sound = canvas.Scene.CreateObject("FeedbackSound").AddComponent<AudioSource>();
@@ -37,6 +37,13 @@ public static class FeedbackKit
         ticker.Score = hud.Score;
         ticker.Cash = hud.Cash;
         ticker.Sound = sound;
+
+        // on the controller, which runs all level long (the HUD canvas hides behind the intro and the panels)
+        CountdownBeeps beeps = hud.Gui.GameObject.AddComponent<CountdownBeeps>();
+        beeps.Gui = hud.Gui;
+        beeps.Hud = hud.General;
+        beeps.TimerRunsOut = timerRunsOut;
+        beeps.Source = sound;
 
         HurtFeedback hurt = canvas.AddComponent<HurtFeedback>();
         hurt.Player = vantage.Player;

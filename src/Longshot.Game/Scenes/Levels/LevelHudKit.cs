@@ -60,7 +60,7 @@ public static class LevelHudKit
         BuildComplete(hud, options);
         BuildFail(hud, options);
         BuildQuit(hud);
-        FeedbackKit.Build(hud, vantage);
+        FeedbackKit.Build(hud, vantage, options.TimeLimit);
         vantage.Rig.Controls = hud.Touchpad;
         // no look, scope or shot through an open panel
         vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel]);
