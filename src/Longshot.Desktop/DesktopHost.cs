@@ -143,6 +143,7 @@ internal sealed class DesktopHost : IDisposable
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
+        ApplySettingChanges();
         float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
         _screenAwake.Frame(dt, !host.IsPaused);
 
@@ -254,6 +255,28 @@ internal sealed class DesktopHost : IDisposable
             if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             else if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter)) ToggleFullscreen();
         }
+    }
+
+    private bool? _fullscreenSetting, _vsyncSetting;
+
+    /// <summary>
+    /// The settings screen's full screen and vsync take effect at once: a change of the setting (not of the
+    /// window, which F11 may have switched by itself) is carried over to the window.
+    /// </summary>
+    private void ApplySettingChanges()
+    {
+        bool full = _settings.Fullscreen, vsync = _settings.VSync;
+        if (_fullscreenSetting is { } wasFull && wasFull != full &&
+            Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != full)
+            ToggleFullscreen();
+        if (_vsyncSetting is { } wasVsync && wasVsync != vsync && _options.Measure is null)
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Debug.Log(vsync ? "Window: vsync on" : "Window: vsync off");
+        }
+        _fullscreenSetting = full;
+        _vsyncSetting = vsync;
     }
 
     /// <summary>

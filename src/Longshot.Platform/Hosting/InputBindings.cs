@@ -42,6 +42,20 @@ public sealed class InputBindings
         _ => a.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>How the settings screen names a key ("LEFT SHIFT", "1").</summary>
+    public static string KeyCaption(Key k)
+    {
+        string s = k.ToString();
+        if (s.StartsWith("Digit", StringComparison.Ordinal)) return s[5..];
+        var b = new System.Text.StringBuilder();
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(s[i]) && !char.IsUpper(s[i - 1])) b.Append(' ');
+            b.Append(char.ToUpperInvariant(s[i]));
+        }
+        return b.ToString();
+    }
+
     private readonly Dictionary<GameAction, Key> _keys = new(Defaults);
 
     public Key this[GameAction a] => _keys.TryGetValue(a, out Key k) ? k : Key.None;

@@ -111,6 +111,25 @@ public class PlayerSettingsTests
         Assert.Contains(log.Lines, l => l.Contains(path) && l.Contains("using the defaults"));
     }
 
+    [Theory]
+    [InlineData("""{ "bindings": { "fire": "Q", "scope": "Space" } }""", "Q", "Space", "")]
+    [InlineData("""{ "bindings": { "fire": "Q" } }""", "Space", "Q", "fire")]
+    [InlineData("""{ "bindings": { "fire": "Mouse9", "scope": "E", "jump": "J" } }""", "Space", "E", "fire, jump")]
+    [InlineData("""{ "bindings": { "fire": "5", "scope": 3 } }""", "Space", "Q", "fire, scope")]
+    public void Bindings_SwappedKeysLoad_AKeyTwiceOrUnknownKeepsItsDefault(string text, string fire, string scope, string dropped)
+    {
+        PlayerSettings s = PlayerSettings.Parse(text, out List<string> ignored);
+        Assert.Equal(fire, s.Bindings[Longshot.Platform.Hosting.GameAction.Fire].ToString());
+        Assert.Equal(scope, s.Bindings[Longshot.Platform.Hosting.GameAction.Scope].ToString());
+        Assert.Equal(s.Bindings.All.Count(), s.Bindings.All.Select(b => b.Value).Distinct().Count());
+        if (dropped.Length == 0) Assert.Empty(ignored);
+        else Assert.Contains($"({dropped})", Assert.Single(ignored));
+
+        PlayerSettings again = PlayerSettings.Parse(s.ToJson(), out List<string> none);
+        Assert.Empty(none);
+        Assert.Equal(s.Bindings.All, again.Bindings.All);
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo(string path, uint mode);
 }

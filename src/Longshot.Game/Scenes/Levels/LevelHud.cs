@@ -43,6 +43,10 @@ public sealed class LevelHud
     public GameObject RulerOff { get; internal set; } = null!;
 
     public GameObject PausePanel { get; internal set; } = null!;
+    public Button PauseSettingsButton { get; internal set; } = null!;
+
+    /// <summary>The settings screen, opened from the pause panel.</summary>
+    public Frontend.SettingsScreen Settings { get; internal set; } = null!;
     public GameObject CompletePanel { get; internal set; } = null!;
     public GameObject FailPanel { get; internal set; } = null!;
     public GameObject QuitPanel { get; internal set; } = null!;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Game.Characters;
+using Longshot.Game.Frontend;
 using Longshot.Game.Level;
+using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
@@ -61,9 +63,14 @@ public static class LevelHudKit
         BuildFail(hud, options);
         BuildQuit(hud);
         FeedbackKit.Build(hud, vantage, options.TimeLimit);
+        hud.Settings = SettingsKit.Build(hud.PanelCanvas.GameObject);
+        hud.Pause.Over = hud.Settings.GameObject;
+        SettingsScreen settings = hud.Settings;
+        hud.PauseSettingsButton.Bind(settings.Open);
         vantage.Rig.Controls = hud.Touchpad;
         // no look, scope or shot through an open panel
-        vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel]);
+        vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel,
+            hud.Settings.GameObject]);
         hud.Touchpad.OnScreen.AddRange([hud.TouchArea, hud.RulerToggle.GameObject]);
         general.GameObject.AddComponent<RulerKey>().hud = general;
 
@@ -295,13 +302,14 @@ public static class LevelHudKit
 
     private static void BuildPause(LevelHud hud)
     {
-        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "PausePanel", new Vector2(460f, 470f), "PAUSED", Accent);
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "PausePanel", new Vector2(460f, 540f), "PAUSED", Accent);
         GuiScript gui = hud.Gui;
         Column(card, 100f,
             ("PauseResume", "RESUME", gui, nameof(GuiScript.ResumeButton), Good),
             ("PauseRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("PauseMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor),
             ("PauseQuit", "QUIT", hud.Pause, nameof(LevelPause.OpenQuit), Danger));
+        hud.PauseSettingsButton = Button(card, "PauseSettings", "SETTINGS", Top, new Vector2(0f, 100f + 4 * 72f), new Vector2(300f, 58f), null, null, ButtonColor, 26f);
         Button(card, "PauseMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -18f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
         hud.PausePanel = panel;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Frontend;
 using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Services;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
@@ -375,7 +376,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildSettings(Transform canvas, MainMenuScript menu)
     {
-        (GameObject settings, Transform c) = Popup(canvas, "settingsui", "Card", 390f, 200f, 500f, 310f);
+        (GameObject settings, Transform c) = Popup(canvas, "settingsui", "Card", 390f, 170f, 500f, 380f);
         menu.settingsui = settings;
         Text(c, "Title", "SETTINGS", 0f, 22f, 500f, 50f, 38f, Ink, TextAlign.Center, bold: true);
         Icon(c, "Speaker", UiIcons.Sound, 48f, 104f, 40f, Ink);
@@ -384,7 +385,10 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         bar.Color = Steel;
         bar.Value = 1f;
         menu.volume = bar.GameObject;
-        Button(c, "DoneButton", 150f, 226f, 200f, 60f, Go, menu, nameof(MainMenuScript.Backtomain), "DONE", 28f);
+        // the rest of the settings (controls, keys, display, sound channels) on a screen of their own
+        SettingsScreen screen = SettingsKit.Build(canvas.GameObject);
+        Button(c, "AllSettingsButton", 100f, 218f, 300f, 56f, Steel, screen, nameof(SettingsScreen.Open), "ALL SETTINGS", 24f);
+        Button(c, "DoneButton", 150f, 296f, 200f, 60f, Go, menu, nameof(MainMenuScript.Backtomain), "DONE", 28f);
     }
 
     private static void BuildQuitDialog(Transform canvas, MainMenuScript menu)

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Longshot.Platform.Settings;
+
+namespace Longshot.Game.Frontend;
+
+/// <summary>The player-facing settings the settings screen shows, with their ranges and steps.</summary>
+public static class SettingRows
+{
+    private static PlayerSettings S => PlayerSettings.Current;
+
+    /// <summary>Frame caps offered; 0 is none beyond the game's own.</summary>
+    public static readonly int[] FrameCaps = [0, 30, 60, 120, 144, 240];
+
+    public static IReadOnlyList<SettingRow> All { get; } =
+    [
+        Number("MouseSensitivity", "MOUSE SENSITIVITY", () => S.MouseSensitivity, v => S.MouseSensitivity = v, 0.1f, 5f, 0.1f),
+        Number("ScopedMultiplier", "SCOPED MULTIPLIER", () => S.ScopedSensitivityFactor, v => S.ScopedSensitivityFactor = v, 0.25f, 2f, 0.05f),
+        Toggle("InvertY", "INVERT Y", () => S.InvertY, v => S.InvertY = v),
+        Number("ControllerSensitivity", "CONTROLLER SENSITIVITY", () => S.ControllerSensitivity, v => S.ControllerSensitivity = v, 0.1f, 5f, 0.1f),
+        Toggle("Fullscreen", "FULL SCREEN", () => S.Fullscreen, v => S.Fullscreen = v),
+        Toggle("VSync", "VSYNC", () => S.VSync, v => S.VSync = v),
+        new("FrameCap", "FRAME CAP", () => S.FrameCap == 0 ? "OFF" : S.FrameCap.ToString(CultureInfo.InvariantCulture), d =>
+        {
+            int i = Array.IndexOf(FrameCaps, S.FrameCap);
+            if (i < 0) i = 0;
+            S.FrameCap = FrameCaps[(i + d + FrameCaps.Length) % FrameCaps.Length];
+        }),
+        new("RenderScale", "RENDER SCALE", () => S.RenderScale.ToString(CultureInfo.InvariantCulture) + " %",
+            d => S.RenderScale = Math.Clamp(S.RenderScale + 10 * d, 50, 100)),
+        Volume("MasterVolume", "MASTER VOLUME", () => S.MasterVolume, v => S.MasterVolume = v),
+        Volume("EffectsVolume", "EFFECTS VOLUME", () => S.EffectsVolume, v => S.EffectsVolume = v),
+        Volume("AmbienceVolume", "AMBIENCE VOLUME", () => S.AmbienceVolume, v => S.AmbienceVolume = v),
+        Toggle("ShowTouchControls", "SHOW TOUCH CONTROLS", () => S.ShowTouchControls, v => S.ShowTouchControls = v),
+        Toggle("AdsOff", "ADS OFF", () => S.AdsOff, v => S.AdsOff = v),
+    ];
+
+    private static SettingRow Number(string name, string caption, Func<float> get, Action<float> set, float min, float max, float step) =>
+        new(name, caption, () => get().ToString("0.00", CultureInfo.InvariantCulture),
+            d => set(Math.Clamp(MathF.Round((get() + d * step) / step) * step, min, max)));
+
+    private static SettingRow Volume(string name, string caption, Func<float> get, Action<float> set) =>
+        new(name, caption, () => MathF.Round(get() * 100f).ToString(CultureInfo.InvariantCulture) + " %",
+            d => set(Math.Clamp(MathF.Round(get() * 10f + d) / 10f, 0f, 1f)));
+
+    private static SettingRow Toggle(string name, string caption, Func<bool> get, Action<bool> set) =>
+        new(name, caption, () => get() ? "ON" : "OFF", _ => set(!get()));
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Longshot.Game.Frontend;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Scenes.Levels.UiKit;
+
+namespace Longshot.Game.Scenes.Kit;
+
+/// <summary>
+/// Builds the settings screen, one for the menu and one for a level's pause panel: the settings in the
+/// left column, each with a step left and right, the key of every action in the right column, a line for
+/// messages, RESET KEYS and BACK.
+/// </summary>
+public static class SettingsKit
+{
+    public const string PanelName = "SettingsScreen";
+    public const string BackName = "SettingsBack";
+    public const string ResetKeysName = "ResetKeys";
+
+    private const float RowHeight = 36f;
+    private const float Top = 112f;
+    private static readonly Vector2 CardSize = new(1220f, 690f);
+
+    /// <summary>Names of a row's step buttons and of an action's key button (what tests and the smoke run click).</summary>
+    public static string StepName(SettingRow row, int direction) => row.Name + (direction < 0 ? "Down" : "Up");
+
+    public static string KeyButtonName(GameAction a) => "Key" + a;
+
+    public static SettingsScreen Build(GameObject canvas)
+    {
+        (GameObject panel, GameObject card) = Modal(canvas, PanelName, CardSize, "SETTINGS", Accent);
+        SettingsScreen screen = panel.AddComponent<SettingsScreen>();
+
+        Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
+        IReadOnlyList<SettingRow> rows = SettingRows.All;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            SettingRow row = rows[i];
+            float y = Top + i * RowHeight;
+            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
+            StepButton(card, row, -1, "<", new Vector2(350f, y), screen);
+            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(120f, RowHeight - 4f), 18f, Accent, bold: true);
+            StepButton(card, row, 1, ">", new Vector2(520f, y), screen);
+            screen.Rows.Add((row, value));
+        }
+
+        const float keysX = 640f;
+        Text(card, "KeysCaption", "KEYS", TopLeft, new Vector2(keysX, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
+        GameAction[] actions = Enum.GetValues<GameAction>();
+        for (int i = 0; i < actions.Length; i++)
+        {
+            GameAction a = actions[i];
+            float y = Top + i * RowHeight;
+            Text(card, a + "Caption", InputBindings.Caption(a), TopLeft, new Vector2(keysX, y), new Vector2(250f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
+            Button key = Button(card, KeyButtonName(a), "", TopLeft, new Vector2(keysX + 300f, y), new Vector2(220f, RowHeight - 4f), null, null, fontSize: 18f);
+            key.Bind(() => screen.StartRebind(a));
+            screen.KeyLabels[a] = Fill<Label>(key.GameObject, "Caption").With(18f, bold: true);
+        }
+
+        screen.Message = Text(card, "SettingsMessage", "", Bottom, new Vector2(-240f, -30f), new Vector2(640f, 36f), 20f, Accent, TextAlign.Left, bold: true);
+        Button reset = Button(card, ResetKeysName, "RESET KEYS", Bottom, new Vector2(240f, -22f), new Vector2(200f, 50f), null, null, fontSize: 20f);
+        reset.Bind(screen.ResetKeys);
+        Button back = Button(card, BackName, "BACK", Bottom, new Vector2(470f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
+        back.Bind(screen.Close);
+        return screen;
+    }
+
+    private static void StepButton(GameObject card, SettingRow row, int direction, string caption, Vector2 at, SettingsScreen screen)
+    {
+        Button b = Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, RowHeight - 4f), null, null, fontSize: 20f);
+        b.Bind(() => screen.Step(row, direction));
+    }
+
+    private static Label With(this Label l, float fontSize, bool bold)
+    {
+        l.FontSize = fontSize;
+        l.Bold = bold;
+        l.Color = Color.White;
+        return l;
+    }
+}

@@ -1,0 +1,106 @@
+using Longshot.Game.Frontend;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Settings;
+using Longshot.Platform.Shooter;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Tests.Frontend;
+
+/// <summary>The settings screen as a player reaches it from a level's pause panel.</summary>
+public class SettingsScreenTests : IDisposable
+{
+    private readonly PlayerSettings _settings = PlayerSettings.Current;
+    private readonly string _dir = Directory.CreateTempSubdirectory("longshot-settings-").FullName;
+
+    public SettingsScreenTests()
+    {
+        PlayerSettings.Current = new PlayerSettings();
+        PlayerSettings.SavePath = Path.Combine(_dir, PlayerSettings.FileName);
+    }
+
+    public void Dispose()
+    {
+        PlayerSettings.Current = _settings;
+        PlayerSettings.SavePath = null;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private static ScenePlaythrough PausedInSettings()
+    {
+        var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+        play.RunSeconds(0.5f);
+        play.Press(Key.Escape);
+        Assert.True(play.Click("PauseSettings"));
+        play.Run(1);
+        Assert.True(play.IsOpen(SettingsKit.PanelName));
+        return play;
+    }
+
+    private static PlayerSettings Saved() => PlayerSettings.Load(PlayerSettings.SavePath!);
+
+    private static void Press(ScenePlaythrough play, Key key)
+    {
+        Input.SetKey(key, true);
+        play.Run(1);
+        Input.SetKey(key, false);
+        play.Run(1);
+    }
+
+    [Fact]
+    public void Rebind_AKeyAnotherActionHolds_IsRefused_AFreeKeyFires_AndResetRestores()
+    {
+        using ScenePlaythrough play = PausedInSettings();
+        SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
+
+        Assert.True(play.Click(SettingsKit.KeyButtonName(GameAction.Fire)));
+        Press(play, Key.Q); // the scope's key
+        Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
+        Assert.Contains("ALREADY SCOPE", screen.Message!.Text);
+
+        Assert.True(play.Click(SettingsKit.KeyButtonName(GameAction.Fire)));
+        Press(play, Key.G);
+        Assert.Equal(Key.G, PlayerSettings.Current.Bindings[GameAction.Fire]);
+        Assert.Equal(Key.G, Saved().Bindings[GameAction.Fire]);
+        Assert.True(play.IsOpen(SettingsKit.PanelName)); // the key went to the binding, not to closing
+
+        Press(play, Key.Escape);
+        Assert.False(play.IsOpen(SettingsKit.PanelName));
+        Assert.True(play.IsOpen("PausePanel")); // one Escape closes one screen
+        Press(play, Key.Escape);
+        Assert.Equal(1f, Time.TimeScale);
+        play.RunSeconds(0.5f);
+        Press(play, Key.Space);
+        Assert.False(ShooterKit.ShotFired);
+        Press(play, Key.G);
+        Assert.True(ShooterKit.ShotFired);
+
+        Press(play, Key.Escape);
+        Assert.True(play.Click("PauseSettings"));
+        play.Run(1);
+        Assert.True(play.Click(SettingsKit.ResetKeysName));
+        Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
+        Assert.True(Saved().Bindings.IsDefault);
+    }
+
+    [Fact]
+    public void Steps_ApplyAtOnce_StayInRange_AndAreSaved()
+    {
+        using ScenePlaythrough play = PausedInSettings();
+        for (int i = 0; i < 30; i++) Assert.True(play.Click("MasterVolumeDown"));
+        Assert.Equal(0f, PlayerSettings.Current.MasterVolume);
+        Assert.True(play.Click("MasterVolumeUp"));
+        Assert.Equal(0.1f, PlayerSettings.Current.MasterVolume, 4);
+        Assert.True(play.Click("InvertYUp"));
+        Assert.True(play.Click("ShowTouchControlsUp"));
+        play.Run(1);
+        Assert.True(InputActions.TouchControlsShown);
+
+        PlayerSettings saved = Saved();
+        Assert.Equal(0.1f, saved.MasterVolume, 4);
+        Assert.True(saved.InvertY);
+        Assert.True(saved.ShowTouchControls);
+    }
+}
