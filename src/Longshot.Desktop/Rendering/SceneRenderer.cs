@@ -25,7 +25,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
     private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
-    private readonly StaticBatches _static = new();
+    private StaticBatches _static = new();
+
+    /// <summary>The batches of a scene made ready behind a loading screen, taken over when it is first drawn.</summary>
+    private StaticBatches _next = new();
     private readonly MovingBatch _moving = new();
 
     /// <summary>Each primitive's meshes, by its number: looked up for every moving shape every frame.</summary>
@@ -216,6 +219,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _fogColor = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
         float density = MathF.Max(0f, cam.FogDensity);
         _fogDensitySq = density * density;
+        if (_next.Scene == scene && _static.Scene != scene)
+        {
+            (_static, _next) = (_next, _static);
+            _next.Dispose();
+        }
         _static.Update(scene, _light);
 
         _blocks.Clear();
@@ -367,6 +375,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Triangles += count / 3;
     }
 
+    public void Prepare(Scene scene) => _next.Update(scene, LightOf(scene));
+
     private static SceneLight LightOf(Scene scene)
     {
         Light? light = null;
@@ -442,6 +452,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
         _view = default;
         _static.Dispose();
+        _next.Dispose();
         _moving.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();

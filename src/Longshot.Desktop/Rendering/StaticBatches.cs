@@ -58,7 +58,10 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>One block (or a piece of one) to draw: a part of a page's mesh.</summary>
     public readonly record struct Drawable(GpuMesh Mesh, GpuMesh.MeshPart Part, bool Large);
 
-    public IReadOnlyList<Drawable> Drawables => _drawables;
+    public Longshot.Platform.Core.ListView<Drawable> Drawables => new(_drawables);
+
+    /// <summary>The scene these batches hold, or null.</summary>
+    public Scene? Scene => _scene;
 
     /// <summary>The scene's renderers the batches do not draw, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<MeshRenderer> Moving => _moving;
@@ -125,7 +128,7 @@ internal sealed class StaticBatches : IDisposable
             foreach (Page p in _pages)
                 if (p.Dirty && !Fill(p, p.Blocks, 0).Complete) _repack = true;
         if (_repack) Repack();
-        else if (_pages.Any(p => p.Dirty)) RefreshDrawables();
+        else if (_pages.Exists(p => p.Dirty)) RefreshDrawables();
     }
 
     private void Repack()

@@ -155,10 +155,7 @@ internal sealed class UiPainter : IDisposable
         if (!_layouts.TryGetValue(l, out var cached) || cached.Text != l.Text || cached.Px != px || cached.Width != width ||
             cached.Wrap != l.WordWrap || cached.Spacing != l.LineSpacing)
         {
-            List<TextRun> runs = RichText.Parse(l.Text);
-            var scaled = runs.Select(run => run with { Size = run.Size is { } sz ? MathF.Round(sz * scale) : null }).ToList();
-            List<TextLine> lines = TextLayout.Wrap(scaled, px, width, l.WordWrap, l.LineSpacing, (t, size, bold) => Measure(t, (int)size, bold || l.Bold));
-            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, lines);
+            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, Layout(l, px, width, scale));
             _layouts[l] = cached;
         }
         float total = 0f;
@@ -183,6 +180,14 @@ internal sealed class UiPainter : IDisposable
             }
             y += line.Height;
         }
+    }
+
+    // a method of its own: the measuring closure would otherwise be made on every label's every frame
+    private List<TextLine> Layout(Label l, int px, int width, float scale)
+    {
+        List<TextRun> runs = RichText.Parse(l.Text);
+        var scaled = runs.Select(run => run with { Size = run.Size is { } sz ? MathF.Round(sz * scale) : null }).ToList();
+        return TextLayout.Wrap(scaled, px, width, l.WordWrap, l.LineSpacing, (t, size, bold) => Measure(t, (int)size, bold || l.Bold));
     }
 
     private float Measure(string text, int px, bool bold)

@@ -50,7 +50,7 @@ public class GunsUnlock : Behaviour
     {
         int selectedGun = ProgressStore.GetInt(ProgressKeys.SelectedGun);
         play!.SetActive(counter == 1 && selectedGun == 1);
-        cash!.Text = ProgressStore.GetInt(ProgressKeys.Cash).ToString(CultureInfo.InvariantCulture);
+        cash!.Text = NumberText.Of(ProgressStore.GetInt(ProgressKeys.Cash));
 
         ShopRifle rifle = ShopRifles.Of(counter);
         float[] bars = rifle.Bars;

@@ -25,8 +25,8 @@ public partial class MainMenuScript
         float staticLeft = CountDown(ProgressKeys.StaticTimer, FreePanelScript.StaticCooldown, dt);
         float rewardedLeft = CountDown(ProgressKeys.RewardedTimer, FreePanelScript.RewardedCooldown, dt);
 
-        statictimer.Text = WholeSeconds(staticLeft) + SecondsUnit;
-        rewardedtimer.Text = WholeSeconds(rewardedLeft) + SecondsUnit;
+        statictimer.Text = NumberText.Of(WholeSecondsOf(staticLeft), SecondsUnit);
+        rewardedtimer.Text = NumberText.Of(WholeSecondsOf(rewardedLeft), SecondsUnit);
 
         Gate(spin, DailyBonus.LetsSpin, spintimer, spins);
         Gate(staticb, staticLeft <= 0f, statictimer, statics);
@@ -46,8 +46,9 @@ public partial class MainMenuScript
     }
 
     /// <summary>Seconds as the nearest whole number ("0" for -0.4, never "-0").</summary>
-    public static string WholeSeconds(float seconds) =>
-        ((long)MathF.Round(seconds, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture);
+    public static string WholeSeconds(float seconds) => WholeSecondsOf(seconds).ToString(CultureInfo.InvariantCulture);
+
+    private static long WholeSecondsOf(float seconds) => (long)MathF.Round(seconds, MidpointRounding.AwayFromZero);
 
     private static void Gate(Button button, bool unlocked, Label countdown, Label caption)
     {

@@ -3,7 +3,7 @@ using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Frontend;
 
-/// <summary>The loading screen's progress: a bar filling as the wait runs out and a turning reticle.</summary>
+/// <summary>The loading screen's progress: a bar filling as the wait runs out and the level is made ready, and a turning reticle.</summary>
 public class LoadingProgress : Behaviour
 {
     public Loading loading = null!;
@@ -14,11 +14,16 @@ public class LoadingProgress : Behaviour
     /// <summary>Degrees the reticle turns per second.</summary>
     public float spinSpeed = 120f;
 
+    private int _shown = -1;
+
     protected override void Update()
     {
-        float done = Math.Clamp(1f - loading.timer / Loading.WaitSeconds, 0f, 1f);
+        float done = loading.Progress;
         bar.FillAmount = done;
-        percent.Text = ((int)(done * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         spinner?.Transform.Rotate(0f, 0f, spinSpeed * Platform.Timing.Time.DeltaTime);
+        int shown = (int)(done * 100f);
+        if (shown == _shown) return;
+        _shown = shown;
+        percent.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 }

@@ -191,7 +191,7 @@ public partial class MainMenuScript : Behaviour
     }
 
     /// <summary>The whole balance in plain digits, minus sign when negative, no grouping.</summary>
-    private static string CashText() => ProgressStore.GetInt(ProgressKeys.Cash).ToString(CultureInfo.InvariantCulture);
+    private static string CashText() => NumberText.Of(ProgressStore.GetInt(ProgressKeys.Cash));
 
     private void ClickSound() => buttonSound.GetComponent<AudioSource>()!.Play();
 

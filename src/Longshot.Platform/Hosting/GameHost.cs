@@ -55,7 +55,13 @@ public class GameHost
 
     public void AddSystem(IEngineSystem system) => _systems.Add(system);
 
-    public T? GetSystem<T>() where T : class => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class
+    {
+        // asked every frame by the renderer: a loop, not a query that allocates
+        foreach (IEngineSystem s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -6,4 +6,7 @@ namespace Longshot.Platform.Hosting;
 public interface IRenderer
 {
     void Render(Scene scene);
+
+    /// <summary>Makes what drawing <paramref name="scene"/> needs before it goes live (uploads its static geometry).</summary>
+    void Prepare(Scene scene) { }
 }

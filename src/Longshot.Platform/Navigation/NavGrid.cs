@@ -23,9 +23,9 @@ public sealed class NavGrid
     private readonly bool[] _walkable;
     private readonly int[] _carved;
     private readonly PriorityQueue<int, float> _open = new();
-    private float[] _cost = [];
-    private int[] _cameFrom = [];
-    private int[] _seen = [];
+    private float[] _cost;
+    private int[] _cameFrom;
+    private int[] _seen;
     private int _search;
 
     private NavGrid(Vector2 origin, float cell, int w, int h)
@@ -38,6 +38,10 @@ public sealed class NavGrid
         _area = new byte[w * h];
         _walkable = new bool[w * h];
         _carved = new int[w * h];
+        // the search state too: made with the grid (behind the loading screen), not at the first search in play
+        _cost = new float[w * h];
+        _cameFrom = new int[w * h];
+        _seen = new int[w * h];
     }
 
     public Vector2 Origin { get; }

@@ -5,7 +5,8 @@ using Longshot.Platform.Scenes;
 namespace Longshot.Platform.Navigation;
 
 /// <summary>
-/// The walkable ground of the active scene, baked from its colliders the first time anything asks.
+/// The walkable ground of the active scene, baked from its colliders: by the loading screen before the
+/// scene goes live, else when it is loaded (see <see cref="NavigationSystem"/>), never in the middle of play.
 /// </summary>
 public static class NavMesh
 {
@@ -25,6 +26,9 @@ public static class NavMesh
         Grids.AddOrUpdate(scene, g);
         return g;
     }
+
+    /// <summary>Whether <paramref name="scene"/> has its grid already.</summary>
+    public static bool IsBaked(Scene scene) => Grids.TryGetValue(scene, out _);
 
     /// <summary>Bakes the grid of <paramref name="scene"/> again (after its ground was changed).</summary>
     public static NavGrid Bake(Scene scene)

@@ -6,6 +6,9 @@ namespace Longshot.Platform.Navigation;
 /// <summary>Moves the scene's navigation agents and keeps obstacles carved, in every physics step.</summary>
 public sealed class NavigationSystem : IEngineSystem
 {
+    /// <summary>A scene that did not come through the loading screen gets its grid now, not when the first agent asks.</summary>
+    public void SceneLoaded(Scene scene) => NavMesh.For(scene);
+
     public void FixedStep(Scene scene, float dt)
     {
         var agents = scene.ComponentsOf<NavMeshAgent>();

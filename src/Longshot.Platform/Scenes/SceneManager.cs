@@ -5,6 +5,7 @@ public static class SceneManager
 {
     private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Roster = new();
     private static int? _pending;
+    private static Scene? _prepared;
 
     public static Scene? ActiveScene { get; private set; }
 
@@ -31,6 +32,20 @@ public static class SceneManager
 
     public static bool HasPendingLoad => _pending.HasValue;
 
+    /// <summary>
+    /// Builds a scene ahead of its load, without making it live (a loading screen does this): the next load
+    /// of the same index takes it as it is instead of building it again.
+    /// </summary>
+    public static Scene Prepare(int index)
+    {
+        _prepared = null;
+        _prepared = Build(index);
+        return _prepared;
+    }
+
+    /// <summary>The scene built ahead by <see cref="Prepare"/> and not yet loaded, or null.</summary>
+    public static Scene? Prepared => _prepared;
+
     /// <summary>Builds a scene outside the frame loop, without making it live (tests and tools).</summary>
     public static Scene Build(int index)
     {
@@ -46,7 +61,8 @@ public static class SceneManager
         _pending = null;
         ActiveScene?.Unload();
         ActiveScene = null;
-        Scene scene = Build(index);
+        Scene scene = _prepared is { } ahead && ahead.Index == index ? ahead : Build(index);
+        _prepared = null;
         ActiveScene = scene;
         Timing.Time.LevelLoadTime = Timing.Time.ScaledTotal;
         scene.GoLive();
@@ -59,6 +75,7 @@ public static class SceneManager
         ActiveScene?.Unload();
         ActiveScene = null;
         _pending = null;
+        _prepared = null;
         SceneLoaded = null;
     }
 

@@ -2,6 +2,7 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Platform.Ads;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Ui;
@@ -36,6 +37,35 @@ public class LoadingTests
         run.Host.RunSeconds(0.2f);
         Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
         Assert.Equal(before + 1, AdMediation.InterstitialShowRequests);
+    }
+
+    [Theory]
+    [InlineData(MissionScenes.Survival)]
+    [InlineData(MissionScenes.FreeMode)]
+    [InlineData(15)]
+    public void IntoALevel_ItIsBuiltAndItsGroundBakedBehindTheLoadingScreen_BeforeItsFirstFrame(int index)
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        MainMenuScript.leveltoload = index;
+        Scene? built = null;
+        bool bakedAtLoad = false;
+        SceneManager.SceneLoaded += s =>
+        {
+            if (s.Index != index) return;
+            built = s;
+            bakedAtLoad = NavMesh.IsBaked(s);
+        };
+
+        SceneManager.LoadScene(MissionScenes.Loading);
+        Assert.True(run.Host.RunUntil(() => SceneManager.Prepared is not null, 10));
+        Scene prepared = SceneManager.Prepared!;
+        Assert.False(prepared.IsLive);
+        Assert.True(run.Host.RunUntil(() => SceneManager.ActiveSceneIndex == index, 600));
+
+        Assert.Same(prepared, built);
+        Assert.True(bakedAtLoad, "the level's walkable grid was baked before its first frame");
+        Assert.True(NavMesh.For(prepared).WalkableCount > 0);
     }
 
     [Fact]
