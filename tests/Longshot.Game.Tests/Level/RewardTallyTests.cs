@@ -59,12 +59,12 @@ public class RewardTallyTests
     [Fact]
     public void TallyEnds_OnAFrameThatOvershoots_TheLabelShowsTheCreditedTotal()
     {
-        // 500 per second in frames of 0.35 s: 175 a frame, so the count passes 3000 by 150
-        using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: 0.35f);
+        // 500 per second in frames of 0.27 s: 135 a frame, so the count passes 3000 by 105
+        using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: 0.27f);
         level.Run(5);
         GuiScript.completed = true;
         Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
-        Assert.True(level.Tally!.temp > 3000f);
+        Assert.True(level.Tally!.temp > 3100f);
         Assert.Equal(3000, LevelTimer.totalcash);
         Assert.Equal("3000", level.TotalReward.Text);
         Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
