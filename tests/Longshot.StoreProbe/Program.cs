@@ -5,8 +5,8 @@ namespace Longshot.StoreProbe;
 
 /// <summary>
 /// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
-/// is killed, one that waits for a termination signal with unsaved changes, and one whose worker thread
-/// throws.
+/// is killed, one that waits for a termination signal with unsaved changes, one whose worker thread
+/// throws; and a reader of one saved value for the window smoke run.
 /// </summary>
 public static class Program
 {
@@ -15,6 +15,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["get", var dir, var name])
+        {
+            // for the window smoke run: one saved whole number, read without taking part in the saving
+            var reader = new FileStoreBackend(dir, lockFolder: false);
+            Console.Out.WriteLine(reader.Load().TryGetValue(name, out StoreValue v) ? v.ToString() : "missing");
+            reader.Dispose();
+            return 0;
+        }
         if (args.Length != 2) return Usage();
         string folder = args[1];
         // a test runner started in the background hands its children Ctrl+C and SIGQUIT ignored; the
@@ -81,7 +89,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|thread-crash FOLDER");
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|thread-crash FOLDER, or get FOLDER KEY");
         return 2;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Longshot.Platform.Core;
 
 namespace Longshot.Platform.Storage;
 
@@ -15,7 +16,9 @@ internal sealed class StoreSignals : IDisposable
     {
         void OnSignal(PosixSignalContext context)
         {
-            if (ProgressStore.Backend == backend) ProgressStore.Flush(wait: true);
+            if (ProgressStore.Backend != backend) return;
+            ProgressStore.Flush(wait: true);
+            Debug.Log($"{context.Signal}: progress saved; the game ends.");
         }
         foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT, PosixSignal.SIGQUIT })
         {
