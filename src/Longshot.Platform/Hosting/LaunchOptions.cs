@@ -29,7 +29,7 @@ public sealed class LaunchOptions
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
                              from frame 30, to reach a screen for a screenshot
           --aim NAME         once the player's view is live, look through the scope at full zoom at the
-                             object named NAME
+                             object named NAME (its head; NAME/Torso for its chest)
           --shoot            with --aim: fire once the aim has held for 30 frames
           --version          print the game's version
           --write-icons DIR  write the game's icon as PNGs of 16 to 512 pixels into DIR

@@ -6,7 +6,8 @@ namespace Longshot.Platform.Shooter;
 
 /// <summary>
 /// What --aim and --shoot do, for screenshots of a level: once the player's view is live, look through the
-/// scope at full zoom at the object named <see cref="Target"/> (at its head when it has one) on every frame, and with
+/// scope at full zoom at the object named <see cref="Target"/> (at its head when it has one; "Name/Torso" aims at that
+/// bone instead) on every frame, and with
 /// <see cref="Shoot"/> steady the scope and fire once when the aim has held for <see cref="ShootAfterFrames"/> frames.
 /// </summary>
 public sealed class ScriptedAim(string target, bool shoot)
@@ -24,11 +25,15 @@ public sealed class ScriptedAim(string target, bool shoot)
     public bool Step()
     {
         ShooterRig? rig = ShooterRig.Current;
-        GameObject? g = SceneManager.ActiveScene?.Find(Target);
+        string[] parts = Target.Split('/', 2);
+        GameObject? g = SceneManager.ActiveScene?.Find(parts[0]);
         if (rig is null || g is null || rig.ActiveRifle is not Rifle rifle) return false;
         rifle.Zoom = true;
         if (rig.Controls?.ZoomSlider is Ui.Scrollbar zoom) zoom.Value = 1f;
-        Vector3 point = g.Transform.FindDeep(HumanoidBones.Head)?.TransformPoint(new Vector3(0f, 0.11f, 0f)) ?? g.Transform.Position;
+        string bone = parts.Length > 1 ? parts[1] : HumanoidBones.Head;
+        // the middle of the head, or of the chest above the torso's root
+        Vector3 into = bone switch { HumanoidBones.Head => new(0f, 0.11f, 0f), HumanoidBones.Torso => new(0f, 0.3f, 0f), _ => Vector3.Zero };
+        Vector3 point = g.Transform.FindDeep(bone)?.TransformPoint(into) ?? g.Transform.Position;
         rig.LookAlong(rig.SightToStrike(point));
         if (!Shoot || _fired) return true;
         _heldFrames++;

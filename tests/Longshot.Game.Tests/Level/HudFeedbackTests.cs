@@ -30,7 +30,7 @@ public class HudFeedbackTests
             Assert.True(play.IsOpen("HurtTop") && play.IsOpen("HurtLeft"));
             Assert.True(play.IsOpen("HurtHint"));
             Assert.Contains(SoundClip.PlayerHurt, sound.Asked);
-            Assert.True(play.Find("HurtTop")!.GetComponent<Image>()!.Color.A > 0.3f);
+            Assert.True(play.Find("HurtTop")!.GetComponent<Image>()!.Color.A > 0.1f);
         }
         finally
         {

@@ -14,7 +14,9 @@ public static class FeedbackKit
     private const float MarkerSize = 54f;
     private const float HeadMarkerSize = 74f;
     private const float KillCardY = 96f;
-    private const float EdgeThickness = 70f;
+    private const float EdgeThickness = 90f;
+    private static readonly float[] EdgeLayers = [1f, 0.6f, 0.3f];
+    private const float EdgeLayerAlpha = 0.22f;
     private static readonly Color HeadColor = new(1f, 0.32f, 0.22f);
     private static readonly Color HurtRed = new(0.9f, 0.05f, 0.04f, 0f);
 
@@ -49,13 +51,18 @@ public static class FeedbackKit
         hurt.Player = vantage.Player;
         hurt.View = vantage.Camera.Transform;
         hurt.Sound = sound;
-        hurt.Edges =
-        [
-            Edge(canvas, "HurtTop", TopLeft, new Vector2(1f, 0f), new Vector2(0f, EdgeThickness)),
-            Edge(canvas, "HurtBottom", BottomLeft, new Vector2(1f, 0f), new Vector2(0f, EdgeThickness)),
-            Edge(canvas, "HurtLeft", TopLeft, new Vector2(0f, 1f), new Vector2(EdgeThickness, 0f)),
-            Edge(canvas, "HurtRight", TopRight, new Vector2(0f, 1f), new Vector2(EdgeThickness, 0f)),
-        ];
+        // each edge is three strips, thinner ones over thicker, so the red deepens toward the edge like a glow
+        var edges = new List<Image>();
+        foreach (float share in EdgeLayers)
+        {
+            float t = EdgeThickness * share;
+            edges.Add(Edge(canvas, "HurtTop", TopLeft, new Vector2(1f, 0f), new Vector2(0f, t)));
+            edges.Add(Edge(canvas, "HurtBottom", BottomLeft, new Vector2(1f, 0f), new Vector2(0f, t)));
+            edges.Add(Edge(canvas, "HurtLeft", TopLeft, new Vector2(0f, 1f), new Vector2(t, 0f)));
+            edges.Add(Edge(canvas, "HurtRight", TopRight, new Vector2(0f, 1f), new Vector2(t, 0f)));
+        }
+        hurt.Edges = [.. edges];
+        hurt.EdgeAlpha = EdgeLayerAlpha;
         hurt.Hint = Box(canvas, "HurtHint", Center, Vector2.Zero, new Vector2(34f, 34f), HurtRed with { A = 1f }, ImageShape.Circle);
     }
 
