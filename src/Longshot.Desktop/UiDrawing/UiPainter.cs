@@ -12,6 +12,8 @@ namespace Longshot.Desktop.UiDrawing;
 /// <summary>Draws the UI draw list in window pixels: shapes with their fill, labels with mark-up, bars.</summary>
 internal sealed class UiPainter : IDisposable
 {
+    private static readonly RColor FocusRing = new(255, 196, 40, 255);
+
     private readonly FontCache _fonts = new();
     private readonly Dictionary<Label, (string Text, int Px, int Width, bool Wrap, float Spacing, List<TextLine> Lines)> _layouts = new();
     private Scene? _scene;
@@ -49,6 +51,9 @@ internal sealed class UiPainter : IDisposable
                     break;
                 case Image img:
                     DrawShape(img, rect, clipped ? clip : null, img.DrawColor);
+                    // the keys' and the controller's focus: a ring just outside the button
+                    if (img is Button { ShowsFocus: true })
+                        Raylib.DrawRectangleRoundedLinesEx(Inset(rect, -4f * s), 0.35f, 8, MathF.Max(2f, 3f * s), FocusRing);
                     break;
             }
         }

@@ -15,6 +15,12 @@ public class Button : Image
 
     public bool Interactable = true;
 
+    /// <summary>Back (Backspace, a controller's east button) presses this button while it is on screen and uncovered.</summary>
+    public bool Cancel;
+
+    /// <summary>True while the keys or a controller have moved the focus here; the painter rings it.</summary>
+    [field: NotCopied] public bool ShowsFocus { get; internal set; }
+
     public Color NormalColor = Color.White;
     public Color HoverColor = new(0.92f, 0.92f, 0.92f);
     public Color PressedColor = new(0.75f, 0.75f, 0.75f);

@@ -39,7 +39,100 @@ public sealed class UiSystem : IEngineSystem
     {
         Build(scene);
         Route();
+        Navigate();
         UpdateLooks(scene);
+    }
+
+    /// <summary>The button the menu keys and the d-pad act on, if any.</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>
+    /// Menu moves, accept and back from the keys and the controller: a move picks the nearest uncovered button
+    /// that way (the first one, top left, when none has the focus), accept clicks the focused button, back
+    /// clicks the topmost uncovered <see cref="Button.Cancel"/> button. The pointer moving hides the focus ring.
+    /// </summary>
+    private void Navigate()
+    {
+        if (Input.PointerCaptured || _scene is null)
+        {
+            SetFocus(Focused, shown: false);
+            return;
+        }
+        if (Focused is not null && !IsReachable(Focused)) SetFocus(null, false);
+        if (Input.PointerDelta.LengthSquared() > 4f || Input.AnyMouseButtonDown) SetFocus(Focused, shown: false);
+
+        Vector2? dir = InputActions.Pressed(GameAction.MenuUp) ? new Vector2(0f, -1f)
+            : InputActions.Pressed(GameAction.MenuDown) ? new Vector2(0f, 1f)
+            : InputActions.Pressed(GameAction.MenuLeft) ? new Vector2(-1f, 0f)
+            : InputActions.Pressed(GameAction.MenuRight) ? new Vector2(1f, 0f)
+            : null;
+        if (dir is { } d)
+        {
+            // the first move after the pointer was in use shows the focus where it is (or under the pointer)
+            if (Focused is { ShowsFocus: true } from) SetFocus(Nearest(from, d) ?? from, shown: true);
+            else SetFocus(_hoverButton is { } h && IsReachable(h) ? h : Focused ?? First(), shown: true);
+        }
+        else if (InputActions.Pressed(GameAction.Accept))
+        {
+            if (Focused is { ShowsFocus: true } f) f.Click();
+            else SetFocus(Focused ?? First(), shown: true);
+        }
+        else if (InputActions.Pressed(GameAction.Back))
+        {
+            for (int i = _items.Count - 1; i >= 0; i--)
+                if (_items[i].Element is Button { Cancel: true } b && IsReachable(b))
+                {
+                    b.Click();
+                    break;
+                }
+        }
+    }
+
+    private void SetFocus(Button? b, bool shown)
+    {
+        if (Focused is not null && Focused != b) Focused.ShowsFocus = false;
+        Focused = b;
+        if (b is not null) b.ShowsFocus = shown;
+    }
+
+    /// <summary>A clickable button whose centre is not covered by anything that takes hits (a panel on top).</summary>
+    private bool IsReachable(Button b)
+    {
+        if (!b.IsClickable || !_rects.ContainsKey(b)) return false;
+        return HandlerOf(HitTest(_rects[b].Center)) == b;
+    }
+
+    private IEnumerable<Button> Reachable()
+    {
+        foreach (UiDrawItem it in _items)
+            if (it.Element is Button b && IsReachable(b)) yield return b;
+    }
+
+    private Button? First() =>
+        Reachable().OrderBy(b => _rects[b].Center.Y).ThenBy(b => _rects[b].Center.X).FirstOrDefault();
+
+    // the nearest button whose centre lies that way, sideways distance counting double
+    private Button? Nearest(Button? from, Vector2 dir)
+    {
+        if (from is null || !_rects.ContainsKey(from)) return null;
+        Vector2 c = _rects[from].Center;
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (Button b in Reachable())
+        {
+            if (b == from) continue;
+            Vector2 to = _rects[b].Center - c;
+            float along = Vector2.Dot(to, dir);
+            if (along <= 1f) continue;
+            float side = MathF.Abs(to.X * dir.Y - to.Y * dir.X);
+            float score = along + 2f * side;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
     }
 
     void IEngineSystem.LateFrame(Scene scene)
@@ -70,6 +163,7 @@ public sealed class UiSystem : IEngineSystem
         if (_scene != scene)
         {
             ClearPointerState();
+            SetFocus(null, false);
             _scene = scene;
         }
         _items.Clear();

@@ -68,7 +68,7 @@ public static class EconomyPanels
 
         Box(t, "Sky", 0f, 0f, 1280f, 720f, NightSky.WithAlpha(0.7f), ImageShape.Rectangle).RaycastTarget = true;
         Skyline(t, "City", 1280f, 720f, 200f, new Color(0.06f, 0.08f, 0.13f), seed: 31);
-        Button(t, "GunsBack", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.GunsBack), icon: UiIcons.Back);
+        Button(t, "GunsBack", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.GunsBack), icon: UiIcons.Back).Cancel = true;
         Text(t, "Title", "ARMORY", 0f, 34f, 1280f, 60f, 46f, Ink, TextAlign.Center, bold: true);
 
         // The stand with the turning rifle, the arrows and the two badges.
@@ -184,7 +184,7 @@ public static class EconomyPanels
         menu.freecashpanel = panel;
         panel.AddComponent<AdShow>();
         Text(c, "Title", "FREE  CASH", 0f, 22f, 1000f, 56f, 42f, Ink, TextAlign.Center, bold: true);
-        Button(c, "backfromfree", 924f, 20f, 56f, 56f, Steel, menu, nameof(MainMenuScript.backfromfree), icon: UiIcons.Cross);
+        Button(c, "backfromfree", 924f, 20f, 56f, 56f, Steel, menu, nameof(MainMenuScript.backfromfree), icon: UiIcons.Cross).Cancel = true;
 
         (menu.spin, menu.spins, menu.spintimer) = RewardTile(c, "spin", 40f, Accent, free, nameof(FreePanelScript.spinbutton),
             "DAILY WHEEL", "SPIN TO WIN", UiIcons.Star, "OPENS IN");
@@ -224,7 +224,7 @@ public static class EconomyPanels
         (GameObject panel, Transform c) = Popup(screen, "SPinPanel", "WheelCard", 290f, 40f, 700f, 640f);
         free.spinpanel = panel;
         Text(c, "Title", "DAILY  WHEEL", 0f, 18f, 700f, 52f, 38f, Ink, TextAlign.Center, bold: true);
-        Button(c, "backfromSpin", 624f, 18f, 56f, 56f, Steel, free, nameof(FreePanelScript.backfromSpin), icon: UiIcons.Cross);
+        Button(c, "backfromSpin", 624f, 18f, 56f, 56f, Steel, free, nameof(FreePanelScript.backfromSpin), icon: UiIcons.Cross).Cancel = true;
 
         float cx = 350f, cy = 320f, r = WheelSize / 2f;
         Box(c, "Rim", cx - r - 14f, cy - r - 14f, WheelSize + 28f, WheelSize + 28f, Gold, ImageShape.Circle);
@@ -281,7 +281,7 @@ public static class EconomyPanels
         Text(c, "Title", "NEED  MORE  CASH?", 0f, 120f, 540f, 50f, 36f, Ink, TextAlign.Center, bold: true);
         Text(c, "Offer", "Watch a short video and earn 500$.", 0f, 176f, 540f, 34f, 22f, Muted, TextAlign.Center);
         Button(c, "WatchVideo", 90f, 236f, 360f, 84f, Go, menu, nameof(MainMenuScript.rewardPlease), "WATCH VIDEO", 30f, icon: UiIcons.Play);
-        Button(c, "GetCashBack", 470f, 14f, 56f, 56f, Steel, shop, nameof(GunsUnlock.back), icon: UiIcons.Cross);
+        Button(c, "GetCashBack", 470f, 14f, 56f, 56f, Steel, shop, nameof(GunsUnlock.back), icon: UiIcons.Cross).Cancel = true;
     }
 
     // ---- reward popup ----

@@ -172,7 +172,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         menu.ModeUI = mode;
         Transform t = mode.Transform;
 
-        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.Backfrommode), icon: UiIcons.Back);
+        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.Backfrommode), icon: UiIcons.Back).Cancel = true;
         Button(t, "HomeButton", 116f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.BackToMain), icon: UiIcons.Home);
         Text(t, "Title", "SELECT  MODE", 0f, 34f, 1280f, 60f, 46f, Ink, TextAlign.Center, bold: true);
 
@@ -230,7 +230,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         menu.LevelsUI = list;
         Transform t = list.Transform;
 
-        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.backtomode), icon: UiIcons.Back);
+        Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.backtomode), icon: UiIcons.Back).Cancel = true;
         Text(t, "Title", "CONTRACTS", 122f, 30f, 420f, 60f, 46f, Ink, bold: true);
         Text(t, "Hint", "Pick a target. Finish a contract to open the next.", 124f, 84f, 420f, 24f, 16f, Muted);
 
@@ -388,7 +388,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // the rest of the settings (controls, keys, display, sound channels) on a screen of their own
         SettingsScreen screen = SettingsKit.Build(canvas.GameObject);
         Button(c, "AllSettingsButton", 100f, 218f, 300f, 56f, Steel, screen, nameof(SettingsScreen.Open), "ALL SETTINGS", 24f);
-        Button(c, "DoneButton", 150f, 296f, 200f, 60f, Go, menu, nameof(MainMenuScript.Backtomain), "DONE", 28f);
+        Button(c, "DoneButton", 150f, 296f, 200f, 60f, Go, menu, nameof(MainMenuScript.Backtomain), "DONE", 28f).Cancel = true;
     }
 
     private static void BuildQuitDialog(Transform canvas, MainMenuScript menu)
@@ -398,7 +398,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Text(c, "Title", "LEAVE  THE  CITY?", 0f, 30f, 500f, 50f, 36f, Ink, TextAlign.Center, bold: true);
         Text(c, "Line", "Your cash and contracts are kept.", 0f, 92f, 500f, 34f, 22f, Muted, TextAlign.Center);
         Button(c, "YesButton", 60f, 172f, 170f, 62f, Accent, menu, nameof(MainMenuScript.QuitMenuYesButton), "QUIT", 28f);
-        Button(c, "NoButton", 270f, 172f, 170f, 62f, Steel, menu, nameof(MainMenuScript.QuitMenuNoButton), "STAY", 28f);
+        Button(c, "NoButton", 270f, 172f, 170f, 62f, Steel, menu, nameof(MainMenuScript.QuitMenuNoButton), "STAY", 28f).Cancel = true;
     }
 
     /// <summary>The game's logo on a dark screen; hidden until the creation step shows it.</summary>
