@@ -127,7 +127,8 @@ internal sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     {
         if (!_open) return;
         _startedThisFrame.Clear();
-        Raylib.SetMasterVolume(AudioSystem.MasterGain);
+        // a full-window ad silences the game under it, as an app's sound stops under an ad on a phone
+        Raylib.SetMasterVolume(Longshot.Platform.Ads.AdMediation.CoversGame ? 0f : AudioSystem.MasterGain);
         List<AudioSource>? ended = null;
         foreach ((AudioSource src, (SoundClip clip, Sound voice, bool loop)) in _playing)
         {
