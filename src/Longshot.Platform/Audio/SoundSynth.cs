@@ -113,7 +113,7 @@ public static class SoundSynth
             float wet = f.LowPass(noise.Next(), 0.12f) * 3f * MathF.Exp(-t * 40f);
             s[i] = thud + wet;
         }
-        return Finish(s, 0.7f);
+        return Finish(s, 0.5f);
     }
 
     private static float[] ImpactConcrete()
@@ -337,6 +337,7 @@ public static class SoundSynth
         var bed = new Filter();
         var cars = new Filter();
         var gust = new Filter();
+        var soften = new Filter();
         float brown = 0f;
         for (int i = 0; i < n; i++)
         {
@@ -355,7 +356,8 @@ public static class SoundSynth
             // wind: low noise that breathes in slow gusts
             float g = 0.5f + 0.5f * MathF.Sin(TwoPi * t / loop * 2f + 0.7f) * MathF.Sin(TwoPi * t / loop);
             float air = gust.LowPass(x, 0.015f) * 6f * (0.3f + g);
-            s[i] = (hum + car) * traffic + siren * sirens * 8f + air * wind;
+            // a city heard from a roof is dull: the top end is taken off the whole bed
+            s[i] = soften.LowPass((hum + car) * traffic + siren * sirens * 8f + air * wind, 0.1f);
         }
         // cross-fade the last second into the first so the filters' warm-up leaves no seam
         int fade = SampleRate;

@@ -12,6 +12,7 @@ namespace Longshot.Game.Scenes.Levels;
 public static class FeedbackKit
 {
     private const float MarkerSize = 54f;
+    private const float FeedbackVolume = 0.8f;
     private const float HeadMarkerSize = 74f;
     private const float KillCardY = 96f;
     private const float EdgeThickness = 90f;
@@ -24,6 +25,8 @@ public static class FeedbackKit
     {
         GameObject canvas = hud.HudCanvas.GameObject;
         AudioSource sound = canvas.Scene.CreateObject("FeedbackSound").AddComponent<AudioSource>();
+        // the kill's chime lands on the bullet's strike: both together stay under full scale
+        sound.Volume = FeedbackVolume;
 
         ShotFeedback shots = canvas.AddComponent<ShotFeedback>();
         shots.Rig = vantage.Rig;

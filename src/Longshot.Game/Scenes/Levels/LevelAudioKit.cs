@@ -16,6 +16,9 @@ public static class LevelAudioKit
 
     private const float EnemyGunVolume = 0.8f;
 
+    /// <summary>The report leaves room for the city under it, so the two together never clip.</summary>
+    private const float ReportVolume = 0.85f;
+
     public static SoundClip AmbienceOf(TimeOfDay time) => time switch
     {
         TimeOfDay.Dusk => SoundClip.AmbienceDusk,
@@ -42,6 +45,7 @@ public static class LevelAudioKit
     {
         AudioSource report = scene.CreateObject("ShotSound").AddComponent<AudioSource>();
         report.Clip = SoundClip.RifleShotLight;
+        report.Volume = ReportVolume;
         AudioSource mechanism = scene.CreateObject("RifleMechanism").AddComponent<AudioSource>();
         RifleSounds sounds = vantage.Rig.GameObject.AddComponent<RifleSounds>();
         sounds.Rig = vantage.Rig;
