@@ -78,6 +78,28 @@ public class LevelKitTests
     }
 
     [Fact]
+    public void ControlPrompts_FollowTheDeviceInUse()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+        play.Run(2);
+        Label hints = play.Find("ControlHints")!.GetComponentInChildren<Label>()!;
+        Assert.Contains("LEFT BUTTON / SPACE  FIRE", hints.Text);
+
+        Gamepad.SetButton(GamepadButton.North, true);
+        play.Run(2);
+        Gamepad.Reset();
+        Assert.Equal(ControlHints.ControllerText, hints.Text);
+
+        play.UseTouch();
+        play.Run(1);
+        Assert.Null(play.Find("ControlHints"));
+        play.Press(Key.Q);
+        Assert.NotNull(play.Find("ControlHints"));
+        Assert.Contains("RIGHT BUTTON / Q  SCOPE", hints.Text);
+    }
+
+    [Fact]
     public void FocusLoss_PausesTheLevel_StopsTheClock_FreesThePointer_AndFocusBackKeepsThePanel()
     {
         using var play = ScenePlaythrough.Start(1);

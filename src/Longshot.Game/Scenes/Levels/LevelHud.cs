@@ -43,6 +43,9 @@ public sealed class LevelHud
     public GameObject RulerOff { get; internal set; } = null!;
 
     public GameObject PausePanel { get; internal set; } = null!;
+
+    /// <summary>The line of control prompts for the device in use.</summary>
+    public Label ControlHints { get; internal set; } = null!;
     public Button PauseSettingsButton { get; internal set; } = null!;
 
     /// <summary>The settings screen, opened from the pause panel.</summary>

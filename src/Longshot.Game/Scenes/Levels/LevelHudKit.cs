@@ -73,6 +73,12 @@ public static class LevelHudKit
             hud.Settings.GameObject]);
         hud.Touchpad.OnScreen.AddRange([hud.TouchArea, hud.RulerToggle.GameObject]);
         general.GameObject.AddComponent<RulerKey>().hud = general;
+        Image strip = Box(hud.HudCanvas.GameObject, "ControlHints", Bottom, new Vector2(0f, -8f), new Vector2(1010f, 30f), CardColor);
+        Label hints = Text(strip.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(990f, 24f), 15f, new Color(1f, 1f, 1f, 0.85f), bold: true);
+        ControlHints prompts = general.GameObject.AddComponent<ControlHints>();
+        prompts.hints = hints;
+        prompts.strip = strip.GameObject;
+        hud.ControlHints = hints;
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;

@@ -1,0 +1,43 @@
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Level;
+
+/// <summary>
+/// The HUD's line of control prompts, in the words of the device used last: the mouse and the player's keys,
+/// or the controller's buttons. With touch the on-screen buttons speak for themselves and the line hides.
+/// </summary>
+public class ControlHints : Behaviour
+{
+    public Label hints = null!;
+
+    /// <summary>The strip behind the line, hidden with it.</summary>
+    public GameObject? strip;
+
+    private InputDevice? shownFor;
+    private string shownKeys = "";
+
+    protected override void Update()
+    {
+        InputDevice device = InputActions.LastDevice;
+        string keys = KeysText();
+        if (device == shownFor && keys == shownKeys) return;
+        shownFor = device;
+        shownKeys = keys;
+        (strip ?? hints.GameObject).SetActive(device != InputDevice.Touch);
+        hints.Text = device == InputDevice.Controller ? ControllerText : keys;
+    }
+
+    public const string ControllerText = "LT  SCOPE     RT  FIRE     LB / RB  ZOOM     X  STEADY     Y  RULER     START  PAUSE";
+
+    /// <summary>The mouse's fixed buttons and the player's own keys.</summary>
+    public static string KeysText()
+    {
+        InputBindings b = PlayerSettings.Current.Bindings;
+        string K(GameAction a) => InputBindings.KeyCaption(b[a]);
+        return $"RIGHT BUTTON / {K(GameAction.Scope)}  SCOPE     LEFT BUTTON / {K(GameAction.Fire)}  FIRE     " +
+               $"WHEEL / {K(GameAction.ZoomIn)}  ZOOM     {K(GameAction.Steady)}  STEADY     {K(GameAction.Ruler)}  RULER     {K(GameAction.Pause)}  PAUSE";
+    }
+}
