@@ -28,6 +28,8 @@ public class VisibilityTests
         using var play = ScenePlaythrough.Start(scene, ScenePlays.Of(scene).FrameSeconds);
         play.WaitForIntro();
         ShooterRig rig = ShooterRig.Current!;
+        // The set pieces that are drawn but not solid stand still: gathered once.
+        var drawn = new Sightline.Drawn(play.Scene);
         var up = new Dictionary<GameObject, int>();
         var clear = new Dictionary<GameObject, int>();
         var small = new Dictionary<GameObject, float>();
@@ -43,7 +45,7 @@ public class VisibilityTests
                 GameObject t = m.target;
                 if (!m.GameObject.ActiveInHierarchy || !GameObject.Exists(t) || !t.ActiveInHierarchy || t.IsTemplate) continue;
                 up[t] = up.GetValueOrDefault(t) + 1;
-                if (Sightline.Clear(rig, t))
+                if (Sightline.Clear(rig, t, drawn))
                 {
                     clear[t] = clear.GetValueOrDefault(t) + 1;
                     small[t] = MathF.Min(small.GetValueOrDefault(t, float.MaxValue), Sightline.PixelsAtFullZoom(rig, t));

@@ -188,7 +188,7 @@ public static class CityKit
         {
             float ang = k * MathF.PI / 4f;
             var p = new Vector3(MathF.Cos(ang), 0, MathF.Sin(ang)) * inner * 0.33f + new Vector3(0, SidewalkHeight, 0);
-            if (k % 2 == 0) Tree(scene, block, p, rng);
+            if (k % 2 == 0) CityTree(scene, block, p, plan, rng);
             else Bench(scene, block, p, ang);
         }
     }
@@ -197,9 +197,20 @@ public static class CityKit
     {
         float e = plan.Block / 2f - 0.8f;
         foreach (var p in new[] { new Vector3(e, 0, e), new Vector3(-e, 0, e), new Vector3(e, 0, -e), new Vector3(-e, 0, -e) })
-            StreetLight(scene, block, p + new Vector3(0, SidewalkHeight, 0), plan.Look.LampsLit);
-        if (rng.Chance(0.6f)) Tree(scene, block, new Vector3(0, SidewalkHeight, e), rng);
-        if (rng.Chance(0.6f)) Tree(scene, block, new Vector3(e, SidewalkHeight, 0), rng);
+            StreetLight(scene, block, p + new Vector3(0, SidewalkHeight, 0), plan.Look.LampsLit, pool: plan.Look.Time == TimeOfDay.Night);
+        if (rng.Chance(0.6f)) CityTree(scene, block, new Vector3(0, SidewalkHeight, e), plan, rng);
+        if (rng.Chance(0.6f)) CityTree(scene, block, new Vector3(e, SidewalkHeight, 0), plan, rng);
+    }
+
+    // A tree, or, where the plan has none, the same draws without it, so the rest of the city comes out the same.
+    private static void CityTree(Scene scene, Transform block, Vector3 basePoint, CityPlan plan, BuildRandom rng)
+    {
+        if (plan.Trees)
+        {
+            Tree(scene, block, basePoint, rng);
+            return;
+        }
+        for (int k = 0; k < TreeDraws; k++) rng.Range(0f, 1f);
     }
 
     /// <summary>
@@ -226,15 +237,19 @@ public static class CityKit
         return map;
     }
 
-    public static GameObject StreetLight(Scene scene, Transform parent, Vector3 basePoint, bool lit)
+    /// <summary>A lamp post; at night a lit one throws a pool of light round its foot.</summary>
+    public static GameObject StreetLight(Scene scene, Transform parent, Vector3 basePoint, bool lit, bool pool = false)
     {
         GameObject g = scene.CreateObject("StreetLight", parent);
         g.Transform.LocalPosition = basePoint;
+        if (lit && pool) Lamplight.Pool(scene, g.Transform, Vector3.Zero);
         Pieces.Cylinder(scene, g.Transform, "Pole", Vector3.Zero, 0.09f, 6f, new Color(0.2f, 0.22f, 0.24f));
         Pieces.Sphere(scene, g.Transform, "Lamp", new Vector3(0, 6.1f, 0), 0.35f,
             lit ? new Color(1f, 0.9f, 0.62f) : new Color(0.8f, 0.8f, 0.75f), emissive: lit);
         return g;
     }
+
+    private const int TreeDraws = 4;
 
     public static GameObject Tree(Scene scene, Transform parent, Vector3 basePoint, BuildRandom rng)
     {

@@ -19,6 +19,12 @@ public sealed record CityPlan
     public float MaxHeight { get; init; } = 60f;
     public Look Look { get; init; } = Look.Day;
 
+    /// <summary>
+    /// Trees on the sidewalks and in the plazas; a scene whose gunmen run through the streets and plazas leaves
+    /// them out, as their crowns hide the men from the roof.
+    /// </summary>
+    public bool Trees { get; init; } = true;
+
     /// <summary>Blocks left open as plazas (trees, benches, lamps) instead of buildings.</summary>
     public IReadOnlySet<(int X, int Z)> Plazas { get; init; } = new HashSet<(int, int)>();
 

@@ -163,6 +163,8 @@ public sealed class LevelBuild
         Hud = LevelHudKit.Build(Scene, Setup.Hud with { Health = Setup.Hud.Health || Setup.Hurtable }, Vantage);
         Hud.General.Enemy = Target;
         ServicesKit.AdBridge(Scene);
+        if (Plan.Look.Time == TimeOfDay.Night)
+            Lamplight.Catch(Scene.Objects.Select(o => o.GetComponent<TargetMarker>()?.target).OfType<GameObject>().Where(GameObject.Exists).Distinct().ToArray());
         BuildIntro();
         return Hud;
     }

@@ -19,7 +19,7 @@ public sealed class Mission08Scene : LevelSceneBuilder
     public const float GunmanRunSpeed = 3.5f;
     public const float BulletSpeed = 30f;
 
-    private static readonly CityPlan Plan = new() { Seed = 9, Look = Look.Day, MaxHeight = 45f, Plazas = new HashSet<(int, int)> { (2, 2) } };
+    private static readonly CityPlan Plan = new() { Seed = 9, Look = Look.Day, Trees = false, MaxHeight = 45f, Plazas = new HashSet<(int, int)> { (2, 2) } };
 
     public static readonly Vector3[] SpawnPoints =
     [

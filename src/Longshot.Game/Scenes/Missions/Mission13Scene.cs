@@ -26,6 +26,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
     {
         Seed = 13,
         Look = Look.Day,
+        Trees = false,
         Plazas = new HashSet<(int, int)> { (2, 0), (2, 1), (2, 2) },
         Reserved = new HashSet<(int, int)> { (3, 1) },
     };

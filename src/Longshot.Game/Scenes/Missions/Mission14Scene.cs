@@ -20,6 +20,7 @@ public sealed class Mission14Scene : LevelSceneBuilder
     {
         Seed = 14,
         Look = Look.Night,
+        Trees = false,
         Plazas = new HashSet<(int, int)> { (2, 1), (1, 2), (2, 2) },
     };
 
@@ -52,6 +53,8 @@ public sealed class Mission14Scene : LevelSceneBuilder
         level.IntroFocus = level.Object("ParkView", level.Plan.BlockCenter(2, 2) + new Vector3(0f, 1f, 0f));
 
         GameObject thug = Gunmen.Template(scene, "Thug", HumanoidOutfit.Gunman);
+        // They come through the lamplight of the park's streets.
+        Lamplight.Catch(thug);
         Level9 waves = level.Script<Level9>("Waves");
         waves.killers = thug;
         CityPlan plan = level.Plan;

@@ -81,7 +81,8 @@ public sealed class Warehouse
 
         // Floodlights at the yard's front corners.
         foreach (float along in new[] { -end, end })
-            CityKit.StreetLight(scene, t, f * (inner / 2f - 0.8f) + s * along + new Vector3(0f, CityKit.SidewalkHeight, 0f), level.Plan.Look.LampsLit);
+            CityKit.StreetLight(scene, t, f * (inner / 2f - 0.8f) + s * along + new Vector3(0f, CityKit.SidewalkHeight, 0f), level.Plan.Look.LampsLit,
+                pool: level.Plan.Look.Time == TimeOfDay.Night);
         return w;
     }
 

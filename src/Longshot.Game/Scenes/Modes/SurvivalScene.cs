@@ -25,7 +25,7 @@ public sealed class SurvivalScene : LevelSceneBuilder
     public const float BulletSpeed = 30f;
     public const int GunmanHp = 100;
 
-    private static readonly CityPlan Plan = new() { Seed = 11, MinHeight = 12f, MaxHeight = 42f, Look = Look.Dusk, Plazas = new HashSet<(int, int)> { (2, 1) } };
+    private static readonly CityPlan Plan = new() { Seed = 11, MinHeight = 12f, MaxHeight = 42f, Look = Look.Dusk, Trees = false, Plazas = new HashSet<(int, int)> { (2, 1) } };
 
     public override int Index => MissionScenes.Survival;
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Longshot.Game.Characters;
+using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scenes.Kit;
+
+/// <summary>
+/// Light at night where the player needs it. The street keeps its dark; the lamps throw warm pools on the
+/// pavement under them, and a target walks in the light of the lamps and shop fronts about him: his clothes
+/// and skin are drawn as that light shows them (lifted and warmed), so he can be made out without his sign.
+/// </summary>
+public static class Lamplight
+{
+    /// <summary>How much brighter a target's colours are in the lamplight than in the night's own light.</summary>
+    public const float Gain = 3.2f;
+
+    /// <summary>What even black cloth gives back under a lamp.</summary>
+    private const float Sheen = 0.18f;
+
+    private static readonly Color Warm = new(1f, 0.9f, 0.74f);
+
+    /// <summary>The pool of light on the pavement under a lamp.</summary>
+    public static readonly Color PoolColor = new(0.36f, 0.29f, 0.17f);
+
+    public const float PoolRadius = 3.2f;
+
+    /// <summary>
+    /// Lights the <paramref name="characters"/> (and the bodies they leave) as the lamps about them would; a body
+    /// template shared by several of them is lit once.
+    /// </summary>
+    public static void Catch(IEnumerable<GameObject> characters)
+    {
+        var done = new HashSet<MeshRenderer>();
+        foreach (GameObject character in characters)
+        {
+            IEnumerable<GameObject> looks = [character, .. character.GetComponent<DamageManagerBase>()?.deadbody ?? []];
+            foreach (MeshRenderer r in looks.SelectMany(Lit))
+                if (done.Add(r)) r.Color = Lift(r.Color);
+        }
+    }
+
+    public static void Catch(GameObject character) => Catch([character]);
+
+    // The sign over his head glows by itself already.
+    private static IEnumerable<MeshRenderer> Lit(GameObject g) =>
+        g.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => !r.Emissive && r.GameObject.GetComponentInParent<TargetMarker>() is null);
+
+    private static Color Lift(Color c) => new(
+        MathF.Min(1f, c.R * Gain * Warm.R + Sheen * Warm.R),
+        MathF.Min(1f, c.G * Gain * Warm.G + Sheen * Warm.G),
+        MathF.Min(1f, c.B * Gain * Warm.B + Sheen * Warm.B), c.A);
+
+    /// <summary>Light thrown along a strip of ground (an aisle under a string of bulbs), <paramref name="size"/> across.</summary>
+    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) =>
+        Pieces.Box(scene, parent, "LightStrip", at + new Vector3(0f, 0.012f, 0f), new Vector3(size.X, 0.01f, size.Y), PoolColor, emissive: true);
+
+    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface).</summary>
+    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius, bool isStatic = true) =>
+        Pieces.Cylinder(scene, parent, "LightPool", at + new Vector3(0f, 0.012f, 0f), radius, 0.01f, PoolColor, isStatic, emissive: true);
+}
