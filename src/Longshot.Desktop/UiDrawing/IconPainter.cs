@@ -81,12 +81,16 @@ internal static class IconPainter
                 bool head = name == UiIcons.HeadMarker;
                 // the strokes leave the aim point itself clear
                 float inner = head ? 0.2f : 0.22f, outer = head ? 0.48f : 0.42f, w = t * (head ? 1.1f : 0.8f);
-                for (int i = 0; i < 4; i++)
-                {
-                    float a = MathF.PI / 4f + i * MathF.PI / 2f;
-                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    Raylib.DrawLineEx(P(0.5f, 0.5f) + d * s * inner, P(0.5f, 0.5f) + d * s * outer, w, c);
-                }
+                // a dark edge under each stroke keeps it readable over sky and over a lit facade alike
+                var shade = new Color(0, 0, 0, (int)(c.A * 0.55f));
+                for (int pass = 0; pass < 2; pass++)
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float a = MathF.PI / 4f + i * MathF.PI / 2f;
+                        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                        float grow = pass == 0 ? 2.5f : 0f;
+                        Raylib.DrawLineEx(P(0.5f, 0.5f) + d * (s * inner - grow), P(0.5f, 0.5f) + d * (s * outer + grow), w + grow * 2f, pass == 0 ? shade : c);
+                    }
                 if (head) Raylib.DrawRing(P(0.5f, 0.5f), s * 0.13f, s * 0.13f + t * 0.5f, 0f, 360f, 32, c);
                 break;
             }
