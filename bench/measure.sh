@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The game's measuring run, under Xvfb (software GL), in one go:
-#   1. start-up: launch to the first frame shown, the game against a bare Raylib-cs window built here,
-#      in alternating runs;
+#   1. start-up: launch to the first frame shown (the game's splash), the game against a bare Raylib-cs
+#      window built here, in alternating runs; and launch to the menu scene's first frame;
 #   2. play: each scene reached as a player reaches it (a level through the loading screen), every frame
 #      timed from the scene's first one, its intro flown in real time, then SECONDS of play: the first
 #      frame, p50 / p99 / max, the worst frame as a multiple of the median, frames a second, bytes the
@@ -68,20 +68,27 @@ Console.WriteLine($"Start-up: first frame shown {(DateTime.Now - Process.GetCurr
 Raylib.CloseWindow();
 CS
   dotnet build "$bare" -c Release -v q -nologo -o "$bare/out" | grep -E " error " || true
-  stamp() { grep -o 'first frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1; }
-  : >"$tmp/bare.ms"; : >"$tmp/game.ms"
+  stamp() { grep -o 'first frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1 || true; }
+  scene_stamp() { grep -o 'first scene frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1 || true; }
+  : >"$tmp/bare.ms"; : >"$tmp/game.ms"; : >"$tmp/menu.ms"
   for i in $(seq "$runs"); do
     dotnet "$bare/out/Bare.dll" 2>/dev/null | stamp >>"$tmp/bare.ms"
     data=$(mktemp -d -p "$tmp")
-    dotnet "$game" --data-dir "$data" --mute --frames 1 >/dev/null 2>&1 || true
+    dotnet "$game" --data-dir "$data" --mute --frames 1 >"$tmp/game.out" 2>&1 || cat "$tmp/game.out" >&2
     stamp <"$data/longshot.log" >>"$tmp/game.ms"
+    # a build without the early splash shows the menu first
+    menu=$(scene_stamp <"$data/longshot.log" || true)
+    echo "${menu:-$(tail -1 "$tmp/game.ms")}" >>"$tmp/menu.ms"
   done
   median() { sort -n "$1" | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
   b=$(median "$tmp/bare.ms"); g=$(median "$tmp/game.ms")
   echo "start-up ($runs alternating runs each, launch to first frame shown):"
   echo "  bare window  median $b ms  (runs: $(tr '\n' ' ' <"$tmp/bare.ms"))"
-  echo "  game menu    median $g ms  (runs: $(tr '\n' ' ' <"$tmp/game.ms"))"
+  m=$(median "$tmp/menu.ms")
+  echo "  game         median $g ms  (runs: $(tr '\n' ' ' <"$tmp/game.ms"))"
   awk -v g="$g" -v b="$b" 'BEGIN {printf "  game / bare  %.2fx\n", g / b}'
+  echo "  menu scene   median $m ms  (runs: $(tr '\n' ' ' <"$tmp/menu.ms"))"
+  awk -v g="$m" -v b="$b" 'BEGIN {printf "  menu / bare  %.2fx\n", g / b}'
 fi
 
 if [[ $parts == *play* ]]; then

@@ -58,7 +58,7 @@ internal sealed class DesktopHost : IDisposable
     public double PresentSeconds { get; private set; }
 
     /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
-    public bool OpenWindow(bool measuring)
+    public bool OpenWindow(bool measuring, bool splash = false)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -79,10 +79,16 @@ internal sealed class DesktopHost : IDisposable
         // Escape is the game's pause key, not a way out
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        WindowIcon.Apply();
         if (Fullscreen) ToggleFullscreen();
+        if (splash)
+        {
+            // the splash is up before the rest is made: the UI's fonts and batch, the icon, the renderer, the menu
+            BootSplash.Draw();
+            LogStartUp("first frame shown");
+        }
         _batches = new BatchRing();
         _painter = new UiPainter();
+        WindowIcon.Apply();
         _renderer = new SceneRenderer(_painter) { BeforeDraw = BeginDrawingFrame };
         return true;
     }
@@ -173,6 +179,13 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private bool _drawing, _shownPending, _firstShown;
+
+    /// <summary>A start-up milestone in the log, in milliseconds since the process began (the measuring script reads these).</summary>
+    private static void LogStartUp(string what)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Debug.Log($"Start-up: {what} {ms:F0} ms after launch");
+    }
     private long _frameStarted, _lastShown, _frameBegan;
 
     /// <summary>Real seconds since the last frame began.</summary>
@@ -238,8 +251,7 @@ internal sealed class DesktopHost : IDisposable
         if (!_firstShown)
         {
             _firstShown = true;
-            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Debug.Log($"Start-up: first frame shown {ms:F0} ms after launch");
+            LogStartUp("first scene frame shown");
         }
     }
 

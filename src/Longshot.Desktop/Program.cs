@@ -1,5 +1,7 @@
 using Longshot.Desktop.Platform;
 using Longshot.Desktop.TestScenes;
+using Longshot.Game.Frontend;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
@@ -70,7 +72,8 @@ public static class Program
         }
 
         using var desktop = new DesktopHost(options, settings);
-        if (!desktop.OpenWindow(measuring: options.Measure is not null || options.MeasurePlay is not null)) return 3;
+        bool measuring = options.Measure is not null || options.MeasurePlay is not null;
+        if (!desktop.OpenWindow(measuring, splash: start == MissionScenes.Menu && MainMenuScript.splashcheck && !measuring)) return 3;
         CrashReporter.Gpu = GlInfo.Describe();
 
         // only with a window do the data folder and its files come into play

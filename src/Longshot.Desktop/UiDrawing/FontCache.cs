@@ -1,14 +1,14 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Longshot.Platform.Core;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using Debug = Longshot.Platform.Core.Debug;
 
 namespace Longshot.Desktop.UiDrawing;
 
 /// <summary>
-/// The UI's TTF font (DejaVu Sans, found through fontconfig), rasterised at each pixel size the UI asks
-/// for so text is drawn 1:1 and stays crisp. Falls back to Raylib's built-in font when no file is found.
+/// The UI's TTF font (DejaVu Sans, found in the system's font folders without asking fontconfig: no child
+/// process at start-up), read once and rasterised at each pixel size the UI asks for, when it first asks,
+/// so text is drawn 1:1 and stays crisp. Falls back to Raylib's built-in font when no file is found.
 /// Every size is copied into one shared texture that also holds a white patch Raylib draws its shapes
 /// with, so a whole HUD of panels and labels goes to the driver in a draw call or two instead of one per
 /// change of texture (each call has a large fixed cost in a software driver). It is sampled point by point:
@@ -25,34 +25,46 @@ internal sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<(int Px, bool Bold), Font> _fonts = new();
     private readonly string? _regular;
     private readonly string? _bold;
+    private byte[]? _regularData, _boldData;
+
+    /// <summary>Where the font's files are looked for first, then every folder below the font folders.</summary>
+    private static readonly string[] KnownFolders =
+        ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu", "/usr/share/fonts/dejavu-sans-fonts", "/usr/local/share/fonts"];
+
+    public const string RegularFile = "DejaVuSans.ttf", BoldFile = "DejaVuSans-Bold.ttf";
 
     public FontCache()
     {
-        _regular = Find("DejaVu Sans");
-        _bold = Find("DejaVu Sans:bold") ?? _regular;
-        if (_regular is null) Debug.LogWarning("UI: no TTF font found through fontconfig; using the built-in font");
+        _regular = Find(RegularFile);
+        _bold = Find(BoldFile) ?? _regular;
+        if (_regular is null) Debug.LogWarning("UI: no TTF font found in the font folders; using the built-in font");
         else CreateAtlas();
     }
 
     private void CreateAtlas()
     {
-        // transparent white, as the font images are, so filtering at an edge blends only coverage
-        Image image = Raylib.GenImageColor(AtlasSize, AtlasSize, new Color(255, 255, 255, 0));
-        Raylib.ImageDrawRectangle(ref image, 0, 0, WhiteSize, WhiteSize, Color.White);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        _atlas = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // transparent white, as the font images are, so filtering at an edge blends only coverage; made
+        // as grey and alpha bytes straight away (a conversion of a whole RGBA image costs a tenth of a second)
+        var pixels = new byte[AtlasSize * AtlasSize * 2];
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        for (int y = 0; y < WhiteSize; y++)
+            for (int x = 0; x < WhiteSize; x++) pixels[(y * AtlasSize + x) * 2 + 1] = 255;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            _atlas = Raylib.LoadTextureFromImage(image);
+        }
         if (_atlas.Id == 0) return;
         Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
         // the middle of the white patch, clear of what filtering pulls in from around it
         Raylib.SetShapesTexture(_atlas, new Rectangle(1, 1, WhiteSize - 2, WhiteSize - 2));
     }
 
-    /// <summary>Copies a font's own texture into the shared one; false (the font keeps its own) when it is full.</summary>
-    private bool MoveToAtlas(ref Font f)
+    /// <summary>Copies a font's glyph image into the shared texture; false when it is full.</summary>
+    private bool CopyToAtlas(ref Font f, Image image)
     {
         if (_atlas.Id == 0) return false;
-        int w = f.Texture.Width, h = f.Texture.Height;
+        int w = image.Width, h = image.Height;
         if (_shelfX + w > AtlasSize)
         {
             _shelfY += _shelfHeight + Gap;
@@ -60,18 +72,13 @@ internal sealed unsafe class FontCache : IDisposable
             _shelfHeight = 0;
         }
         if (w > AtlasSize || _shelfY + h > AtlasSize) return false;
-        Image image = Raylib.LoadImageFromTexture(f.Texture);
-        if (image.Data == null) return false;
-        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         int x = _shelfX, y = _shelfY;
         Raylib.UpdateTextureRec(_atlas, new Rectangle(x, y, w, h), image.Data);
-        Raylib.UnloadImage(image);
         for (int i = 0; i < f.GlyphCount; i++)
         {
             f.Recs[i].X += x;
             f.Recs[i].Y += y;
         }
-        Raylib.UnloadTexture(f.Texture);
         f.Texture = _atlas;
         _shelfX += w + Gap;
         _shelfHeight = Math.Max(_shelfHeight, h);
@@ -85,38 +92,92 @@ internal sealed unsafe class FontCache : IDisposable
         px = Math.Clamp(px, 6, 400);
         if (_regular is null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue((px, bold), out Font f)) return f;
-        f = Raylib.LoadFontEx(bold ? _bold! : _regular, px, Codepoints, Codepoints.Length);
-        if (f.Texture.Id == 0) f = Raylib.GetFontDefault();
-        else if (!MoveToAtlas(ref f)) Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        f = Rasterise(bold ? _boldData ??= Read(_bold!) : _regularData ??= Read(_regular), px);
         _fonts[(px, bold)] = f;
+        return f;
+    }
+
+    private static byte[] Read(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"UI: could not read the font {path} ({e.Message}); using the built-in font");
+            return [];
+        }
+    }
+
+    /// <summary>The glyphs of one size, rasterised from the file's bytes and copied straight into the shared texture.</summary>
+    private Font Rasterise(byte[] file, int px)
+    {
+        const int padding = 4;
+        if (file.Length == 0) return Raylib.GetFontDefault();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, px, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs == null) return Raylib.GetFontDefault();
+        Rectangle* recs = null;
+        Image image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, px, padding, 0);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var f = new Font { BaseSize = px, GlyphCount = Codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
+        if (!CopyToAtlas(ref f, image))
+        {
+            f.Texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.UnloadImage(image);
         return f;
     }
 
     /// <summary>Letter spacing for a font: none for the TTF, Raylib's own for the built-in one.</summary>
     public float Spacing(int px) => _regular is null ? MathF.Max(1f, px / 10f) : 0f;
 
-    private static string? Find(string pattern)
+    /// <summary>The font file named <paramref name="file"/>: in the usual places first, then anywhere below the font folders.</summary>
+    internal static string? Find(string file)
     {
-        try
+        foreach (string folder in KnownFolders)
         {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            string path = Path.Combine(folder, file);
+            if (File.Exists(path)) return path;
+        }
+        foreach (string root in FontRoots())
+        {
+            try
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using Process? p = Process.Start(psi);
-            if (p is null) return null;
-            string path = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) return null;
-            if (path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return path;
+                if (!Directory.Exists(root)) continue;
+                var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
+                string? found = Directory.EnumerateFiles(root, file, options).FirstOrDefault();
+                if (found is not null) return found;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-        }
-        foreach (string p in new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf" })
-            if (File.Exists(p) && !pattern.Contains("bold")) return p;
         return null;
+    }
+
+    private static IEnumerable<string> FontRoots()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(dataHome)) yield return Path.Combine(dataHome, "fonts");
+        if (home.Length > 0)
+        {
+            yield return Path.Combine(home, ".local", "share", "fonts");
+            yield return Path.Combine(home, ".fonts");
+        }
+        yield return "/usr/share/fonts";
+        yield return "/usr/local/share/fonts";
+        if (OperatingSystem.IsWindows()) yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (OperatingSystem.IsMacOS())
+        {
+            yield return "/Library/Fonts";
+            if (home.Length > 0) yield return Path.Combine(home, "Library", "Fonts");
+        }
     }
 
     private static int[] BuildCodepoints()

@@ -408,12 +408,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         splash.SetActive(false);
         menu.SplashScreen = splash;
         splash.AddComponent<SplashSkip>().menu = menu;
-        Fill(splash.Transform, "Dark", Night, blocksPointer: true);
+        Fill(splash.Transform, "Dark", SplashLook.Background, blocksPointer: true);
         Transform f = Frame(splash.Transform, "Frame").Transform;
         Skyline(f, "City", 1280f, 720f, 170f, new Color(0.07f, 0.09f, 0.15f), seed: 37);
         Reticle(f, "Mark", 640f, 250f, 250f, Ink, weight: 6f);
-        Text(f, "Name", "LONGSHOT", 0f, 408f, 1280f, 120f, 112f, Ink, TextAlign.Center, bold: true);
-        Text(f, "Tagline", "C I T Y   S N I P E R", 0f, 526f, 1280f, 40f, 28f, Accent, TextAlign.Center, bold: true);
+        Text(f, "Name", SplashLook.Name, 0f, SplashLook.NameTop, 1280f, SplashLook.NameHeight, SplashLook.NameSize, SplashLook.NameColor, TextAlign.Center, bold: true);
+        Text(f, "Tagline", SplashLook.Tagline, 0f, SplashLook.TaglineTop, 1280f, SplashLook.TaglineHeight, SplashLook.TaglineSize, SplashLook.TaglineColor, TextAlign.Center, bold: true);
         Text(f, "Maker", "longshot.example", 0f, 34f, 1280f, 24f, 16f, Muted, TextAlign.Center);
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longshot.Desktop.Rendering;
+using Longshot.Game.Scenes.Menu;
+using Longshot.Platform.Ui;
+using Raylib_cs;
+
+namespace Longshot.Desktop.UiDrawing;
+
+/// <summary>
+/// The splash's name and tagline drawn the moment the window is open, before anything else is made (the
+/// UI's fonts, the renderer, the menu), so the player sees the game at once; the menu's own splash, the
+/// same words in the same place, takes over. Only the letters it shows are rasterised, and let go after.
+/// </summary>
+internal static unsafe class BootSplash
+{
+    /// <summary>The line height a label gives its text (see <see cref="Label.LineSpacing"/>).</summary>
+    private static readonly float LineSpacing = new Label().LineSpacing;
+
+    public static void Draw()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        UiScreen.SetWindowSize(w, h);
+        float s = UiScreen.Scale;
+        // the splash's frame is centred on the window
+        float left = (w - Canvas.ReferenceWidth * s) / 2f, top = (h - Canvas.ReferenceHeight * s) / 2f;
+        byte[]? file = null;
+        if (FontCache.Find(FontCache.BoldFile) is { } path)
+        {
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        (Font name, int namePx) = Load(file, SplashLook.Name, SplashLook.NameSize * s);
+        (Font tagline, int taglinePx) = Load(file, SplashLook.Tagline, SplashLook.TaglineSize * s);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(StaticBatches.ToBytes(SplashLook.Background));
+        Line(name, namePx, SplashLook.Name, SplashLook.NameTop, SplashLook.NameHeight, SplashLook.NameColor, left, top, s);
+        Line(tagline, taglinePx, SplashLook.Tagline, SplashLook.TaglineTop, SplashLook.TaglineHeight, SplashLook.TaglineColor, left, top, s);
+        Raylib.EndDrawing();
+        Unload(name);
+        Unload(tagline);
+    }
+
+    private static (Font, int) Load(byte[]? file, string text, float size)
+    {
+        int px = Math.Max(1, (int)MathF.Round(size));
+        if (file is null || file.Length == 0) return (Raylib.GetFontDefault(), px);
+        int[] letters = text.Distinct().Select(c => (int)c).ToArray();
+        sbyte* kind = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
+        fixed (byte* data = file)
+        fixed (int* codepoints = letters)
+        {
+            Font f = Raylib.LoadFontFromMemory(kind, data, file.Length, px, codepoints, letters.Length);
+            return (f.Texture.Id == 0 ? Raylib.GetFontDefault() : f, px);
+        }
+    }
+
+    private static void Unload(Font f)
+    {
+        if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+    }
+
+    private static void Line(Font font, int px, string text, float y, float height, Longshot.Platform.Core.Color color, float left, float top, float s)
+    {
+        float spacing = font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? MathF.Max(1f, px / 10f) : 0f;
+        Vector2 extent = Raylib.MeasureTextEx(font, text, px, spacing);
+        float lineHeight = px * LineSpacing;
+        float x = left + (Canvas.ReferenceWidth * s - extent.X) / 2f;
+        float rowTop = top + MathF.Round(y * s) + (MathF.Round(height * s) - lineHeight) / 2f + (lineHeight - px) / 2f;
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(rowTop)), px, spacing, StaticBatches.ToBytes(color));
+    }
+}
