@@ -335,6 +335,7 @@ internal sealed class DesktopHost : IDisposable
         ScreenSaverInhibitor.Close();
         AudioSystem.Output = null;
         _sound?.Dispose();
+        _input.Dispose();
         _renderer?.Dispose();
         _painter?.Dispose();
         _batches?.Dispose();

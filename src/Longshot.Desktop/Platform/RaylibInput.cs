@@ -12,7 +12,7 @@ namespace Longshot.Desktop.Platform;
 /// mouse for looking while the game asks for it (<see cref="Input.PointerCaptured"/>), the window has focus
 /// and the game clock runs; a pause or panel that releases it gets the cursor back.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
     private static readonly Dictionary<KeyboardKey, Key> KeyMap = Keys.ToDictionary(k => k.From, k => k.To);
@@ -43,6 +43,7 @@ internal sealed class RaylibInput
         Sync(0, MouseButton.Left, touch);
         Sync(1, MouseButton.Right, false);
         Sync(2, MouseButton.Middle, false);
+        CatchQuickClicks();
 
         foreach ((KeyboardKey from, Key to) in Keys)
         {
@@ -106,6 +107,49 @@ internal sealed class RaylibInput
         if (Raylib.IsMouseButtonReleased(button) && !touchDown) Input.SetMouseButton(index, false);
         else if (down != Input.GetMouseButton(index)) Input.SetMouseButton(index, down);
     }
+
+    private static readonly MouseButton[] WatchedButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private X11ClickWatch? _clicks;
+    private bool _clicksOpened;
+    private readonly int[] _young = new int[3], _old = new int[3];
+
+    /// <summary>
+    /// A press and release inside one frame leave the window library's button state untouched; the raw
+    /// presses show them. Each raw press is matched with a press the library reports in the frame it was
+    /// read or the next one (it may have come in just after the library looked); one still unmatched after
+    /// that was a quick click, and is given to the game as a press and release in this frame.
+    /// </summary>
+    private void CatchQuickClicks()
+    {
+        if (!_clicksOpened)
+        {
+            _clicksOpened = true;
+            _clicks = X11ClickWatch.TryOpen();
+        }
+        if (_clicks is null) return;
+        ReadOnlySpan<int> raw = _clicks.TakePresses();
+        bool inWindow = Raylib.IsWindowFocused() && (_cursorDisabled || InsideWindow(Raylib.GetMousePosition()));
+        for (int i = 0; i < 3; i++)
+        {
+            _young[i] += raw[i];
+            if (Raylib.IsMouseButtonPressed(WatchedButtons[i]))
+            {
+                if (_old[i] > 0) _old[i]--;
+                else if (_young[i] > 0) _young[i]--;
+            }
+            if (_old[i] > 0 && inWindow && !Raylib.IsMouseButtonDown(WatchedButtons[i]) && !Input.GetMouseButtonDown(i))
+            {
+                Input.SetMouseButton(i, true);
+                Input.SetMouseButton(i, false);
+            }
+            _old[i] = _young[i];
+            _young[i] = 0;
+        }
+    }
+
+    private static bool InsideWindow(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
+
+    public void Dispose() => _clicks?.Dispose();
 
     /// <summary>Grabs or frees the mouse for this frame.</summary>
     public void ApplyCapture(bool wanted)
