@@ -82,6 +82,26 @@ public class DamageTests
         Assert.Equal(10, General.score);
     }
 
+    // A death found on the frame update picks its body at random: over a few deaths every template turns up,
+    // and no index outside them.
+    [Fact]
+    public void ThreeArgumentForm_DeathsOverManySeeds_UseEveryBodyTemplate()
+    {
+        var used = new HashSet<int>();
+        for (int seed = 0; seed < 24; seed++)
+        {
+            var (level, enemy) = LevelWith<DamageManager>(3, templates: 3);
+            using var _ = level;
+            GameRandom.Seed(seed);
+            enemy.ApplyDamage(100, Forward, 40f);
+            level.Frame();
+            int[] bodies = Enumerable.Range(0, 3).Where(k => Body(k) is not null).ToArray();
+            Assert.Single(bodies);
+            used.Add(bodies[0]);
+        }
+        Assert.Equal(new[] { 0, 1, 2 }, used.Order());
+    }
+
     [Fact]
     public void NegativeDamage_Heals()
     {
@@ -248,7 +268,7 @@ public class DamageTests
     }
 
     [Fact]
-    public void DamageManager3_KillThroughHitInterface_AddsTwenty()
+    public void DamageManager3_KillThroughHitInterface_AddsTwentyAndHandsOverAtOnce()
     {
         var (level, enemy) = LevelWith<DamageManager3>(3);
         using var _ = level;
@@ -256,6 +276,8 @@ public class DamageTests
         zoneTarget.ApplyDamage(60, Forward, 50f, 0);
         zoneTarget.ApplyDamage(60, Forward, 50f, 0);
         Assert.Equal(20, General.score);
+        // It hands over to the completion path at once, like the others.
+        Assert.True(level.Gui.IsInvoking(nameof(GuiScript.CompleteActive)));
         level.RunSeconds(1.1f);
         Assert.True(enemy.GameObject.IsDestroyed);
     }

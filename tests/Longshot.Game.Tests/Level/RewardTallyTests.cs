@@ -120,14 +120,9 @@ public class RewardTallyTests
         Assert.Equal(3000 + 4000 + 4000, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
+    // Every one of the twenty missions, against the figures written out (not read back from the tally).
     [Theory]
-    [InlineData(3, 2900, 500)]
-    [InlineData(7, 6900, 900)]
-    [InlineData(8, 7900, 1000)]
-    [InlineData(11, 10900, 1100)]
-    [InlineData(20, 19900, 1200)]
-    [InlineData(22, 20900, 1100)]
-    [InlineData(23, 21900, 1400)]
+    [MemberData(nameof(MissionRewards.Rows), MemberType = typeof(MissionRewards))]
     public void Tally_CreditsSceneBaseReward_AndCountsAtSceneRate(int scene, int baseReward, int rate)
     {
         using LevelScene level = PlayThenComplete(scene, 40f);

@@ -92,6 +92,25 @@ public class KillCountTests
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 1], points);
     }
 
+    // Won is not the end of the waves: attackers keep coming at the same pace.
+    [Theory]
+    [InlineData("Level9", 100)]
+    [InlineData("Level9b", 30)]
+    public void Waves_AfterCompletion_KeepSpawningEveryFiveSeconds(string cls, int threshold)
+    {
+        var (stage, _) = Rig.Open(cls, 14);
+        using var __ = stage;
+        stage.Host.RunSeconds(5.05f);
+        General.score = threshold;
+        stage.Frames(1);
+        Assert.True(GuiScript.completed);
+        int before = Killers().Count;
+
+        stage.Host.RunSeconds(10f);
+
+        Assert.Equal(before + 2, Killers().Count);
+    }
+
     [Theory]
     [InlineData("Level9", 95, 9, 1)]
     [InlineData("Level9", 120, 12, -2)]

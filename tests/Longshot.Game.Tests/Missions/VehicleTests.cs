@@ -20,6 +20,21 @@ public class VehicleTests
         Assert.Equal(3, stage.LogCount("over"));
     }
 
+    // "over" is about the shot: before it, the car drives in with the target aboard and nothing is logged.
+    [Fact]
+    public void Level12_NoShotYet_LogsNothing_ThenOverOnEveryTickAfterIt()
+    {
+        var (stage, _) = Rig.Open("Level12", 17);
+        using var __ = stage;
+
+        stage.Ticks(4);
+        Assert.Equal(0, stage.LogCount("over"));
+
+        stage.Fire();
+        stage.Ticks(2);
+        Assert.Equal(2, stage.LogCount("over"));
+    }
+
     [Fact]
     public void Level12_StopContact_DropsTheTargetOff_WhoWalksThenRunsAtSpeed2()
     {

@@ -49,7 +49,7 @@ public class ScenePlayTests
         for (int m = ProgressKeys.FirstLockedMission; m <= ProgressKeys.LastMission; m++)
             Assert.Equal(m == mission + 1 ? 1 : 0, ProgressStore.GetInt(ProgressKeys.Level(m)));
         int levelCash = General.cash;
-        (int baseReward, int countRate) = LevelTimer.Reward(scene)!.Value;
+        (int baseReward, int countRate) = MissionRewards.Of(scene);
         Assert.Contains(LevelTimer.bonus, new[] { 100, 50, 25 });
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
         // The count stops on the first frame past the total.
