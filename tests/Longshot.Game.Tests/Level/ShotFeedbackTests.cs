@@ -75,7 +75,7 @@ public class ShotFeedbackTests
         Assert.False(play.IsOpen("KillCard"));
         play.Run(3);
         HitFlinch flinch = target.GetComponentInChildren<HitFlinch>()!;
-        Assert.True(flinch.Flinching && flinch.Tilt > 0f);
+        Assert.True(flinch.Flinching && flinch.Tilt > 0f && flinch.Push > 0f);
         Assert.True(play.RunUntil(() => Time.TimeScale == 1f, 10f));
         Assert.True(play.IsOpen("HitMarker"));
     }
