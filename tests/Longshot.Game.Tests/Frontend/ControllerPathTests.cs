@@ -69,6 +69,16 @@ public class ControllerPathTests
         Gamepad.SetButton(GamepadButton.RightTrigger, true);
         run.Host.Frame();
         Assert.True(ShooterKit.ShotFired);
+        Gamepad.SetButton(GamepadButton.LeftTrigger, false);
+        Gamepad.SetButton(GamepadButton.RightTrigger, false);
+
+        Tap(run, GamepadButton.Start);
+        Assert.True(run.Live.Find("PausePanel") is not null);
+        Assert.Equal(0f, Longshot.Platform.Timing.Time.TimeScale);
+        Tap(run, GamepadButton.East);
+        run.Host.Frame();
+        Assert.Null(run.Live.Find("PausePanel"));
+        Assert.Equal(1f, Longshot.Platform.Timing.Time.TimeScale);
         Gamepad.Reset();
     }
 }

@@ -192,7 +192,50 @@ public class LevelKitTests
         play.Find("Zoomer")!.GetComponent<Scrollbar>()!.Value = 0.5f;
 
         Assert.True(play.IsOpen("Ruler"));
-        Assert.Equal(0.5f, play.Find("TouchControls")!.GetComponent<Longshot.Platform.Touch.TouchControls>()!.Sensitivity);
+        var pad = play.Find("TouchControls")!.GetComponent<Longshot.Platform.Touch.TouchControls>()!;
+        Assert.Equal(0.5f, pad.Sensitivity);
+
+        // a drag on the pad while scoped turns the view and fires nothing
+        Input.Touching = true;
+        Input.SetMouseButton(0, true);
+        play.Run(1);
+        Input.PointerDelta = new System.Numerics.Vector2(40f, 0f);
+        play.Run(1);
+        Input.SetMouseButton(0, false);
+        play.Run(1);
+        Input.Touching = false;
+        Assert.False(Longshot.Platform.Shooter.ShooterKit.ShotFired);
+
+        // off the scope, the drag is back to the wide speed
+        Assert.True(play.Click("ScopeButton"));
+        play.Run(2);
+        Assert.Equal(General.WideSensitivity, pad.Sensitivity);
+    }
+
+    [Fact]
+    public void TouchPanelOpen_PauseAndResume_BringsTheZoomControlsBack_AndTheRulerKeepsTheGear()
+    {
+        using var play = ScenePlaythrough.Start(1);
+        play.WaitForIntro();
+        play.RunSeconds(0.5f);
+        play.UseTouch();
+        Assert.True(play.Click("SensButton"));
+        Assert.False(play.IsOpen("ZoomRect"));
+        play.Press(Key.Escape);
+        Assert.False(play.IsOpen("TouchSensitivityPanel"));
+        Assert.True(play.IsOpen("ZoomRect"));
+        Assert.True(play.Click("PauseResume"));
+        play.Run(2);
+        Assert.True(play.IsOpen("ZoomRect"));
+
+        play.UseTouch();
+        Assert.True(play.Click("RulerToggle"));
+        Assert.True(play.IsOpen("Ruler"));
+        Assert.True(play.IsOpen("SensButton"));
+        Assert.False(play.IsOpen("RulerOff"));
+        Assert.True(play.Click("RulerToggle"));
+        Assert.True(play.IsOpen("RulerOff"));
+        Assert.True(play.IsOpen("SensButton"));
     }
 }
 
