@@ -18,6 +18,8 @@ public class Sidewalks : Behaviour
 
     public List<(Vector3 A, Vector3 B, bool Crossing)> Lanes = new();
 
+    private readonly List<int> _on = new();
+
     public void AddLane(Vector3 a, Vector3 b, bool crossing = false) => Lanes.Add((a, b, crossing));
 
     /// <summary>
@@ -27,7 +29,8 @@ public class Sidewalks : Behaviour
     public Vector3 NextStop(Vector3 position)
     {
         if (Lanes.Count == 0) return position;
-        var on = new List<int>();
+        List<int> on = _on;
+        on.Clear();
         int nearest = 0;
         float best = float.MaxValue;
         for (int k = 0; k < Lanes.Count; k++)

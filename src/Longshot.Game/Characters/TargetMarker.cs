@@ -67,10 +67,18 @@ public class TargetMarker : Behaviour
         if (Camera.Main is { } cam)
         {
             Vector3 eye = cam.Transform.Position;
-            for (int k = 0; k < MaxStack && Placed.Exists(p => InTheWay(eye, p, at)); k++) at.Y += StackStep;
+            for (int k = 0; k < MaxStack && RunsInto(eye, at); k++) at.Y += StackStep;
         }
         Placed.Add(at);
         return at;
+    }
+
+    // A plain loop: this runs for every sign on every frame and must not allocate.
+    private static bool RunsInto(Vector3 eye, Vector3 at)
+    {
+        foreach (Vector3 p in Placed)
+            if (InTheWay(eye, p, at)) return true;
+        return false;
     }
 
     /// <summary>Whether two signs at <paramref name="a"/> and <paramref name="b"/> run into each other seen from <paramref name="eye"/>.</summary>
