@@ -17,17 +17,27 @@ public class ControlHints : Behaviour
     public GameObject? strip;
 
     private InputDevice? shownFor;
-    private string shownKeys = "";
+
+    /// <summary>The actions the line names a key for, and the keys it named last.</summary>
+    private static readonly GameAction[] Named = [GameAction.Scope, GameAction.Fire, GameAction.ZoomIn, GameAction.Steady, GameAction.Ruler, GameAction.Pause];
+    private readonly Key[] shownKeys = new Key[Named.Length];
 
     protected override void Update()
     {
         InputDevice device = InputActions.LastDevice;
-        string keys = KeysText();
-        if (device == shownFor && keys == shownKeys) return;
+        // the keys are compared, not the line: making the line every frame would make garbage every frame
+        bool same = device == shownFor;
+        InputBindings b = PlayerSettings.Current.Bindings;
+        for (int i = 0; i < Named.Length; i++)
+        {
+            Key k = b[Named[i]];
+            if (k != shownKeys[i]) same = false;
+            shownKeys[i] = k;
+        }
+        if (same) return;
         shownFor = device;
-        shownKeys = keys;
         (strip ?? hints.GameObject).SetActive(device != InputDevice.Touch);
-        hints.Text = device == InputDevice.Controller ? ControllerText : keys;
+        hints.Text = device == InputDevice.Controller ? ControllerText : KeysText();
     }
 
     public const string ControllerText = "LT  SCOPE     RT  FIRE     LB / RB  ZOOM     X  STEADY     Y  RULER     START  PAUSE";
