@@ -18,6 +18,9 @@ public class Button : Image
     /// <summary>Back (Backspace, a controller's east button) presses this button while it is on screen and uncovered.</summary>
     public bool Cancel;
 
+    /// <summary>Where the focus starts on its screen when the keys or a controller first ask for it.</summary>
+    public bool DefaultFocus;
+
     /// <summary>True while the keys or a controller have moved the focus here; the painter rings it.</summary>
     [field: NotCopied] public bool ShowsFocus { get; internal set; }
 

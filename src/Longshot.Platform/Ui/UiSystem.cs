@@ -109,7 +109,7 @@ public sealed class UiSystem : IEngineSystem
     }
 
     private Button? First() =>
-        Reachable().OrderBy(b => _rects[b].Center.Y).ThenBy(b => _rects[b].Center.X).FirstOrDefault();
+        Reachable().OrderBy(b => b.DefaultFocus ? 0 : 1).ThenBy(b => _rects[b].Center.Y).ThenBy(b => _rects[b].Center.X).FirstOrDefault();
 
     // the nearest button whose centre lies that way, sideways distance counting double
     private Button? Nearest(Button? from, Vector2 dir)

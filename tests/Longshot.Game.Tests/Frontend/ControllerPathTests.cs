@@ -75,6 +75,9 @@ public class ControllerPathTests
         Tap(run, GamepadButton.Start);
         Assert.True(run.Live.Find("PausePanel") is not null);
         Assert.Equal(0f, Longshot.Platform.Timing.Time.TimeScale);
+        Tap(run, GamepadButton.South); // the focus shows, on RESUME
+        Assert.Equal("PauseResume", Ui(run).Focused?.GameObject.Name);
+        Assert.True(run.Live.Find("PausePanel") is not null);
         Tap(run, GamepadButton.East);
         run.Host.Frame();
         Assert.Null(run.Live.Find("PausePanel"));

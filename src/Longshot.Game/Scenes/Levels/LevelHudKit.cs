@@ -67,6 +67,10 @@ public static class LevelHudKit
         hud.Pause.Over = hud.Settings.GameObject;
         SettingsScreen settings = hud.Settings;
         hud.PauseSettingsButton.Bind(settings.Open);
+        // where a controller's focus starts on each panel
+        foreach ((GameObject panel, string button) in new[] { (hud.PausePanel, "PauseResume"), (hud.CompletePanel, "CompleteNext"),
+                     (hud.FailPanel, "FailRestart"), (hud.QuitPanel, "QuitNo") })
+            panel.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == button).DefaultFocus = true;
         vantage.Rig.Controls = hud.Touchpad;
         // no look, scope or shot through an open panel
         vantage.Rig.Blockers.AddRange([hud.PausePanel, hud.CompletePanel, hud.FailPanel, hud.QuitPanel, hud.TouchSensitivityPanel,

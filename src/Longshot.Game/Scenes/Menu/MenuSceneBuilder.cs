@@ -118,7 +118,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Text(bank.Transform, "Caption", "BANK", 58f, 0f, 120f, 60f, 20f, Muted, bold: true);
         menu.totalcash = Text(bank.Transform, "totalcash", "0", 170f, 0f, 232f, 60f, 30f, Gold, TextAlign.Right, bold: true);
 
-        Button(t, "PlayButton", 60f, 300f, 420f, 104f, Accent, menu, nameof(MainMenuScript.Play), "PLAY", 54f, icon: UiIcons.Play);
+        Button(t, "PlayButton", 60f, 300f, 420f, 104f, Accent, menu, nameof(MainMenuScript.Play), "PLAY", 54f, icon: UiIcons.Play).DefaultFocus = true;
         // it opens the get-cash offer (a video for cash), not the rifles: its name says so
         Button shop = Button(t, "ShopButton", 60f, 420f, 204f, 72f, Gold, menu, nameof(MainMenuScript.shop), "GET CASH", 24f, DarkInk, UiIcons.Coin);
         shop.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = CoinOnGold;
