@@ -154,7 +154,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         bool scaled = vw < w || vh < h;
         // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
         // frame's shapes, so they follow at once
-        if (cam is not null) Prepare3D(scene, cam, vw, vh);
+        // (sizes on screen, which choose the detail drawn, are the window's: a smaller view is the same picture, softer)
+        if (cam is not null) Prepare3D(scene, cam, w, h);
         ShowLastFrame();
         if (cam is null)
         {
