@@ -41,6 +41,7 @@ public static class ProgressKeys
         ProgressStore.SaveInBatches(StaticTimer);
         ProgressStore.SaveInBatches(RewardedTimer);
         ProgressStore.SaveInBatches(SpinTimer);
+        ServiceRecordKeys.BatchFrequentKeys();
     }
 
     /// <summary>Unlock key of mission 2..20 ("Level7"); mission 1 has none and is always open.</summary>
@@ -50,6 +51,16 @@ public static class ProgressKeys
             throw new ArgumentOutOfRangeException(nameof(mission), mission, "Only missions 2 to 20 have an unlock key.");
         return "Level" + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Most stars mission 1..20 has earned, 0 to 3 ("Stars7"); 0 until it is first completed.</summary>
+    public static string Stars(int mission)
+    {
+        if (mission < 1 || mission > LastMission)
+            throw new ArgumentOutOfRangeException(nameof(mission), mission, "Missions are numbered 1 to 20.");
+        return "Stars" + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public const int MaxStars = 3;
 
     /// <summary>Ownership key of rifle 1..4 ("gun3").</summary>
     public static string Gun(int rifle)

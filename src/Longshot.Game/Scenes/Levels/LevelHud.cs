@@ -50,6 +50,7 @@ public sealed class LevelHud
 
     /// <summary>The settings screen, opened from the pause panel.</summary>
     public Frontend.SettingsScreen Settings { get; internal set; } = null!;
+    public Frontend.AchievementToast Toast { get; internal set; } = null!;
     public GameObject CompletePanel { get; internal set; } = null!;
     public GameObject FailPanel { get; internal set; } = null!;
     public GameObject QuitPanel { get; internal set; } = null!;

@@ -64,6 +64,7 @@ public static class LevelHudKit
         BuildQuit(hud);
         FeedbackKit.Build(hud, vantage, options.TimeLimit);
         hud.Settings = SettingsKit.Build(hud.PanelCanvas.GameObject);
+        hud.Toast = AchievementToastKit.Build(scene, Canvas(scene, "ToastCanvas", 11));
         hud.Pause.Over = hud.Settings.GameObject;
         SettingsScreen settings = hud.Settings;
         hud.PauseSettingsButton.Bind(settings.Open);

@@ -61,7 +61,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         BuildSettings(root.Transform, menu);
         BuildQuitDialog(root.Transform, menu);
         BuildSplash(root.Transform, menu);
+        AchievementToastKit.Build(scene, Levels.UiKit.Canvas(scene, "ToastCanvas", ToastSortOrder));
     }
+
+    // above every menu panel and the splash
+    private const int ToastSortOrder = 20;
 
     private static Label CaptionOf(Button b) => b.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
 
@@ -124,14 +128,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         shop.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = CoinOnGold;
         Button(t, "FreeCashButton", 276f, 420f, 204f, 72f, Go, menu, nameof(MainMenuScript.freepanel), "FREE CASH", 24f, icon: UiIcons.Star);
 
-        const float tile = 76f, step = 86f, row = 520f;
+        // six tiles across the column's 420 pixels
+        const float tile = 66f, step = 70.8f, row = 520f;
         Tile(t, "SettingsButton", 60f, row, tile, Steel, menu, nameof(MainMenuScript.Settings), UiIcons.Gear, "SETTINGS");
         Tile(t, "RateButton", 60f + step, row, tile, Steel, menu, nameof(MainMenuScript.RateUS), UiIcons.Star, "RATE");
         ShareButtonScript sharer = Node(t, "Share").AddComponent<ShareButtonScript>();
         sharer.message = "Taking the long shot in LONGSHOT.";
         Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, sharer, nameof(ShareButtonScript.ButtonShare), UiIcons.Share, "SHARE");
         Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES");
-        Tile(t, "QuitButton", 60f + 4 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT");
+        ServiceRecordScreen record = ServiceRecordKit.Build(canvas, menu.buttonSound?.GetComponent<AudioSource>());
+        Tile(t, "ServiceRecordButton", 60f + 4 * step, row, tile, Steel, record, nameof(ServiceRecordScreen.Open), UiIcons.Crosshair, "RECORD");
+        Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT");
 
         Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, Color.Clear, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
         CaptionOf(privacy).Bold = false;

@@ -1,0 +1,75 @@
+using Longshot.Platform.Storage;
+
+namespace Longshot.Game.Progress;
+
+/// <summary>
+/// The player's lifetime service record, kept in the progress store. Levels count into it as shots land and
+/// missions are won; every count checks the achievements, so a toast comes the moment one is earned.
+/// </summary>
+public static class ServiceRecord
+{
+    /// <summary>Survival seconds and Free-mode score of the level being played, before the level's exit records them.</summary>
+    public static float LiveSurvivalSeconds;
+    public static int LiveFreeScore;
+
+    public static void CountFired()
+    {
+        ProgressCounters.AddInt(ServiceRecordKeys.ShotsFired, 1);
+        Achievements.Check();
+    }
+
+    /// <summary>A bullet of the player's struck a character (<paramref name="head"/>: in the head), killing it or not.</summary>
+    public static void CountHit(bool head, bool kill, float metres)
+    {
+        ProgressCounters.AddInt(ServiceRecordKeys.Hits, 1);
+        if (head) ProgressCounters.AddInt(ServiceRecordKeys.HeadShots, 1);
+        if (kill)
+        {
+            ProgressCounters.AddInt(ServiceRecordKeys.Kills, 1);
+            if (float.IsFinite(metres) && metres > ProgressStore.GetFloat(ServiceRecordKeys.LongestKill))
+                ProgressStore.SetFloat(ServiceRecordKeys.LongestKill, metres);
+        }
+        Achievements.Check();
+    }
+
+    /// <summary>A mission was won; <paramref name="clean"/> when shots were fired and none of them missed.</summary>
+    public static void CountMissionWon(bool clean)
+    {
+        ProgressCounters.AddInt(ServiceRecordKeys.MissionsWon, 1);
+        if (clean) ProgressCounters.AddInt(ServiceRecordKeys.CleanMissions, 1);
+        Achievements.Check();
+    }
+
+    public static void AddTimePlayed(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds > 0f) ProgressCounters.AddFloat(ServiceRecordKeys.TimePlayed, seconds);
+    }
+
+    public static ServiceStats Read()
+    {
+        int completed = 0, stars = 0, threeStars = 0;
+        for (int m = 1; m <= ProgressKeys.LastMission; m++)
+        {
+            int s = Math.Clamp(ProgressStore.GetInt(ProgressKeys.Stars(m)), 0, ProgressKeys.MaxStars);
+            stars += s;
+            if (s == ProgressKeys.MaxStars) threeStars++;
+            // saves from before the stars show a won mission by the next one's unlock
+            bool unlockedNext = m < ProgressKeys.LastMission && ProgressStore.GetInt(ProgressKeys.Level(m + 1)) == 1;
+            if (s > 0 || unlockedNext) completed++;
+        }
+        return new ServiceStats(
+            ShotsFired: ProgressStore.GetInt(ServiceRecordKeys.ShotsFired),
+            Hits: ProgressStore.GetInt(ServiceRecordKeys.Hits),
+            HeadShots: ProgressStore.GetInt(ServiceRecordKeys.HeadShots),
+            Kills: ProgressStore.GetInt(ServiceRecordKeys.Kills),
+            LongestKillMetres: ProgressStore.GetFloat(ServiceRecordKeys.LongestKill),
+            MissionsCompleted: completed,
+            MissionsWon: ProgressStore.GetInt(ServiceRecordKeys.MissionsWon),
+            CleanMissions: ProgressStore.GetInt(ServiceRecordKeys.CleanMissions),
+            Stars: stars,
+            ThreeStarMissions: threeStars,
+            BestSurvivalSeconds: MathF.Max(ProgressStore.GetFloat(ProgressKeys.Timer), LiveSurvivalSeconds),
+            BestFreeScore: Math.Max(ProgressStore.GetInt(ProgressKeys.FreeScore), LiveFreeScore),
+            SecondsPlayed: ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed));
+    }
+}

@@ -1,0 +1,137 @@
+using Longshot.Game.Frontend;
+using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Kit;
+using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Tests.Frontend;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Tests.Support;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Tests.Progress;
+
+/// <summary>The lifetime record and its achievements, as a player keeps them between runs.</summary>
+public class ServiceRecordTests
+{
+    [Fact]
+    public void Achievement_EarnedOnce_ToastedOnce_AndKeptAcrossAReload()
+    {
+        using var folder = new TempFolder();
+        Achievement firstBlood = Achievements.Find("FirstBlood")!;
+        using (var run = new MenuRun())
+        {
+            ProgressStore.Attach(new FileStoreBackend(folder.Path));
+            run.OpenMenu().PastSplash();
+            var earned = new List<string>();
+            Achievements.Earned += a => earned.Add(a.Id);
+
+            ServiceRecord.CountFired();
+            ServiceRecord.CountHit(head: false, kill: true, metres: 120f);
+            ServiceRecord.CountFired();
+            ServiceRecord.CountHit(head: false, kill: true, metres: 90f);
+            run.Host.Frame();
+
+            Assert.Equal(["FirstBlood"], earned);
+            AchievementToast toast = run.Live.FindObjectOfType<AchievementToast>()!;
+            Assert.Same(firstBlood, toast.Showing);
+            Assert.True(toast.Card!.ActiveInHierarchy);
+            Assert.Contains("FIRST BLOOD", toast.Title!.Text);
+            run.Host.RunSeconds(toast.Seconds + 0.1f);
+            Assert.Null(toast.Showing);
+            Assert.False(toast.Card.ActiveInHierarchy);
+            ProgressStore.Flush(wait: true);
+        }
+
+        using var again = new MenuRun();
+        ProgressStore.Attach(new FileStoreBackend(folder.Path));
+        again.OpenMenu().PastSplash();
+        var later = new List<string>();
+        Achievements.Earned += a => later.Add(a.Id);
+        Assert.True(Achievements.IsEarned(firstBlood));
+        ServiceRecord.CountHit(head: false, kill: true, metres: 50f);
+        Achievements.Check();
+        Assert.Empty(later);
+        Assert.Equal(3, ServiceRecord.Read().Kills);
+    }
+
+    [Fact]
+    public void EveryRecordKey_SurvivesASaveAndReload()
+    {
+        using var folder = new TempFolder();
+        using (new MenuRun())
+        {
+            ProgressStore.Attach(new FileStoreBackend(folder.Path));
+            ServiceRecord.CountFired();
+            ServiceRecord.CountFired();
+            ServiceRecord.CountHit(head: true, kill: true, metres: 412.5f);
+            ServiceRecord.CountMissionWon(clean: true);
+            ServiceRecord.AddTimePlayed(75.25f);
+            ProgressStore.SetInt(ProgressKeys.Stars(4), 3);
+            Achievements.Check();
+            ProgressStore.Flush(wait: true);
+        }
+        ServiceStats before;
+        string[] earnedBefore;
+        using (new MenuRun(freshProcess: false)) { before = ServiceRecord.Read(); earnedBefore = Earned(); }
+
+        using var again = new MenuRun();
+        ProgressStore.Attach(new FileStoreBackend(folder.Path));
+        Assert.Equal(before, ServiceRecord.Read());
+        Assert.Equal(new ServiceStats(ShotsFired: 2, Hits: 1, HeadShots: 1, Kills: 1, LongestKillMetres: 412.5f, MissionsCompleted: 1,
+            MissionsWon: 1, CleanMissions: 1, Stars: 3, ThreeStarMissions: 1, BestSurvivalSeconds: 0f, BestFreeScore: 0, SecondsPlayed: 75.25f), before);
+        Assert.Equal(earnedBefore, Earned());
+        Assert.Equal(["FirstBlood", "HeadCase", "LongReach", "Longshot", "CleanSheet", "FirstContract", "RisingStar"], Earned());
+        // time played waits for the batch like the cooldowns; every count saves the moment it changes
+        Assert.False(ProgressStore.SavesAtOnce(ServiceRecordKeys.TimePlayed));
+        Assert.True(ProgressStore.SavesAtOnce(ServiceRecordKeys.Kills));
+
+        static string[] Earned() => Achievements.All.Where(Achievements.IsEarned).Select(a => a.Id).ToArray();
+    }
+
+    [Fact]
+    public void Achievements_TwentyWithDistinctKeys_EachReachableAndEachProgressReadable()
+    {
+        Assert.Equal(20, Achievements.All.Count);
+        Assert.Equal(20, Achievements.All.Select(a => a.Key).Distinct().Count());
+        Assert.All(Achievements.All, a => Assert.DoesNotContain(a.Key, ProgressKeysInUse));
+        var full = new ServiceStats(1000, 1000, 1000, 1000, 1000f, 20, 40, 20, 60, 20, 4000f, 1000, 4000f);
+        Assert.All(Achievements.All, a => Assert.True(a.Reached(full), a.Id));
+        Assert.All(Achievements.All, a => Assert.False(a.Reached(default), a.Id));
+        Achievement survivor = Achievements.Find("Survivor")!;
+        Assert.Equal("2:05 / 5:00", survivor.ProgressText(default(ServiceStats) with { BestSurvivalSeconds = 125.9f }));
+        Assert.Equal("318 / 400 m", Achievements.Find("Longshot")!.ProgressText(default(ServiceStats) with { LongestKillMetres = 318.7f }));
+    }
+
+    private static readonly string[] ProgressKeysInUse =
+        [ProgressKeys.Cash, ProgressKeys.SelectedGun, ProgressKeys.FreeScore, ProgressKeys.Timer, ProgressKeys.Active];
+
+    [Fact]
+    public void RecordScreen_FromTheMainMenu_ShowsTheFiguresAndEachAchievementsProgress()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        for (int i = 0; i < 4; i++) ServiceRecord.CountFired();
+        ServiceRecord.CountHit(head: true, kill: true, metres: 301.4f);
+        ServiceRecord.CountHit(head: false, kill: false, metres: 280f);
+        ProgressStore.SetFloat(ProgressKeys.Timer, 73.6f);
+        ProgressStore.SetInt(ProgressKeys.FreeScore, 140);
+
+        run.Click("ServiceRecordButton");
+        run.Host.Frame();
+        ServiceRecordScreen screen = run.Live.FindObjectOfType<ServiceRecordScreen>()!;
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        string[] values = screen.Values.Select(l => l.Text).ToArray();
+        Assert.Equal(["4", "2", "50.0 %", "1", "301 m", "0 / 20", "0 / 60", "1:13", "140", "0:00"], values);
+        // opening checks the bests the levels' exits wrote
+        Assert.True(Achievements.IsEarned(Achievements.Find("FreeAgent")!));
+        var rows = screen.Rows.ToDictionary(r => r.Achievement.Id);
+        Assert.Equal("EARNED", rows["HeadCase"].Progress.Text);
+        Assert.Equal("1 / 25", rows["Headhunter"].Progress.Text);
+        Assert.Equal(0.04f, rows["Headhunter"].Bar.FillAmount, 3);
+        Assert.Equal("301 / 400 m", rows["Longshot"].Progress.Text);
+        Assert.Equal("4 / 20 EARNED", screen.EarnedCount!.Text);
+
+        run.Click(ServiceRecordKit.BackName);
+        Assert.False(screen.GameObject.ActiveInHierarchy);
+        Assert.True(run.Menu.MainUI.ActiveInHierarchy);
+    }
+}
