@@ -340,6 +340,9 @@ public class GuiScript : Behaviour
 
     private void PlayClick() => buttonsound?.GetComponent<AudioSource>()?.Play();
 
+    /// <summary>Banks level cash earned after the completion has stored the rest (a head shot's pay).</summary>
+    public void StoreUnpaidCash() => StoreLevelCash();
+
     private void StoreLevelCash()
     {
         int unpaid = General.cash - levelCashStored;

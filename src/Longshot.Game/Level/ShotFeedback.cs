@@ -10,7 +10,7 @@ namespace Longshot.Game.Level;
 
 /// <summary>
 /// Tells the player what each shot did: a hit marker at the crosshair (its own look for the head), a flinch
-/// on a body that did not die, a kill card with the points the kill was worth ("+10", "HEADSHOT"), and a puff
+/// on a body that did not die, a kill card with the points the kill was worth ("+10", "HEADSHOT +50" with the head shot's pay), and a puff
 /// where a miss landed. It only watches the shot: the damage rules are the characters' own. Its times run in
 /// real seconds and wait while the bullet camera is on, so the marker and the card are there when it ends.
 /// </summary>
@@ -23,6 +23,9 @@ public class ShotFeedback : Behaviour
     public Label? KillTitle;
     public Label? KillPoints;
     public AudioSource? Sound;
+
+    /// <summary>Counts and pays the shot; the card shows what it paid.</summary>
+    public ShotTally? Tally;
 
     public float MarkerSeconds = 0.5f;
     public float KillCardSeconds = 1.8f;
@@ -69,32 +72,32 @@ public class ShotFeedback : Behaviour
     private void OnStruck(Bullet bullet)
     {
         if (bullet.ImpactHit is not { } hit) return;
-        HitZone? zone = bullet.ZoneHit;
-        IDamageReceiver? receiver = zone?.FindReceiver();
-        if (zone is null || receiver is null)
+        ShotRecord shot = Tally?.Land(bullet) ?? ShotTally.Classify(bullet);
+        LastOutcome = shot.Outcome;
+        if (shot.Outcome == ShotOutcome.Miss)
         {
-            LastOutcome = ShotOutcome.Miss;
             ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, Surface.Of(hit));
             return;
         }
-        bool head = zone.IsHead;
-        bool killed = receiver is DamageManagerBase { hp: <= 0 };
+        bool head = shot.Outcome is ShotOutcome.HeadHit or ShotOutcome.HeadKill;
         ShowMarker(head);
         ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, SurfaceKind.Flesh);
-        if (!killed)
+        if (shot.Outcome is not (ShotOutcome.BodyKill or ShotOutcome.HeadKill))
         {
-            LastOutcome = head ? ShotOutcome.HeadHit : ShotOutcome.BodyHit;
-            if (receiver is Component c) HitFlinch.Kick(c.GameObject, bullet.Velocity);
+            if (shot.Receiver is Component c) HitFlinch.Kick(c.GameObject, bullet.Velocity);
             return;
         }
-        LastOutcome = head ? ShotOutcome.HeadKill : ShotOutcome.BodyKill;
         int points = General.score - _scoreAtShot;
-        if (KillTitle is not null) KillTitle.Text = head ? "HEADSHOT" : "KILL";
+        if (KillTitle is not null) KillTitle.Text = head ? HeadshotTitle(shot.CashPaid) : "KILL";
         if (KillPoints is not null) KillPoints.Text = points > 0 ? "+" + points : "";
         KillCard?.SetActive(true);
         _killLeft = KillCardSeconds;
         Sound?.PlayOneShot(head ? SoundClip.HeadshotCue : SoundClip.KillConfirm);
     }
+
+    /// <summary>The kill card's title for a head shot, with the cash it paid.</summary>
+    public static string HeadshotTitle(int cashPaid) =>
+        cashPaid > 0 ? "HEADSHOT +" + cashPaid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "HEADSHOT";
 
     private void ShowMarker(bool? head)
     {

@@ -44,7 +44,7 @@ public class ShotFeedbackTests
         Assert.True(play.IsOpen("HeadMarker"));
         Assert.False(play.IsOpen("HitMarker"));
         Assert.True(play.IsOpen("KillCard"));
-        Assert.Equal("HEADSHOT", TextOf(play, "KillTitle"));
+        Assert.Equal("HEADSHOT +" + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotBonus, TextOf(play, "KillTitle"));
         Assert.True(General.score > score);
         Assert.Equal("+" + (General.score - score), TextOf(play, "KillPoints"));
 

@@ -128,7 +128,9 @@ public class ScenePlayTests
         play.Run(1);
 
         Assert.Equal(100, General.score);
-        Assert.Equal(General.MilestoneCash, General.cash);
+        // the milestone's cash, and the pay of the head shots that killed
+        int headshots = play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash;
+        Assert.Equal(General.MilestoneCash + headshots, General.cash);
         float expected = before - (play.GameSeconds - started) + play.Hud.FreeModeBonusSeconds;
         Assert.Equal(expected, play.Hud.timer, 0.5f);
         Assert.True(play.IsOpen("TimeGiven"));
@@ -137,7 +139,7 @@ public class ScenePlayTests
         play.Host.FrameSeconds = 0.1f;
         Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), play.Hud.timer + GuiScript.FailCountdownSeconds + 30f));
         Assert.Equal(100, ProgressStore.GetInt(ProgressKeys.FreeScore));
-        Assert.Equal(General.MilestoneCash, ProgressStore.GetInt(ProgressKeys.Cash));
+        Assert.Equal(General.MilestoneCash + headshots, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     [Fact]
@@ -260,8 +262,9 @@ public class ScenePlayTests
         play.Run(2);
 
         Assert.Equal(100, General.score);
-        Assert.Equal(General.MilestoneCash, General.cash);
-        Assert.Equal("100", play.Hud.cashtext!.Text);
+        int cash = General.MilestoneCash + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash;
+        Assert.Equal(cash, General.cash);
+        Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), play.Hud.cashtext!.Text);
         Assert.False(play.IsOpen("FailPanel"));
     }
 

@@ -30,6 +30,7 @@ public static class FeedbackKit
 
         ShotFeedback shots = canvas.AddComponent<ShotFeedback>();
         shots.Rig = vantage.Rig;
+        shots.Tally = hud.Shots;
         shots.Sound = sound;
         shots.HitMarker = Icon(canvas, "HitMarker", UiIcons.HitMarker, Center, Vector2.Zero, MarkerSize, Color.White).GameObject;
         shots.HeadMarker = Icon(canvas, "HeadMarker", UiIcons.HeadMarker, Center, Vector2.Zero, HeadMarkerSize, HeadColor).GameObject;

@@ -63,6 +63,14 @@ public sealed class LevelHud
     public Label TimeBonus { get; internal set; } = null!;
     public Label TotalReward { get; internal set; } = null!;
 
+    /// <summary>The complete panel's head-shot pay line and its stars.</summary>
+    public Label HeadshotPay { get; internal set; } = null!;
+    public Image[] StarIcons { get; internal set; } = [];
+    public MissionStars? Stars { get; internal set; }
+
+    /// <summary>The level's shot account, which also pays the head shots.</summary>
+    public ShotTally Shots { get; internal set; } = null!;
+
     public Button PauseButton { get; internal set; } = null!;
     public Button SensButton { get; internal set; } = null!;
     public Button FireButton { get; internal set; } = null!;

@@ -30,6 +30,8 @@ public static class LevelHudKit
     private const float TimeNoteHeight = 34f;
     private const float TouchSensitivityMin = 0.5f;
     private const float TouchSensitivityMax = 10f;
+    private const float StarSize = 48f;
+    private const float StarGap = 14f;
 
     public static LevelHud Build(Scene scene, HudOptions options, Vantage vantage)
     {
@@ -59,6 +61,8 @@ public static class LevelHudKit
         BuildControls(hud);
         BuildTouchPanel(hud);
         BuildPause(hud);
+        hud.Shots = gui.GameObject.AddComponent<ShotTally>();
+        hud.Shots.Rig = vantage.Rig;
         BuildComplete(hud, options);
         BuildFail(hud, options);
         BuildQuit(hud);
@@ -122,6 +126,13 @@ public static class LevelHudKit
             tally.timerbonus = hud.TimeBonus;
             tally.totalreward = hud.TotalReward;
             tally.countaudio = hud.CountSound.GameObject;
+            MissionStars stars = gui.GameObject.AddComponent<MissionStars>();
+            stars.gui = gui;
+            stars.tally = tally;
+            stars.shots = hud.Shots;
+            stars.stars = hud.StarIcons;
+            stars.headshotLine = hud.HeadshotPay;
+            hud.Stars = stars;
         }
         return hud;
     }
@@ -327,25 +338,37 @@ public static class LevelHudKit
 
     private static void BuildComplete(LevelHud hud, HudOptions options)
     {
-        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "CompletePanel", new Vector2(560f, 430f), options.CompleteTitle, Accent);
+        float rowsTop = options.Tally ? 150f : 96f;
+        float buttonsTop = options.Tally ? 364f : 280f;
+        (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "CompletePanel", new Vector2(560f, buttonsTop + 150f), options.CompleteTitle, Accent);
         GuiScript gui = hud.Gui;
-        Image rows = Place<Image>(card, "Rewards", Top, new Vector2(0f, 96f), new Vector2(480f, 150f));
+        Image starRow = Place<Image>(card, "Stars", Top, new Vector2(0f, 90f), new Vector2(3 * StarSize + 2 * StarGap, StarSize));
+        starRow.Color = Color.Clear;
+        var stars = new Image[Progress.ProgressKeys.MaxStars];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = Icon(starRow.GameObject, "Star" + (i + 1), UiIcons.Star, TopLeft, new Vector2(i * (StarSize + StarGap), 0f), StarSize, Color.White);
+        starRow.GameObject.SetActive(options.Tally);
+
+        Image rows = Place<Image>(card, "Rewards", Top, new Vector2(0f, rowsTop), new Vector2(480f, 190f));
         rows.Color = new Color(0f, 0f, 0f, 0.25f);
         rows.Shape = ImageShape.RoundedRectangle;
-        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 20f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
-        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 20f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
-        Text(rows.GameObject, "RewardCaption", "REWARD", TopLeft, new Vector2(24f, 84f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
-        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 90f), 28f, Accent);
-        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 80f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 16f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
+        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 16f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "HeadshotCaption", "HEADSHOT", TopLeft, new Vector2(24f, 60f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
+        hud.HeadshotPay = Text(rows.GameObject, "HeadshotPay", "+0", TopRight, new Vector2(-24f, 60f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "RewardCaption", "REWARD", TopLeft, new Vector2(24f, 124f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
+        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 130f), 28f, Accent);
+        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 120f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
         rows.GameObject.SetActive(options.Tally);
 
-        Row(card, 280f,
+        Row(card, buttonsTop,
             ("CompleteNext", "NEXT", gui, nameof(GuiScript.NextButton), Good),
             ("CompleteRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("CompleteMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
         Button(card, "CompleteMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
         panel.AddComponent<PanelShownLog>().Panel = "complete";
         hud.CompletePanel = panel;
+        hud.StarIcons = stars;
     }
 
     // Title, why the level was lost, the clock's note where a clock can end it, the run's result beside the

@@ -19,6 +19,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 {
     public const float RowHeight = 62f;
     public const float RowGap = 8f;
+    private const float ListStarX = 250f;
+    private const float ListStarSize = 24f;
 
     /// <summary>The label in the main panel's corner that shows the game's version.</summary>
     public const string VersionLabel = "Version";
@@ -254,9 +256,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         view.VerticalScrollbar = track;
 
         var rows = new GameObject[ProgressKeys.LastMission];
+        var stars = new Image[ProgressKeys.LastMission][];
         for (int n = 1; n <= ProgressKeys.LastMission; n++)
-            rows[n - 1] = MissionRow(view.Transform, n, menu);
+            rows[n - 1] = MissionRow(view.Transform, n, menu, out stars[n - 1]);
         menu.buttons = rows;
+        list.AddComponent<MissionListStars>().rows = stars;
 
         Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
         Transform b = card.Transform;
@@ -288,7 +292,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     /// One row: the code tints the row's image, which shows as a rim and a stripe on the left of a dark
     /// face, so the selected row reads red.
     /// </summary>
-    private static GameObject MissionRow(Transform view, int n, MainMenuScript menu)
+    private static GameObject MissionRow(Transform view, int n, MainMenuScript menu, out Image[] stars)
     {
         string number = n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         Button row = Button(view, "Mission" + number, RowGap, RowGap + (n - 1) * RowHeight, 454f, RowHeight - RowGap,
@@ -299,6 +303,10 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Text(f, "Number", number, 10f, 0f, 44f, 50f, 22f, Muted, TextAlign.Center, bold: true);
         Text(f, "Name", texts.Name, 62f, 3f, 260f, 26f, 21f, Ink, bold: true);
         Text(f, "Title", texts.Title, 62f, 27f, 290f, 22f, 16f, Muted);
+
+        stars = new Image[ProgressKeys.MaxStars];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = Icon(f, "Star" + (i + 1), UiIcons.Star, ListStarX + i * (ListStarSize + 4f), 15f, ListStarSize, Muted);
 
         GameObject mark = Icon(f, "Selected", UiIcons.Crosshair, 356f, 8f, 34f, Accent).GameObject;
         mark.SetActive(false);
