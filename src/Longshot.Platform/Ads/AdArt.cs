@@ -71,6 +71,7 @@ internal static class AdArt
     public static void Strip(GameObject root, Promo promo, float height, bool top, Action onClick)
     {
         Button strip = root.CreateChild("AdBanner").AddComponent<Button>();
+        strip.Focusable = false; // a controller's focus never starts on, or wanders onto, the ad
         strip.Color = promo.Sky;
         strip.Bind(onClick);
         strip.AnchorMin = new(0f, top ? 0f : 1f);
@@ -94,6 +95,7 @@ internal static class AdArt
         name.SizeDelta = new(-(height * 1.3f + 160f), 0f);
         name.AnchoredPosition = new(height * 1.3f / 2f - 80f, 0f);
         var get = TextButton(s, "AdBannerGet", "GET", 22f, promo.Accent, promo.Sky, onClick);
+        get.Button.Focusable = false;
         At(get.Button, new(1f, 0.5f), new(-80f, 0f), new(120f, height * 0.65f));
         Image badge = At(Box(s, "AdBannerBadge", new Color(1f, 0.85f, 0.2f), ImageShape.RoundedRectangle), new(1f, 0.5f), new(-165f, 0f), new(34f, 20f));
         Stretch(Text(badge.GameObject, "AdBannerBadgeText", "AD", 13f, Color.Black, bold: true));

@@ -81,6 +81,8 @@ public class GameHost
         if (SceneManager.ApplyPendingLoad())
         {
             _fixedAccumulator = 0;
+            // a new scene starts with the pointer free; its own rig takes it when it wants it
+            Input.PointerCaptured = false;
             foreach (IEngineSystem s in _systems) s.SceneLoaded(SceneManager.ActiveScene!);
         }
         Scene? scene = SceneManager.ActiveScene;

@@ -112,5 +112,6 @@ public class BulletCamera : Behaviour
 
     private static bool SkipPressed() =>
         Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.Space) ||
-        Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape);
+        Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape) ||
+        InputActions.Pressed(GameAction.Fire) || InputActions.Pressed(GameAction.Accept) || InputActions.Pressed(GameAction.Pause);
 }

@@ -21,6 +21,9 @@ public class Button : Image
     /// <summary>Where the focus starts on its screen when the keys or a controller first ask for it.</summary>
     public bool DefaultFocus;
 
+    /// <summary>False: the keys and the controller pass this button by (an ad's strip); the pointer still clicks it.</summary>
+    public bool Focusable = true;
+
     /// <summary>True while the keys or a controller have moved the focus here; the painter rings it.</summary>
     [field: NotCopied] public bool ShowsFocus { get; internal set; }
 

@@ -48,7 +48,8 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>
     /// Menu moves, accept and back from the keys and the controller: a move picks the nearest uncovered button
-    /// that way (the first one, top left, when none has the focus), accept clicks the focused button, back
+    /// that way (the screen's <see cref="Button.DefaultFocus"/> or the top-left one when none has the focus),
+    /// accept clicks the focused button, back
     /// clicks the topmost uncovered <see cref="Button.Cancel"/> button. The pointer moving hides the focus ring.
     /// </summary>
     private void Navigate()
@@ -68,9 +69,9 @@ public sealed class UiSystem : IEngineSystem
             : null;
         if (dir is { } d)
         {
-            // the first move after the pointer was in use shows the focus where it is (or under the pointer)
+            // the first move after the pointer was in use only shows the focus where it is
             if (Focused is { ShowsFocus: true } from) SetFocus(Nearest(from, d) ?? from, shown: true);
-            else SetFocus(_hoverButton is { } h && IsReachable(h) ? h : Focused ?? First(), shown: true);
+            else SetFocus(Focused is { Focusable: true } f0 ? f0 : First(), shown: true);
         }
         else if (InputActions.Pressed(GameAction.Accept))
         {
@@ -105,7 +106,7 @@ public sealed class UiSystem : IEngineSystem
     private IEnumerable<Button> Reachable()
     {
         foreach (UiDrawItem it in _items)
-            if (it.Element is Button b && IsReachable(b)) yield return b;
+            if (it.Element is Button { Focusable: true } b && IsReachable(b)) yield return b;
     }
 
     private Button? First() =>

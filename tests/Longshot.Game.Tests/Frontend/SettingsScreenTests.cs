@@ -5,6 +5,7 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -83,6 +84,26 @@ public class SettingsScreenTests : IDisposable
         Assert.True(play.Click(SettingsKit.ResetKeysName));
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.True(Saved().Bindings.IsDefault);
+    }
+
+    [Fact]
+    public void Keyboard_MovesTheFocusToAKeyButton_EnterStartsTheRebind_AndIsNotTakenAsTheNewKey()
+    {
+        using ScenePlaythrough play = PausedInSettings();
+        SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
+        UiSystem ui = play.Host.GetSystem<UiSystem>()!;
+        Press(play, Key.Down); // shows the focus on the first setting
+        Assert.Equal("MouseSensitivityDown", ui.Focused?.GameObject.Name);
+        Press(play, Key.Right);
+        Press(play, Key.Right);
+        Assert.Equal(SettingsKit.KeyButtonName(GameAction.Fire), ui.Focused?.GameObject.Name);
+
+        Press(play, Key.Enter);
+        Assert.Equal(GameAction.Fire, screen.Rebinding);
+        Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
+        Press(play, Key.H);
+        Assert.Null(screen.Rebinding);
+        Assert.Equal(Key.H, PlayerSettings.Current.Bindings[GameAction.Fire]);
     }
 
     [Fact]
