@@ -36,7 +36,7 @@ internal static class PlayMeasure
                 continue;
             }
             desktop.ScaleControl = new RenderScaleController(item.Scale ?? 100, item.Scale is null);
-            desktop.CapOverride = item.Uncapped ? 0 : null;
+            desktop.CapOverride = item.Cap;
             Scene? before = SceneManager.ActiveScene;
             bool viaLoading = item.Scene != MissionScenes.Menu && item.Scene != MissionScenes.Loading;
             if (viaLoading)

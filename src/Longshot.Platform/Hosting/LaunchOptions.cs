@@ -24,6 +24,7 @@ public sealed class LaunchOptions
                              times (first frame, intro, p50/p99/max of the play after it), bytes allocated per
                              frame and collections; an item is INDEX, INDEX:SCALE (render scale 50-100) or
                              INDEX:auto (automatic scale), with a trailing u for an uncapped frame rate
+                             or c for 60 frames a second (as a 60 Hz display's vertical sync holds it)
           --measure-seconds S seconds of play timed per item of --measure-play after the intro (default 20)
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames

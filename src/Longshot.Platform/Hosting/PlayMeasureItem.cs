@@ -4,17 +4,23 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// One scene to play through while measuring: its index, the render scale to play it at (a percentage, or
-/// null for the automatic scale) and whether the frame rate is left uncapped.
-/// Written INDEX, INDEX:SCALE or INDEX:auto, with a trailing "u" for uncapped (2:50u).
+/// null for the automatic scale) and the frame cap: the game's own (null), none (0, a trailing "u": 2:50u)
+/// or 60 a second as a 60 Hz display's vertical sync holds it (a trailing "c": 2c).
+/// Written INDEX, INDEX:SCALE or INDEX:auto, then the cap's letter if any.
 /// </summary>
-public readonly record struct PlayMeasureItem(string Label, int Scene, int? Scale, bool Uncapped)
+public readonly record struct PlayMeasureItem(string Label, int Scene, int? Scale, int? Cap)
 {
+    /// <summary>The display rate a trailing "c" holds the frames to.</summary>
+    public const int DisplayRate = 60;
+
+    public bool Uncapped => Cap == 0;
+
     public static bool TryParse(string text, out PlayMeasureItem item)
     {
         item = default;
         string head = text;
-        bool uncapped = text.EndsWith('u');
-        if (uncapped) head = head[..^1];
+        int? cap = text.EndsWith('u') ? 0 : text.EndsWith('c') ? DisplayRate : null;
+        if (cap is not null) head = head[..^1];
         int? scale = 100;
         int colon = head.IndexOf(':');
         if (colon >= 0)
@@ -26,7 +32,7 @@ public readonly record struct PlayMeasureItem(string Label, int Scene, int? Scal
             else return false;
         }
         if (!int.TryParse(head, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) || index < 0) return false;
-        item = new PlayMeasureItem(text, index, scale, uncapped);
+        item = new PlayMeasureItem(text, index, scale, cap);
         return true;
     }
 }
