@@ -155,6 +155,7 @@ internal sealed class UiPainter : IDisposable
     private void DrawLabel(Label l, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0f) return;
+        scale *= Label.TextScale;
         int px = Math.Max(1, (int)MathF.Round(l.FontSize * scale));
         int width = (int)r.Width;
         if (!_layouts.TryGetValue(l, out var cached) || cached.Text != l.Text || cached.Px != px || cached.Width != width ||

@@ -1,5 +1,6 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Characters;
@@ -17,7 +18,8 @@ public class CameraSHake : Behaviour
         if (shake > 0f)
         {
             // The camera keeps its last offset when the shake ends.
-            camera1.Transform.LocalPosition = GameRandom.InsideUnitSphere * shakeamount;
+            // with the shake switched off the hit still counts down, the view stays still
+            if (PlayerSettings.Current.CameraShake) camera1.Transform.LocalPosition = GameRandom.InsideUnitSphere * shakeamount;
             shake -= Time.DeltaTime * decreasefactor;
         }
         else

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Characters;
@@ -22,6 +24,11 @@ public class TargetMarker : Behaviour
     public float height = 2.4f;
     public bool waitForTarget;
 
+    /// <summary>Target or gunman: with a colour-blind palette the two differ in colour and in shape.</summary>
+    public MarkerKind kind;
+
+    [NotCopied] private MarkerPalette? _shownPalette;
+
     /// <summary>The part of <see cref="height"/> that clears the head; it grows as the view looks more steeply down.</summary>
     public float clearance = 0.7f;
 
@@ -39,9 +46,31 @@ public class TargetMarker : Behaviour
             GameObject.SetActive(false);
             return;
         }
+        if (_shownPalette != PlayerSettings.Current.MarkerPalette) Restyle(PlayerSettings.Current.MarkerPalette);
         Vector3 over = target.Transform.Position + new Vector3(0f, height, 0f);
         Transform.Position = Apart(over + new Vector3(0f, clearance * (SteepLift(over) - 1f), 0f));
         Transform.Rotate(0f, SpinDegreesPerSecond * Time.UnscaledDeltaTime, 0f);
+    }
+
+    /// <summary>Gives the sign the palette's colour and its kind's shape (a change on the settings screen shows at once).</summary>
+    public void Restyle(MarkerPalette palette)
+    {
+        _shownPalette = palette;
+        Color colour = MarkerStyle.ColourOf(palette, kind);
+        foreach (Transform part in Transform.Children)
+        {
+            string name = part.GameObject.Name;
+            if (name != MarkerStyle.HeadPart && name != MarkerStyle.StemPart) continue;
+            (PrimitiveMesh mesh, Vector3 at, Vector3 euler, Vector3 size) = MarkerStyle.Part(name, palette, kind);
+            part.LocalPosition = at;
+            part.LocalEulerAngles = euler;
+            part.LocalScale = size;
+            if (part.GameObject.GetComponent<MeshRenderer>() is { } r)
+            {
+                r.Mesh = mesh;
+                r.Color = colour;
+            }
+        }
     }
 
     /// <summary>How wide a sign reads in the view, in world units (the diamond turning, with a margin).</summary>

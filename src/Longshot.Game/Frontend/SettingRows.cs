@@ -34,6 +34,35 @@ public static class SettingRows
         Toggle("AdsOff", "ADS OFF", () => S.AdsOff, v => S.AdsOff = v),
     ];
 
+    /// <summary>The accessibility page: marker colours and shapes, HUD contrast, text size, hold or toggle, motion, captions.</summary>
+    public static IReadOnlyList<SettingRow> Accessibility { get; } =
+    [
+        new("MarkerPalette", "MARKER COLOURS", () => PaletteCaption(S.MarkerPalette), d =>
+        {
+            MarkerPalette[] all = Enum.GetValues<MarkerPalette>();
+            S.MarkerPalette = all[(Array.IndexOf(all, S.MarkerPalette) + d + all.Length) % all.Length];
+        }),
+        Toggle("HighContrastHud", "HIGH-CONTRAST HUD", () => S.HighContrastHud, v => S.HighContrastHud = v),
+        new("TextScale", "TEXT SIZE", () => S.TextScale.ToString(CultureInfo.InvariantCulture) + " %",
+            d => S.TextScale = Math.Clamp(S.TextScale + 10 * d, PlayerSettings.MinTextScale, PlayerSettings.MaxTextScale)),
+        Choice("ScopeHold", "SCOPE", () => S.ScopeHold, v => S.ScopeHold = v, "HOLD", "TOGGLE"),
+        Choice("SteadyToggle", "STEADY AIM", () => S.SteadyToggle, v => S.SteadyToggle = v, "TOGGLE", "HOLD"),
+        Toggle("CameraShake", "CAMERA SHAKE", () => S.CameraShake, v => S.CameraShake = v),
+        Toggle("BulletCamera", "SLOW-MOTION BULLET CAMERA", () => S.BulletCamera, v => S.BulletCamera = v),
+        Toggle("Captions", "SOUND CAPTIONS", () => S.Captions, v => S.Captions = v),
+    ];
+
+    public static string PaletteCaption(MarkerPalette p) => p switch
+    {
+        MarkerPalette.RedGreen => "RED-GREEN SAFE",
+        MarkerPalette.BlueYellow => "BLUE-YELLOW SAFE",
+        MarkerPalette.Monochrome => "MONOCHROME",
+        _ => "STANDARD",
+    };
+
+    private static SettingRow Choice(string name, string caption, Func<bool> get, Action<bool> set, string whenOn, string whenOff) =>
+        new(name, caption, () => get() ? whenOn : whenOff, _ => set(!get()));
+
     private static SettingRow Number(string name, string caption, Func<float> get, Action<float> set, float min, float max, float step) =>
         new(name, caption, () => get().ToString("0.00", CultureInfo.InvariantCulture),
             d => set(Math.Clamp(MathF.Round((get() + d * step) / step) * step, min, max)));

@@ -16,6 +16,9 @@ public class SettingsScreen : Behaviour
 {
     public Label? Message;
 
+    /// <summary>A page opened over this one (accessibility): while it is up, Back is its own.</summary>
+    public GameObject? Over;
+
     /// <summary>Each row's value label, by row.</summary>
     public readonly List<(SettingRow Row, Label Value)> Rows = new();
 
@@ -96,6 +99,7 @@ public class SettingsScreen : Behaviour
             Refresh();
             return;
         }
+        if (Over is { ActiveSelf: true }) return;
         if (InputActions.Pressed(GameAction.Back) || InputActions.Pressed(GameAction.Pause)) Close();
     }
 

@@ -29,12 +29,14 @@ public class AudioSource : Behaviour
         if (Clip is null) return;
         IsPlaying = true;
         AudioSystem.Output?.Play(this, Clip.Value, Loop);
+        AudioSystem.Announce(this, Clip.Value);
     }
 
     public void PlayOneShot(SoundClip clip)
     {
         PlayCount++;
         AudioSystem.Output?.Play(this, clip, false);
+        AudioSystem.Announce(this, clip);
     }
 
     public void Stop()

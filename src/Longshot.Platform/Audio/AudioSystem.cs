@@ -20,6 +20,11 @@ public static class AudioSystem
 
     public static bool Muted { get; set; }
 
+    /// <summary>Every sound started, with its source, whether or not anything is heard (the captions listen).</summary>
+    public static event Action<AudioSource, SoundClip>? Played;
+
+    internal static void Announce(AudioSource source, SoundClip clip) => Played?.Invoke(source, clip);
+
     /// <summary>What every sound is multiplied by: nothing when muted, else the slider times the master volume.</summary>
     public static float MasterGain => Muted ? 0f : Volume * Clamp01(PlayerSettings.Current.MasterVolume);
 

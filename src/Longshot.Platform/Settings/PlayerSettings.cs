@@ -27,6 +27,15 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"masterVolume"</term><description>number 0..1, default 1: every sound, on top of the menu's volume slider</description></item>
 /// <item><term>"effectsVolume"</term><description>number 0..1, default 1: shots, hits, voices and buttons</description></item>
 /// <item><term>"ambienceVolume"</term><description>number 0..1, default 1: the city's background loop</description></item>
+/// <item><term>"markerPalette"</term><description>"standard", "redGreen", "blueYellow" or "monochrome", default "standard":
+/// colours of the target and gunman signs (<see cref="Settings.MarkerPalette"/>); all but the standard one give them distinct shapes too</description></item>
+/// <item><term>"highContrastHud"</term><description>true/false, default false: opaque HUD cards and pure white text</description></item>
+/// <item><term>"textScale"</term><description>whole number 100..150, default 100: size of the interface's text in percent</description></item>
+/// <item><term>"scopeHold"</term><description>true/false, default false: the scope is up only while its key or button is held (else a press toggles it)</description></item>
+/// <item><term>"steadyToggle"</term><description>true/false, default false: a press of steady holds the breath until pressed again (else hold the key)</description></item>
+/// <item><term>"cameraShake"</term><description>true/false, default true: the view shakes when the player is hit</description></item>
+/// <item><term>"bulletCamera"</term><description>true/false, default true: the slow-motion camera follows a shot that will strike someone</description></item>
+/// <item><term>"captions"</term><description>true/false, default false: captions for the sounds that carry meaning (incoming fire and its side, hits, the countdown)</description></item>
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"adInterstitialMinutes"</term><description>number 0..60, default 3: minutes of play between two interstitials (0: no wait)</description></item>
@@ -59,6 +68,14 @@ public sealed class PlayerSettings
     public float MasterVolume = 1f;
     public float EffectsVolume = 1f;
     public float AmbienceVolume = 1f;
+    public MarkerPalette MarkerPalette;
+    public bool HighContrastHud;
+    public int TextScale = 100;
+    public bool ScopeHold;
+    public bool SteadyToggle;
+    public bool CameraShake = true;
+    public bool BulletCamera = true;
+    public bool Captions;
     public string AdAppKey = AdMediation.DefaultAppKey;
     public bool AdsOff;
     public float AdInterstitialMinutes = 3f;
@@ -119,6 +136,26 @@ public sealed class PlayerSettings
         Number("masterVolume", 0, 1, (s, v) => s.MasterVolume = (float)v, s => s.MasterVolume),
         Number("effectsVolume", 0, 1, (s, v) => s.EffectsVolume = (float)v, s => s.EffectsVolume),
         Number("ambienceVolume", 0, 1, (s, v) => s.AmbienceVolume = (float)v, s => s.AmbienceVolume),
+        new("markerPalette", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out string? t) || ParsePalette(t) is not { } p)
+                return "wants \"standard\", \"redGreen\", \"blueYellow\" or \"monochrome\"";
+            s.MarkerPalette = p;
+            return null;
+        }, s => PaletteName(s.MarkerPalette)),
+        Flag("highContrastHud", (s, v) => s.HighContrastHud = v, s => s.HighContrastHud),
+        new("textScale", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out double d) || d != Math.Floor(d) || d < MinTextScale || d > MaxTextScale)
+                return $"wants a whole number from {MinTextScale} to {MaxTextScale} (percent)";
+            s.TextScale = (int)d;
+            return null;
+        }, s => s.TextScale),
+        Flag("scopeHold", (s, v) => s.ScopeHold = v, s => s.ScopeHold),
+        Flag("steadyToggle", (s, v) => s.SteadyToggle = v, s => s.SteadyToggle),
+        Flag("cameraShake", (s, v) => s.CameraShake = v, s => s.CameraShake),
+        Flag("bulletCamera", (s, v) => s.BulletCamera = v, s => s.BulletCamera),
+        Flag("captions", (s, v) => s.Captions = v, s => s.Captions),
         new("adAppKey", (n, s) =>
         {
             if (n is not JsonValue v || !v.TryGetValue(out string? t) || t.Length > 200) return "wants a text of at most 200 characters";
@@ -130,6 +167,19 @@ public sealed class PlayerSettings
         new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
         new("linkHosts", ApplyLinkHosts, s => new JsonArray(s.LinkHosts.Select(h => (JsonNode?)JsonValue.Create(h)).ToArray())),
     ];
+
+    public const int MinTextScale = 100;
+    public const int MaxTextScale = 150;
+
+    /// <summary>The palette's name in the file ("redGreen").</summary>
+    public static string PaletteName(MarkerPalette p)
+    {
+        string n = p.ToString();
+        return char.ToLowerInvariant(n[0]) + n[1..];
+    }
+
+    public static MarkerPalette? ParsePalette(string? name) =>
+        Enum.GetValues<MarkerPalette>().Select(p => (MarkerPalette?)p).FirstOrDefault(p => PaletteName(p!.Value) == name);
 
     /// <summary>Larger than any real settings file; a bigger one is not read.</summary>
     public const long MaxFileBytes = 1 << 20;

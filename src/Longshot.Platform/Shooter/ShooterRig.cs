@@ -45,6 +45,7 @@ public class ShooterRig : Behaviour
     [NotCopied] private float _breath = -1f;
     [NotCopied] private Vector2 _sway;
     [NotCopied] private bool _steadying;
+    [NotCopied] private bool _steadyLatched;
     [NotCopied] private bool _aimFromView = true;
     [NotCopied] private List<Rifle>? _rifles;
     [NotCopied] private int _riflesVersion;
@@ -132,6 +133,10 @@ public class ShooterRig : Behaviour
         bool scopePressed = Controls?.TakeScope() == true ||
                             !blocked && (InputActions.Pressed(GameAction.Scope) || Input.GetMouseButtonDown(1) && !Input.PointerOverUi);
         if (rifle is not null && scopePressed) rifle.Zoom = !rifle.Zoom;
+        // held scope: up only while the key or the right button is down (touch keeps its toggle)
+        if (rifle is not null && Settings.PlayerSettings.Current.ScopeHold && rifle.Zoom && !scopePressed && !touch &&
+            !(InputActions.Held(GameAction.Scope) || Input.GetMouseButton(1)))
+            rifle.Zoom = false;
         bool zoom = rifle?.Zoom ?? false;
 
         if (!blocked) Look(rifle, zoom, captured);
@@ -201,7 +206,7 @@ public class ShooterRig : Behaviour
         Bullet? b = rifle.Fire(origin, sight, ShotMask, Transform);
         if (b is null) return null;
         Fired?.Invoke(b);
-        if (BulletCam is { IsActiveAndEnabled: true } cam && WillStrikeCharacter(b)) cam.Follow(b);
+        if (BulletCam is { IsActiveAndEnabled: true } cam && Settings.PlayerSettings.Current.BulletCamera && WillStrikeCharacter(b)) cam.Follow(b);
         return b;
     }
 
@@ -268,7 +273,12 @@ public class ShooterRig : Behaviour
 
     private void UpdateSteady(bool zoom)
     {
-        bool want = zoom && (InputActions.Held(GameAction.Steady) || Controls?.SteadyHeld == true);
+        if (!Settings.PlayerSettings.Current.SteadyToggle) _steadyLatched = false;
+        else if (InputActions.Pressed(GameAction.Steady)) _steadyLatched = !_steadyLatched;
+        // a held breath lets go when the scope comes down or the breath runs out
+        if (!zoom || _breath <= 0f) _steadyLatched = false;
+        bool want = zoom && (_steadyLatched || InputActions.Held(GameAction.Steady) && !Settings.PlayerSettings.Current.SteadyToggle ||
+                             Controls?.SteadyHeld == true);
         float dt = Time.UnscaledDeltaTime;
         if (want && _breath > 0f)
         {

@@ -20,7 +20,13 @@ public static class SettingsKit
     public const string BackName = "SettingsBack";
     public const string ResetKeysName = "ResetKeys";
 
+    public const string AccessibilityName = "AccessibilityButton";
+    public const string AccessibilityPanelName = "AccessibilityScreen";
+    public const string AccessibilityBackName = "AccessibilityBack";
+
     private const float RowHeight = 36f;
+    private const float ValueWidth = 120f;
+    private const float AccessValueWidth = 240f;
     private const float Top = 112f;
     private static readonly Vector2 CardSize = new(1220f, 690f);
 
@@ -35,17 +41,7 @@ public static class SettingsKit
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
 
         Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
-        IReadOnlyList<SettingRow> rows = SettingRows.All;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            SettingRow row = rows[i];
-            float y = Top + i * RowHeight;
-            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
-            StepButton(card, row, -1, "<", new Vector2(350f, y), screen);
-            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(120f, RowHeight - 4f), 18f, Accent, bold: true);
-            StepButton(card, row, 1, ">", new Vector2(520f, y), screen);
-            screen.Rows.Add((row, value));
-        }
+        AddRows(card, SettingRows.All, ValueWidth, screen);
 
         const float keysX = 640f;
         Text(card, "KeysCaption", "KEYS", TopLeft, new Vector2(keysX, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
@@ -60,12 +56,44 @@ public static class SettingsKit
             screen.KeyLabels[a] = Fill<Label>(key.GameObject, "Caption").With(18f, bold: true);
         }
 
-        screen.Message = Text(card, "SettingsMessage", "", Bottom, new Vector2(-240f, -30f), new Vector2(640f, 36f), 20f, Accent, TextAlign.Left, bold: true);
+        screen.Message = Text(card, "SettingsMessage", "", Bottom, new Vector2(-340f, -30f), new Vector2(440f, 36f), 20f, Accent, TextAlign.Left, bold: true);
+        SettingsScreen access = BuildAccessibility(canvas);
+        screen.Over = access.GameObject;
+        Button(card, AccessibilityName, "ACCESSIBILITY", Bottom, new Vector2(0f, -22f), new Vector2(220f, 50f), null, null, fontSize: 20f)
+            .Bind(access.Open);
         Button reset = Button(card, ResetKeysName, "RESET KEYS", Bottom, new Vector2(240f, -22f), new Vector2(200f, 50f), null, null, fontSize: 20f);
         reset.Bind(screen.ResetKeys);
         Button back = Button(card, BackName, "BACK", Bottom, new Vector2(470f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
         back.Bind(screen.Close);
         return screen;
+    }
+
+    /// <summary>The accessibility page, opened from the settings screen; its BACK returns to it.</summary>
+    private static SettingsScreen BuildAccessibility(GameObject canvas)
+    {
+        IReadOnlyList<SettingRow> rows = SettingRows.Accessibility;
+        float width = 420f + AccessValueWidth + 80f;
+        (GameObject panel, GameObject card) = Modal(canvas, AccessibilityPanelName, new Vector2(width, Top + rows.Count * RowHeight + 90f), "ACCESSIBILITY", Accent);
+        SettingsScreen screen = panel.AddComponent<SettingsScreen>();
+        AddRows(card, rows, AccessValueWidth, screen);
+        Button back = Button(card, AccessibilityBackName, "BACK", Bottom, new Vector2(0f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
+        back.Bind(screen.Close);
+        return screen;
+    }
+
+    // caption, a step left, the value, a step right
+    private static void AddRows(GameObject card, IReadOnlyList<SettingRow> rows, float valueWidth, SettingsScreen screen)
+    {
+        for (int i = 0; i < rows.Count; i++)
+        {
+            SettingRow row = rows[i];
+            float y = Top + i * RowHeight;
+            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
+            StepButton(card, row, -1, "<", new Vector2(350f, y), screen);
+            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(valueWidth, RowHeight - 4f), 18f, Accent, bold: true);
+            StepButton(card, row, 1, ">", new Vector2(400f + valueWidth, y), screen);
+            screen.Rows.Add((row, value));
+        }
     }
 
     private static void StepButton(GameObject card, SettingRow row, int direction, string caption, Vector2 at, SettingsScreen screen)

@@ -51,6 +51,8 @@ public sealed class LevelHud
     /// <summary>The settings screen, opened from the pause panel.</summary>
     public Frontend.SettingsScreen Settings { get; internal set; } = null!;
     public Frontend.AchievementToast Toast { get; internal set; } = null!;
+    public SoundCaptions Captions { get; internal set; } = null!;
+    public HudContrast Contrast { get; internal set; } = null!;
     public GameObject CompletePanel { get; internal set; } = null!;
     public GameObject FailPanel { get; internal set; } = null!;
     public GameObject QuitPanel { get; internal set; } = null!;

@@ -88,6 +88,11 @@ public static class LevelHudKit
         prompts.hints = hints;
         prompts.strip = strip.GameObject;
         hud.ControlHints = hints;
+        Label captionLines = Text(hud.HudCanvas.GameObject, "SoundCaptions", "", Bottom, new Vector2(0f, -46f), new Vector2(720f, 96f), 20f, Color.White,
+            TextAlign.Bottom, bold: true);
+        hud.Captions = hud.HudCanvas.GameObject.AddComponent<SoundCaptions>();
+        hud.Captions.Lines = captionLines;
+        hud.Contrast = hud.HudCanvas.GameObject.AddComponent<HudContrast>();
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;

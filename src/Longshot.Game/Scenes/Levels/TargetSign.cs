@@ -2,7 +2,9 @@ using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 
 namespace Longshot.Game.Scenes.Levels;
 
@@ -11,22 +13,22 @@ public static class TargetSign
 {
     public const float DefaultHeight = HumanoidKit.Height + 0.7f;
 
-    private static readonly Color Red = new(1f, 0.12f, 0.1f);
-
     /// <summary>
     /// A sign over <paramref name="target"/>. Under a <paramref name="parent"/> (a character template, say) it
-    /// rides along; at the root it follows the target by itself.
+    /// rides along; at the root it follows the target by itself. Its look follows the marker palette setting.
     /// </summary>
-    public static TargetMarker Build(Scene scene, Transform? parent, GameObject target, float height = DefaultHeight)
+    public static TargetMarker Build(Scene scene, Transform? parent, GameObject target, float height = DefaultHeight,
+        MarkerKind kind = MarkerKind.Target)
     {
         GameObject sign = scene.CreateObject("TargetMarker", parent);
         sign.Transform.Position = target.Transform.Position + new Vector3(0f, height, 0f);
-        Pieces.Box(scene, sign.Transform, "Diamond", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Red, isStatic: false, emissive: true)
-            .Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
-        Pieces.Box(scene, sign.Transform, "Stem", new Vector3(0f, 0.6f, 0f), new Vector3(0.14f, 0.55f, 0.14f), Red, isStatic: false, emissive: true);
+        Pieces.Shape(scene, sign.Transform, MarkerStyle.HeadPart, PrimitiveMesh.Box, Vector3.Zero, Vector3.One, Color.White, isStatic: false, emissive: true);
+        Pieces.Shape(scene, sign.Transform, MarkerStyle.StemPart, PrimitiveMesh.Box, Vector3.Zero, Vector3.One, Color.White, isStatic: false, emissive: true);
         TargetMarker marker = sign.AddComponent<TargetMarker>();
         marker.target = target;
         marker.height = height;
+        marker.kind = kind;
+        marker.Restyle(PlayerSettings.Current.MarkerPalette);
         return marker;
     }
 }

@@ -22,7 +22,7 @@ public static class Gunmen
         GameObject gunman = HumanoidKit.Template(scene, name, outfit);
         MissionKit.Gunman(scene, gunman, MissionKit.EnemyBullet(scene, BulletSpeed), FireRate, FirstShot, RunSpeed);
         HumanoidKit.AddDamage<T>(scene, gunman, outfit);
-        TargetSign.Build(scene, gunman.Transform, gunman);
+        TargetSign.Build(scene, gunman.Transform, gunman, kind: MarkerKind.Gunman);
         return gunman;
     }
 }

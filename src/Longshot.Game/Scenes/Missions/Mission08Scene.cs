@@ -58,7 +58,7 @@ public sealed class Mission08Scene : LevelSceneBuilder
         GameObject gunman = HumanoidKit.Template(scene, "Gunman", Outfits.Gunman);
         Gunman(scene, gunman, EnemyBullet(scene, BulletSpeed), GunmanFireRate, 0.6f, GunmanRunSpeed);
         HumanoidKit.AddDamage<DamageManager>(scene, gunman, Outfits.Gunman);
-        TargetSign.Build(scene, gunman.Transform, gunman); // every copy carries its own sign
+        TargetSign.Build(scene, gunman.Transform, gunman, kind: MarkerKind.Gunman); // every copy carries its own sign
 
         spawner spawn = level.Script<spawner>("Spawner");
         spawn.enemyspawn = gunman;

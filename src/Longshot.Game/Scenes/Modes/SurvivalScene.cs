@@ -115,7 +115,7 @@ public sealed class SurvivalScene : LevelSceneBuilder
         gunman.AddComponent<NavMeshAgent>().Speed = GunmanRunSpeed;
         gunman.AddComponent<Mover>();
         HumanoidKit.AddDamage<DamageManager>(scene, gunman, HumanoidOutfit.Gunman, GunmanHp);
-        TargetSign.Build(scene, gunman.Transform, gunman);
+        TargetSign.Build(scene, gunman.Transform, gunman, kind: MarkerKind.Gunman);
         return gunman;
     }
 
