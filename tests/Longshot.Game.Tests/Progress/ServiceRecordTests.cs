@@ -1,8 +1,14 @@
+using System.Numerics;
 using Longshot.Game.Frontend;
+using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
@@ -133,5 +139,47 @@ public class ServiceRecordTests
         run.Click(ServiceRecordKit.BackName);
         Assert.False(screen.GameObject.ActiveInHierarchy);
         Assert.True(run.Menu.MainUI.ActiveInHierarchy);
+    }
+}
+
+/// <summary>The record after mission 1 played through: a miss over the target's head, then a head shot.</summary>
+public class ServiceRecordPlayTests
+{
+    [Fact]
+    public void MissionOne_AMissThenAHeadShotKill_CountsIntoTheRecord_AndEarnsItsAchievements()
+    {
+        using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(1));
+        play.WaitForIntro();
+        var earned = new List<string>();
+        Achievements.Earned += a => earned.Add(a.Id);
+        var shooter = new ShooterTestDriver(play.Host);
+        shooter.Scope(true);
+        GameObject target = Sniping.Named(play, "Terrorist");
+        Bullet miss = Sniping.FireAt(play, shooter, target, new Vector3(0f, 4f, 0f))!;
+        Assert.True(shooter.RunUntilDone(miss));
+        play.RunSeconds(2f); // the bolt comes back
+        Bullet kill = Sniping.FireAt(play, shooter, target)!;
+        Assert.True(shooter.RunUntilDone(kill));
+        Assert.True(play.RunUntil(() => Time.TimeScale == 0f, 40f), "the reward tally never finished");
+        ShotTally tally = play.Scene.FindObjectOfType<ShotTally>()!;
+        Assert.Equal((2, 1, 1), (tally.ShotsFired, tally.Hits, tally.Kills));
+
+        ServiceStats s = ServiceRecord.Read();
+        Assert.Equal((2, 1, 1, 1), (s.ShotsFired, s.Hits, s.HeadShots, s.Kills));
+        Assert.Equal(50f, s.AccuracyPercent);
+        Assert.Equal(tally.LongestKillMetres, s.LongestKillMetres);
+        Assert.InRange(s.LongestKillMetres, 100f, 400f);
+        Assert.Equal((1, 1, 0), (s.MissionsCompleted, s.MissionsWon, s.CleanMissions));
+        Assert.Equal(ProgressStore.GetInt(ProgressKeys.Stars(1)), s.Stars);
+        // quick, and every kill a head shot despite the miss: three stars
+        Assert.Equal((3, 1), (s.Stars, s.ThreeStarMissions));
+        Assert.True(s.SecondsPlayed > 5f);
+        Assert.Superset(new HashSet<string> { "FirstBlood", "HeadCase", "FirstContract", "RisingStar" }, earned.ToHashSet());
+        Assert.DoesNotContain("CleanSheet", earned);
+
+        // the finished level's standing clock is no play
+        float played = ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed);
+        play.RunSeconds(3f);
+        Assert.Equal(played, ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed));
     }
 }

@@ -62,6 +62,10 @@ public static class LevelHudKit
         BuildTouchPanel(hud);
         BuildPause(hud);
         hud.Shots = gui.GameObject.AddComponent<ShotTally>();
+        ServiceRecordKeeper record = gui.GameObject.AddComponent<ServiceRecordKeeper>();
+        record.shots = hud.Shots;
+        record.gui = gui;
+        record.hud = general;
         hud.Shots.Rig = vantage.Rig;
         BuildComplete(hud, options);
         BuildFail(hud, options);
