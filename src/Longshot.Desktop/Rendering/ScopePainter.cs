@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the shooter kit's scope overlay over the 3D view: black around the lens, a dark rim, a duplex
 /// cross with hold-over marks that keep their angle as the zoom changes, a red centre dot, and small bars
-/// for the breath left and the bolt or reload under way.
+/// for the breath left and the bolt or reload under way; with the wind hint on, a ring where the shot will land.
 /// </summary>
 internal static class ScopePainter
 {
@@ -45,6 +45,15 @@ internal static class ScopePainter
                 Raylib.DrawCircleV(c + new Vector2(0, -d), thin * 1.2f, ink);
             }
         Raylib.DrawCircleV(c, MathF.Max(1.5f, thin * 1.1f), new RColor(220, 30, 30, 255));
+        if (o.HintVisible)
+        {
+            // where the shot lands: a ring the player puts on the target instead of the centre
+            Vector2 at = c + new Vector2(o.HintDegrees.X, -o.HintDegrees.Y) * pxPerDegree;
+            float ring = 11f * h / 720f;
+            // a dark edge on both sides keeps it readable over any wall or sky
+            Raylib.DrawRing(at, ring - thin, ring + thin * 2.3f, 0f, 360f, 32, new RColor(0, 0, 0, 200));
+            Raylib.DrawRing(at, ring, ring + thin * 1.3f, 0f, 360f, 32, StaticBatches.ToBytes(o.HintColor));
+        }
 
         // breath and rifle state under the lens; a full breath bar at rest is only a stray line at the lens foot
         float barW = r * 0.5f, barH = MathF.Max(3f, h / 180f);

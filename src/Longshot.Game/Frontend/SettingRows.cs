@@ -17,6 +17,7 @@ public static class SettingRows
         Number("ScopedMultiplier", "SCOPED MULTIPLIER", () => S.ScopedSensitivityFactor, v => S.ScopedSensitivityFactor = v, 0.25f, 2f, 0.05f),
         Toggle("InvertY", "INVERT Y", () => S.InvertY, v => S.InvertY = v),
         Number("ControllerSensitivity", "CONTROLLER SENSITIVITY", () => S.ControllerSensitivity, v => S.ControllerSensitivity = v, 0.1f, 5f, 0.1f),
+        new("Wind", "WIND", () => WindCaption(S.Wind), d => S.Wind = Next(S.Wind, d)),
         Toggle("Fullscreen", "FULL SCREEN", () => S.Fullscreen, v => S.Fullscreen = v),
         Toggle("VSync", "VSYNC", () => S.VSync, v => S.VSync = v),
         new("FrameCap", "FRAME CAP", () => S.FrameCap == 0 ? "OFF" : S.FrameCap.ToString(CultureInfo.InvariantCulture), d =>
@@ -37,11 +38,7 @@ public static class SettingRows
     /// <summary>The accessibility page: marker colours and shapes, HUD contrast, text size, hold or toggle, motion, captions.</summary>
     public static IReadOnlyList<SettingRow> Accessibility { get; } =
     [
-        new("MarkerPalette", "MARKER COLOURS", () => PaletteCaption(S.MarkerPalette), d =>
-        {
-            MarkerPalette[] all = Enum.GetValues<MarkerPalette>();
-            S.MarkerPalette = all[(Array.IndexOf(all, S.MarkerPalette) + d + all.Length) % all.Length];
-        }),
+        new("MarkerPalette", "MARKER COLOURS", () => PaletteCaption(S.MarkerPalette), d => S.MarkerPalette = Next(S.MarkerPalette, d)),
         Toggle("HighContrastHud", "HIGH-CONTRAST HUD", () => S.HighContrastHud, v => S.HighContrastHud = v),
         new("TextScale", "TEXT SIZE", () => S.TextScale.ToString(CultureInfo.InvariantCulture) + " %",
             d => S.TextScale = Math.Clamp(S.TextScale + 10 * d, PlayerSettings.MinTextScale, PlayerSettings.MaxTextScale)),
@@ -62,6 +59,21 @@ public static class SettingRows
 
     private static SettingRow Choice(string name, string caption, Func<bool> get, Action<bool> set, string whenOn, string whenOff) =>
         new(name, caption, () => get() ? whenOn : whenOff, _ => set(!get()));
+
+    /// <summary>The choice <paramref name="d"/> steps on from <paramref name="value"/>, round the ends.</summary>
+    private static T Next<T>(T value, int d) where T : struct, Enum
+    {
+        T[] all = Enum.GetValues<T>();
+        return all[((Array.IndexOf(all, value) + d) % all.Length + all.Length) % all.Length];
+    }
+
+    /// <summary>What the wind row says for each choice.</summary>
+    public static string WindCaption(WindMode mode) => mode switch
+    {
+        WindMode.Off => "OFF",
+        WindMode.Hint => "ON + AIM HINT",
+        _ => "ON",
+    };
 
     private static SettingRow Number(string name, string caption, Func<float> get, Action<float> set, float min, float max, float step) =>
         new(name, caption, () => get().ToString("0.00", CultureInfo.InvariantCulture),

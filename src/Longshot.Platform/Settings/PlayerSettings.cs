@@ -39,6 +39,7 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
 /// <item><term>"adInterstitialMinutes"</term><description>number 0..60, default 3: minutes of play between two interstitials (0: no wait)</description></item>
+/// <item><term>"wind"</term><description>"off", "on" or "hint", default "on": whether bullets drift with the level's wind, and whether the scope marks where a shot lands</description></item>
 /// <item><term>"links"</term><description>object of name to http(s) address: outgoing links ("store", "developer",
 /// "privacy", "promo1", "promo2" and "storeWeb", the web form of a store deep link); defaults in
 /// <see cref="DefaultLinks"/>; the two cross-promotions may also be store deep links</description></item>
@@ -79,6 +80,7 @@ public sealed class PlayerSettings
     public string AdAppKey = AdMediation.DefaultAppKey;
     public bool AdsOff;
     public float AdInterstitialMinutes = 3f;
+    public WindMode Wind = WindMode.On;
 
     /// <summary>Outgoing link addresses by name; only http and https addresses are accepted from the file.</summary>
     public Dictionary<string, string> Links = new(DefaultLinks, StringComparer.Ordinal);
@@ -164,6 +166,13 @@ public sealed class PlayerSettings
         }, s => s.AdAppKey),
         Flag("adsOff", (s, v) => s.AdsOff = v, s => s.AdsOff),
         Number("adInterstitialMinutes", 0, 60, (s, v) => s.AdInterstitialMinutes = (float)v, s => s.AdInterstitialMinutes),
+        new("wind", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out string? t) || WindModes.Parse(t) is not WindMode m)
+                return "wants \"off\", \"on\" or \"hint\"";
+            s.Wind = m;
+            return null;
+        }, s => WindModes.Name(s.Wind)),
         new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
         new("linkHosts", ApplyLinkHosts, s => new JsonArray(s.LinkHosts.Select(h => (JsonNode?)JsonValue.Create(h)).ToArray())),
     ];

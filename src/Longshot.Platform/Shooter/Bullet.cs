@@ -16,6 +16,12 @@ public class Bullet : Behaviour
 {
     public Vector3 Velocity;
     public Vector3 Gravity;
+
+    /// <summary>The wind's sideways pull, fixed when the bullet leaves the muzzle.</summary>
+    public Vector3 Drift;
+
+    /// <summary>Everything that bends the flight: gravity and the wind.</summary>
+    public Vector3 Acceleration => Gravity + Drift;
     public int Damage;
     public float MaxRange = 1000f;
 
@@ -79,13 +85,14 @@ public class Bullet : Behaviour
     {
         if (_impacted || dt <= 0f) return;
         Vector3 p = Transform.Position;
-        Vector3 next = p + Velocity * dt + Gravity * (0.5f * dt * dt);
+        Vector3 a = Acceleration;
+        Vector3 next = p + Velocity * dt + a * (0.5f * dt * dt);
         if (Physics.Physics.Raycast(p, next - p, out RaycastHit hit, Vector3.Distance(p, next), LayerMask, false, Ignore))
         {
             Strike(hit);
             return;
         }
-        Velocity += Gravity * dt;
+        Velocity += a * dt;
         Transform.Position = next;
         if (Velocity.LengthSquared() > 0f) Transform.Rotation = Transform.LookRotation(Velocity, Vector3.UnitY);
         if (Vector3.Distance(Origin, next) > MaxRange) Destroy(GameObject);

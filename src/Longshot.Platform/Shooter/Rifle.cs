@@ -61,6 +61,7 @@ public class Rifle : Behaviour
         RifleStats s = Stats;
         Vector3 velocity = Ballistics.LaunchDirection(sight, s) * s.MuzzleVelocity;
         Bullet b = Bullet.Spawn(GameObject.Scene, origin, velocity, Ballistics.GravityFor(s), s.HitDamage, s.MaxRange, layerMask, ignore);
+        b.Drift = Wind.DriftNow;
         _fired++;
         if (_fired >= s.MagazineSize)
         {

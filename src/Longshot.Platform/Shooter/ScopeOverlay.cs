@@ -35,6 +35,14 @@ public sealed class ScopeOverlay
 
     public int RoundsLeft { get; internal set; }
 
+    /// <summary>With the wind hint on: where a shot now lands at the distance of what the cross is on.</summary>
+    public bool HintVisible { get; internal set; }
+
+    /// <summary>The landing point's offset from the centre of the cross, in degrees (x right, y up).</summary>
+    public Vector2 HintDegrees { get; internal set; }
+
+    public Color HintColor = new(0.3f, 1f, 0.35f);
+
     /// <summary>Radius of the lens as a fraction of the screen height.</summary>
     public float LensRadius = 0.47f;
 

@@ -234,7 +234,7 @@ public class ShooterRig : Behaviour
         Vector3 sight = Vector3.Normalize(target - eye);
         if (rifle is null) return sight;
         RifleStats s = rifle.Stats;
-        Vector3 g = Ballistics.GravityFor(s);
+        Vector3 g = Ballistics.GravityFor(s) + Wind.DriftNow;
         Vector3 aimPoint = target;
         for (int i = 0; i < 8; i++)
         {
@@ -256,6 +256,35 @@ public class ShooterRig : Behaviour
         return sight;
     }
 
+    /// <summary>
+    /// Where a shot along <paramref name="aim"/> lands, as it stands (drop and the wind now), at the distance of
+    /// what the aim is on: the offset from that point in degrees, x to the view's right and y up; null when
+    /// the aim is on nothing within the rifle's range.
+    /// </summary>
+    public Vector2? LandingOffset(Vector3 aim)
+    {
+        Rifle? rifle = ActiveRifle;
+        if (rifle is null || View is null) return null;
+        RifleStats s = rifle.Stats;
+        Vector3 eye = EyePosition;
+        Vector3 dir = Vector3.Normalize(aim);
+        if (!Physics.Physics.Raycast(eye, dir, out Physics.RaycastHit on, s.MaxRange, ShotMask, false, Transform)) return null;
+        float reach = on.Distance;
+        (Vector3 origin, Vector3 line) = ShotLine(dir);
+        Vector3 v = Ballistics.LaunchDirection(line, s) * s.MuzzleVelocity;
+        Vector3 a = Ballistics.GravityFor(s) + Wind.DriftNow;
+        float speedAlong = Vector3.Dot(v, dir);
+        if (speedAlong <= 0f) return null;
+        // the moment the flight is as far down the aim as the point aimed at
+        float t = Vector3.Dot(eye + dir * reach - origin, dir) / speedAlong;
+        for (int k = 0; k < 3; k++)
+            t += (reach - Vector3.Dot(Ballistics.PointAt(origin, v, a, t) - eye, dir)) / speedAlong;
+        Vector3 off = Ballistics.PointAt(origin, v, a, t) - (eye + dir * reach);
+        Vector3 right = View.Transform.Right, up = View.Transform.Up;
+        const float toDegrees = 180f / MathF.PI;
+        return new Vector2(MathF.Atan2(Vector3.Dot(off, right), reach) * toDegrees, MathF.Atan2(Vector3.Dot(off, up), reach) * toDegrees);
+    }
+
     /// <summary>Turns the view to <paramref name="direction"/> at once (scripted views, intros).</summary>
     public void LookAlong(Vector3 direction)
     {
@@ -268,7 +297,7 @@ public class ShooterRig : Behaviour
 
     /// <summary>True when the bullet's flight, as things stand, ends in a hit zone.</summary>
     public static bool WillStrikeCharacter(Bullet b) =>
-        Ballistics.Trace(b.Transform.Position, b.Velocity, b.Gravity, b.MaxRange, b.LayerMask, b.Ignore, out var hit, out _) &&
+        Ballistics.Trace(b.Transform.Position, b.Velocity, b.Acceleration, b.MaxRange, b.LayerMask, b.Ignore, out var hit, out _) &&
         hit.Collider.GetComponent<HitZone>() is not null;
 
     private void UpdateSteady(bool zoom)
@@ -329,6 +358,9 @@ public class ShooterRig : Behaviour
         o.Sway = _sway;
         o.Steadying = _steadying;
         o.SteadyLeft = SteadySeconds > 0f ? _breath / SteadySeconds : 0f;
+        Vector2? hint = zoom && Wind.Mode == Settings.WindMode.Hint ? LandingOffset(AimDirection) : null;
+        o.HintVisible = hint is not null;
+        o.HintDegrees = hint ?? Vector2.Zero;
         if (rifle is null) return;
         float full = rifle.IsReloading ? rifle.Stats.ReloadSeconds : rifle.Stats.BoltSeconds;
         o.Cycling = full > 0f ? Math.Clamp(rifle.ReadyIn / full, 0f, 1f) : 0f;

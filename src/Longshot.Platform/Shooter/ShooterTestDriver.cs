@@ -34,6 +34,9 @@ public sealed class ShooterTestDriver
         _host.Frame();
     }
 
+    /// <summary>How near the aim must be, in degrees, before it stops turning (a hundredth of a unit at 120 units).</summary>
+    public const float SettledDegrees = 5e-3f;
+
     /// <summary>
     /// Turns the view so that a shot fired now strikes <paramref name="worldPoint"/>; with
     /// <paramref name="allowForDrop"/> false the reticle is laid on the point instead (the bullet then
@@ -50,7 +53,8 @@ public sealed class ShooterTestDriver
             float yaw = MathF.Atan2(sight.X, sight.Z) * 180f / MathF.PI;
             float pitch = -MathF.Asin(Math.Clamp(sight.Y, -1f, 1f)) * 180f / MathF.PI;
             float dy = Wrap(yaw - rig.Yaw), dp = pitch - rig.Pitch;
-            if (MathF.Abs(dy) < 1e-4f && MathF.Abs(dp) < 1e-4f && MathF.Abs(rig.Sway.X) + MathF.Abs(rig.Sway.Y) < 1e-5f) break;
+            // close enough: a gusting wind moves the point to lay on by a few thousandths of a degree a frame
+            if (MathF.Abs(dy) < SettledDegrees && MathF.Abs(dp) < SettledDegrees && MathF.Abs(rig.Sway.X) + MathF.Abs(rig.Sway.Y) < 1e-5f) break;
             float perPixel = rig.LookDegreesPerPixel(rig.Zoomed);
             Input.PointerDelta = new Vector2(dy / perPixel, (Settings.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
             Input.PointerCaptured = true;

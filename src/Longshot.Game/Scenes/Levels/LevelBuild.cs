@@ -34,6 +34,9 @@ public sealed class LevelBuild
     public GameObject City { get; private set; } = null!;
     public Vantage Vantage { get; private set; } = null!;
 
+    /// <summary>The level's air and its flags.</summary>
+    public Longshot.Platform.Shooter.Wind Wind { get; private set; } = null!;
+
     /// <summary>Where the player's feet are, on the roof.</summary>
     public Vector3 PlayerSpot { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class LevelBuild
         SkyKit.Sun(scene, plan.Look);
         level.City = CityKit.Build(scene, plan);
         level.BuildRooftop();
+        level.Wind = WindKit.Build(scene, setup.Wind, level.PlayerSpot, setup.LookAt);
         level.Mission = scene.CreateObject("Mission");
         return level;
     }

@@ -70,6 +70,9 @@ public sealed class LevelHud
     public Image[] StarIcons { get; internal set; } = [];
     public MissionStars? Stars { get; internal set; }
 
+    /// <summary>The scope's wind card, shown while the scope is up.</summary>
+    public GameObject WindReadout { get; internal set; } = null!;
+
     /// <summary>The level's shot account, which also pays the head shots.</summary>
     public ShotTally Shots { get; internal set; } = null!;
 

@@ -31,6 +31,8 @@ public static class LevelHudKit
     private const float TouchSensitivityMin = 0.5f;
     private const float TouchSensitivityMax = 10f;
     private const float StarSize = 48f;
+    private const float WindCardX = 440f;
+    private const float WindCardY = 170f;
     private const float StarGap = 14f;
 
     public static LevelHud Build(Scene scene, HudOptions options, Vantage vantage)
@@ -71,6 +73,7 @@ public static class LevelHudKit
         BuildFail(hud, options);
         BuildQuit(hud);
         FeedbackKit.Build(hud, vantage, options.TimeLimit);
+        BuildWindReadout(hud, vantage);
         hud.Settings = SettingsKit.Build(hud.PanelCanvas.GameObject);
         hud.Toast = AchievementToastKit.Build(scene, Canvas(scene, "ToastCanvas", 11));
         hud.Pause.Over = hud.Settings.GameObject;
@@ -275,6 +278,23 @@ public static class LevelHudKit
         // the toggle's "off" mark: the ruler's own toggle hides it while the ruler is up (the gear stays)
         hud.RulerOff = Text(hud.RulerToggle.GameObject, "RulerOff", "OFF", Top, new Vector2(0f, -18f), new Vector2(80f, 16f), 13f, Caption).GameObject;
         hud.ZoomRect = z;
+    }
+
+    // Beside the scope's lens on the right, in the black around it, so it never covers the view.
+    private static void BuildWindReadout(LevelHud hud, Vantage vantage)
+    {
+        Image card = Box(hud.HudCanvas.GameObject, "WindReadout", Center, new Vector2(WindCardX, WindCardY), new Vector2(170f, 96f), CardColor);
+        GameObject c = card.GameObject;
+        Text(c, "Caption", "WIND", Top, new Vector2(0f, 6f), new Vector2(160f, 20f), 16f, Caption);
+        Label speed = Text(c, "WindSpeed", "0.0 m/s", Top, new Vector2(0f, 26f), new Vector2(160f, 34f), 28f, Color.White, bold: true);
+        Label across = Text(c, "WindAcross", "CALM", Top, new Vector2(0f, 62f), new Vector2(164f, 24f), 16f, Accent, bold: true);
+        WindReadout readout = c.Scene.CreateObject("WindReadoutScript").AddComponent<WindReadout>();
+        readout.rig = vantage.Rig;
+        readout.card = c;
+        readout.speed = speed;
+        readout.across = across;
+        c.SetActive(false);
+        hud.WindReadout = c;
     }
 
     private static void BuildTouchPanel(LevelHud hud)

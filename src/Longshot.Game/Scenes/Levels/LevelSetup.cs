@@ -26,4 +26,7 @@ public sealed record LevelSetup
     public float IntroDistance { get; init; } = 55f;
 
     public float IntroRise { get; init; } = 14f;
+
+    /// <summary>The level's air; calm unless the level's builder sets one.</summary>
+    public WindSpec Wind { get; init; } = WindSpec.Calm;
 }
