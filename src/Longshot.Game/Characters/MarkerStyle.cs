@@ -24,7 +24,7 @@ public static class MarkerStyle
         (MarkerPalette.BlueYellow, MarkerKind.Target) => new Color(0.84f, 0.37f, 0f),
         (MarkerPalette.BlueYellow, MarkerKind.Gunman) => new Color(0f, 0.62f, 0.45f),
         (MarkerPalette.Monochrome, MarkerKind.Target) => new Color(1f, 1f, 1f),
-        (MarkerPalette.Monochrome, MarkerKind.Gunman) => new Color(0.08f, 0.08f, 0.08f),
+        (MarkerPalette.Monochrome, MarkerKind.Gunman) => new Color(0.72f, 0.72f, 0.72f),
         _ => StandardRed,
     };
 

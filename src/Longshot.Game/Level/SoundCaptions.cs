@@ -16,6 +16,10 @@ namespace Longshot.Game.Level;
 public class SoundCaptions : Behaviour
 {
     public Label? Lines;
+
+    /// <summary>A dark strip behind the lines, grown to their number, so they read over a bright sky.</summary>
+    public Image? Backing;
+    public float LineHeight = 26f;
     public float Seconds = 2.5f;
     public const int MaxLines = 3;
 
@@ -85,6 +89,9 @@ public class SoundCaptions : Behaviour
     private void Show()
     {
         if (Lines is not null) Lines.Text = string.Join("\n", _shown.Select(s => s.Text));
+        if (Backing is null) return;
+        Backing.GameObject.SetActive(_shown.Count > 0);
+        Backing.SizeDelta = new Vector2(Backing.SizeDelta.X, _shown.Count * LineHeight + 10f);
     }
 
     /// <summary>Where <paramref name="source"/> lies seen from <paramref name="view"/>: AHEAD, LEFT, RIGHT or BEHIND.</summary>

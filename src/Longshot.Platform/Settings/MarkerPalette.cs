@@ -15,6 +15,6 @@ public enum MarkerPalette
     /// <summary>For blue-yellow colour blindness: vermillion targets, bluish-green gunmen.</summary>
     BlueYellow,
 
-    /// <summary>No hue at all: white targets, near-black gunmen, told apart by shape and brightness.</summary>
+    /// <summary>No hue at all: white targets, light-grey gunmen, told apart by shape (dark scenes leave no room for a dark sign).</summary>
     Monochrome,
 }

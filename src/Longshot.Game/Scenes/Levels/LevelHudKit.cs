@@ -95,10 +95,13 @@ public static class LevelHudKit
         prompts.hints = hints;
         prompts.strip = strip.GameObject;
         hud.ControlHints = hints;
-        Label captionLines = Text(hud.HudCanvas.GameObject, "SoundCaptions", "", Bottom, new Vector2(0f, -46f), new Vector2(720f, 96f), 20f, Color.White,
+        Image captionStrip = Box(hud.HudCanvas.GameObject, "SoundCaptionsBacking", Bottom, new Vector2(0f, -44f), new Vector2(520f, 36f), CardColor);
+        captionStrip.GameObject.SetActive(false);
+        Label captionLines = Text(hud.HudCanvas.GameObject, "SoundCaptions", "", Bottom, new Vector2(0f, -49f), new Vector2(720f, 96f), 20f, Color.White,
             TextAlign.Bottom, bold: true);
         hud.Captions = hud.HudCanvas.GameObject.AddComponent<SoundCaptions>();
         hud.Captions.Lines = captionLines;
+        hud.Captions.Backing = captionStrip;
         hud.Contrast = hud.HudCanvas.GameObject.AddComponent<HudContrast>();
 
         gui.Pauseui = hud.PausePanel;
