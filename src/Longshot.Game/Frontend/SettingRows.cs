@@ -71,7 +71,7 @@ public static class SettingRows
     public static string WindCaption(WindMode mode) => mode switch
     {
         WindMode.Off => "OFF",
-        WindMode.Hint => "ON + AIM HINT",
+        WindMode.Hint => "AIM HINT",
         _ => "ON",
     };
 

@@ -74,7 +74,7 @@ public class WindInLevelTests : IDisposable
         SettingRow row = SettingRows.All.Single(r => r.Name == "Wind");
         Assert.Equal("ON", row.Value());
         row.Step(1);
-        Assert.Equal((WindMode.Hint, "ON + AIM HINT"), (PlayerSettings.Current.Wind, row.Value()));
+        Assert.Equal((WindMode.Hint, "AIM HINT"), (PlayerSettings.Current.Wind, row.Value()));
         row.Step(1);
         Assert.Equal(WindMode.Off, PlayerSettings.Current.Wind);
         row.Step(-1);
