@@ -15,7 +15,7 @@ internal sealed class UiPainter : IDisposable
     private static readonly RColor FocusRing = new(255, 196, 40, 255);
 
     private readonly FontCache _fonts = new();
-    private readonly Dictionary<Label, (string Text, int Px, int Width, bool Wrap, float Spacing, List<TextLine> Lines)> _layouts = new();
+    private readonly Dictionary<Label, (string Text, int Px, int Width, bool Wrap, float Spacing, List<TextLine> Lines, int FitPx)> _layouts = new();
     private Scene? _scene;
     private Rectangle? _scissor;
 
@@ -155,15 +155,26 @@ internal sealed class UiPainter : IDisposable
     private void DrawLabel(Label l, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0f) return;
-        scale *= Label.TextScale;
-        int px = Math.Max(1, (int)MathF.Round(l.FontSize * scale));
+        float grow = Label.TextScale;
+        int px = Math.Max(1, (int)MathF.Round(l.FontSize * scale * grow));
         int width = (int)r.Width;
         if (!_layouts.TryGetValue(l, out var cached) || cached.Text != l.Text || cached.Px != px || cached.Width != width ||
             cached.Wrap != l.WordWrap || cached.Spacing != l.LineSpacing)
         {
-            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, Layout(l, px, width, scale));
+            // larger text takes the room its label has: it grows as far as it still fits, never below its built size
+            float g = grow;
+            int fit = px;
+            List<TextLine> lines = Layout(l, fit, width, scale * g);
+            while (g > 1f && Height(lines) > r.Height + 0.5f)
+            {
+                g = MathF.Max(1f, g - 0.1f);
+                fit = Math.Max(1, (int)MathF.Round(l.FontSize * scale * g));
+                lines = Layout(l, fit, width, scale * g);
+            }
+            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, lines, fit);
             _layouts[l] = cached;
         }
+        px = cached.FitPx;
         float total = 0f;
         foreach (TextLine line in cached.Lines) total += line.Height;
         int row = (int)l.Alignment / 3, col = (int)l.Alignment % 3;
@@ -186,6 +197,13 @@ internal sealed class UiPainter : IDisposable
             }
             y += line.Height;
         }
+    }
+
+    private static float Height(List<TextLine> lines)
+    {
+        float total = 0f;
+        foreach (TextLine line in lines) total += line.Height;
+        return total;
     }
 
     // a method of its own: the measuring closure would otherwise be made on every label's every frame
