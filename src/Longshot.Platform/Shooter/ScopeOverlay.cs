@@ -52,7 +52,7 @@ public sealed class ScopeOverlay
     public float ReticleWidth = 2f;
 
     /// <summary>Hold-over marks on each arm of the cross.</summary>
-    public int Marks = 4;
+    public int Marks = 8; // enough to hold off for a strong crosswind at the longer ranges
 
     /// <summary>Degrees between two hold-over marks: the marks keep their angle, so they spread as the scope zooms in.</summary>
     public float MarkDegrees = 0.25f;
