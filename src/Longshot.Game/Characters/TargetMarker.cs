@@ -29,6 +29,15 @@ public class TargetMarker : Behaviour
 
     [NotCopied] private MarkerPalette? _shownPalette;
 
+    private static readonly List<TargetMarker> LiveSigns = new();
+
+    /// <summary>The signs in the running scene that are enabled (the scope's spotting cue walks them).</summary>
+    public static IReadOnlyList<TargetMarker> Live => LiveSigns;
+
+    protected override void OnEnable() => LiveSigns.Add(this);
+
+    protected override void OnDisable() => LiveSigns.Remove(this);
+
     /// <summary>The part of <see cref="height"/> that clears the head; it grows as the view looks more steeply down.</summary>
     public float clearance = 0.7f;
 

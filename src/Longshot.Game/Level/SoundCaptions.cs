@@ -10,7 +10,7 @@ namespace Longshot.Game.Level;
 
 /// <summary>
 /// Captions for the sounds that tell the player something: incoming fire and the side it comes from, a
-/// bullet passing close, being hit, a kill, the countdown. Shown while the captions setting is on, a few
+/// bullet passing close, being hit, a kill, a target coming into the scope, the countdown. Shown while the captions setting is on, a few
 /// real seconds each, newest at the bottom.
 /// </summary>
 public class SoundCaptions : Behaviour
@@ -32,6 +32,7 @@ public class SoundCaptions : Behaviour
         [SoundClip.KillConfirm] = "KILL CONFIRMED",
         [SoundClip.HeadshotCue] = "HEAD SHOT",
         [SoundClip.Countdown] = "COUNTDOWN BEEP",
+        [SoundClip.TargetSpotted] = "TARGET IN THE SCOPE",
     };
 
     /// <summary>Sounds whose caption says where they come from.</summary>

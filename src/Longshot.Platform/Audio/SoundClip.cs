@@ -77,4 +77,7 @@ public enum SoundClip
 
     /// <summary>The city at night: a far hum, an odd passing car, wind and a distant siren.</summary>
     AmbienceNight,
+
+    /// <summary>A marked man comes into the scope's view: a soft high double ping.</summary>
+    TargetSpotted,
 }

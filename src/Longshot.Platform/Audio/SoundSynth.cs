@@ -37,6 +37,7 @@ public static class SoundSynth
         SoundClip.AmbienceDay => Ambience(traffic: 1f, sirens: 0.25f, wind: 0.35f, seed: 51),
         SoundClip.AmbienceDusk => Ambience(traffic: 0.6f, sirens: 0.55f, wind: 0.55f, seed: 52),
         SoundClip.AmbienceNight => Ambience(traffic: 0.25f, sirens: 0.4f, wind: 0.8f, seed: 53),
+        SoundClip.TargetSpotted => Chime([1760f, 1760f], 0.11f, 0.16f, 0.28f),
         _ => null,
     };
 

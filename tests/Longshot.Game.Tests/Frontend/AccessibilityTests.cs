@@ -223,4 +223,31 @@ public class AccessibilityTests : IDisposable
         // the Survival gunmen's own shots are captioned as they come in
         Assert.True(play.RunUntil(() => captions.Shown.Any(t => t.StartsWith("[GUNFIRE, ", StringComparison.Ordinal)), 30f));
     }
+
+    [Fact]
+    public void TargetComingIntoTheScope_PingsOnceForHim_AndIsCaptioned()
+    {
+        PlayerSettings.Current.Captions = true;
+        using var play = ScenePlaythrough.Start(3);
+        play.WaitForIntro();
+        TargetSpotter spotter = play.Scene.FindObjectOfType<TargetSpotter>()!;
+        SoundCaptions captions = play.Scene.FindObjectOfType<SoundCaptions>()!;
+        var shooter = new ShooterTestDriver(play.Host);
+        ShooterRig rig = shooter.Rig;
+        rig.Yaw += 180f; // away from the street
+        shooter.Scope(true);
+        play.Run(5);
+        Assert.Equal(0, spotter.SpottedCount);
+
+        shooter.AimAt(Sniping.Head(Sniping.Named(play, "Terrorist")));
+        play.Run(3);
+        Assert.Equal(1, spotter.SpottedCount);
+        Assert.Equal(1, spotter.Sound!.PlayCount);
+        Assert.Contains("[TARGET IN THE SCOPE]", captions.Shown);
+
+        shooter.Scope(false);
+        shooter.Scope(true);
+        play.RunSeconds(1f);
+        Assert.Equal(1, spotter.Sound.PlayCount); // he has been seen: no second ping
+    }
 }

@@ -53,6 +53,7 @@ public sealed class LevelHud
     public Frontend.AchievementToast Toast { get; internal set; } = null!;
     public SoundCaptions Captions { get; internal set; } = null!;
     public HudContrast Contrast { get; internal set; } = null!;
+    public TargetSpotter Spotter { get; internal set; } = null!;
     public GameObject CompletePanel { get; internal set; } = null!;
     public GameObject FailPanel { get; internal set; } = null!;
     public GameObject QuitPanel { get; internal set; } = null!;

@@ -103,6 +103,9 @@ public static class LevelHudKit
         hud.Captions.Lines = captionLines;
         hud.Captions.Backing = captionStrip;
         hud.Contrast = hud.HudCanvas.GameObject.AddComponent<HudContrast>();
+        hud.Spotter = gui.GameObject.AddComponent<TargetSpotter>();
+        hud.Spotter.Rig = vantage.Rig;
+        hud.Spotter.Sound = Sound(scene, "SpottedSound", SoundClip.TargetSpotted, loop: false);
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;
