@@ -18,6 +18,9 @@ public class WindReadout : Behaviour
     public Label? speed;
     public Label? across;
 
+    /// <summary>The level's HUD: the hint is read at its target's distance while the target stands.</summary>
+    public General? hud;
+
     /// <summary>Below this the air reads as calm.</summary>
     public float CalmBelow = 0.5f;
 
@@ -29,6 +32,10 @@ public class WindReadout : Behaviour
 
     protected override void Update()
     {
+        if (rig is not null)
+            rig.HintRange = hud is { Enemy: { } target } && GameObject.Exists(target) && target.ActiveInHierarchy
+                ? Vector3.Distance(rig.EyePosition, target.Transform.Position)
+                : 0f;
         Wind? wind = Wind.Current;
         bool show = rig is { Zoomed: true } && wind is not null && Wind.Mode != WindMode.Off;
         if (card is not null && card.ActiveSelf != show) card.SetActive(show);

@@ -257,19 +257,28 @@ public class ShooterRig : Behaviour
     }
 
     /// <summary>
-    /// Where a shot along <paramref name="aim"/> lands, as it stands (drop and the wind now), at the distance of
-    /// what the aim is on: the offset from that point in degrees, x to the view's right and y up; null when
-    /// the aim is on nothing within the rifle's range.
+    /// The range the wind hint is read at (the level's target, say); 0 reads it at whatever the cross is on.
     /// </summary>
-    public Vector2? LandingOffset(Vector3 aim)
+    public float HintRange;
+
+    /// <summary>
+    /// Where a shot along <paramref name="aim"/> lands, as it stands (drop and the wind now), at
+    /// <paramref name="range"/> (or, when that is 0, at the distance of what the aim is on): the offset from
+    /// the aimed point in degrees, x to the view's right and y up; null when there is nothing to read it at.
+    /// </summary>
+    public Vector2? LandingOffset(Vector3 aim, float range = 0f)
     {
         Rifle? rifle = ActiveRifle;
         if (rifle is null || View is null) return null;
         RifleStats s = rifle.Stats;
         Vector3 eye = EyePosition;
         Vector3 dir = Vector3.Normalize(aim);
-        if (!Physics.Physics.Raycast(eye, dir, out Physics.RaycastHit on, s.MaxRange, ShotMask, false, Transform)) return null;
-        float reach = on.Distance;
+        float reach = range;
+        if (reach <= 0f)
+        {
+            if (!Physics.Physics.Raycast(eye, dir, out Physics.RaycastHit on, s.MaxRange, ShotMask, false, Transform)) return null;
+            reach = on.Distance;
+        }
         (Vector3 origin, Vector3 line) = ShotLine(dir);
         Vector3 v = Ballistics.LaunchDirection(line, s) * s.MuzzleVelocity;
         Vector3 a = Ballistics.GravityFor(s) + Wind.DriftNow;
@@ -358,7 +367,7 @@ public class ShooterRig : Behaviour
         o.Sway = _sway;
         o.Steadying = _steadying;
         o.SteadyLeft = SteadySeconds > 0f ? _breath / SteadySeconds : 0f;
-        Vector2? hint = zoom && Wind.Mode == Settings.WindMode.Hint ? LandingOffset(AimDirection) : null;
+        Vector2? hint = zoom && Wind.Mode == Settings.WindMode.Hint ? LandingOffset(AimDirection, HintRange) : null;
         o.HintVisible = hint is not null;
         o.HintDegrees = hint ?? Vector2.Zero;
         if (rifle is null) return;

@@ -43,8 +43,9 @@ public class WindInLevelTests : IDisposable
 
     [Theory]
     [InlineData(WindMode.On, true)]
+    [InlineData(WindMode.Hint, true)]
     [InlineData(WindMode.Off, false)]
-    public void Scope_ShowsTheWindReadout_UnlessTheSettingIsOff(WindMode mode, bool shown)
+    public void Scope_ShowsTheWindReadout_UnlessTheSettingIsOff_AndTheHintReadsAtTheTargetsRange(WindMode mode, bool shown)
     {
         PlayerSettings.Current.Wind = mode;
         using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(2));
@@ -53,6 +54,9 @@ public class WindInLevelTests : IDisposable
         play.Shooter.Scope(true);
         play.Run(2);
         Assert.Equal(shown, play.IsOpen("WindReadout"));
+        ShooterRig rig = ShooterRig.Current!;
+        Assert.Equal(mode == WindMode.Hint, rig.Overlay.HintVisible);
+        Assert.Equal(Vector3.Distance(rig.EyePosition, play.Hud.Enemy!.Transform.Position), rig.HintRange, 0.5f);
         if (!shown) return;
         string speed = play.Find("WindSpeed")!.GetComponent<Label>()!.Text;
         Assert.Equal(Wind.Current!.SpeedNow.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " m/s", speed);

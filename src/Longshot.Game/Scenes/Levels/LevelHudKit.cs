@@ -296,6 +296,7 @@ public static class LevelHudKit
         Label across = Text(c, "WindAcross", "CALM", Top, new Vector2(0f, 62f), new Vector2(164f, 24f), 16f, Accent, bold: true);
         WindReadout readout = c.Scene.CreateObject("WindReadoutScript").AddComponent<WindReadout>();
         readout.rig = vantage.Rig;
+        readout.hud = hud.General;
         readout.card = c;
         readout.speed = speed;
         readout.across = across;
