@@ -18,6 +18,9 @@ public class AchievementToast : Behaviour
     public AudioSource? Sound;
     public float Seconds = 3.5f;
 
+    /// <summary>Time each card stays while more are waiting behind it (a mission's first win can bring five).</summary>
+    public float QueuedSeconds = 2f;
+
     [NotCopied] private readonly Queue<Achievement> _waiting = new();
     [NotCopied] private float _left;
     [NotCopied] private bool _listening;
@@ -47,6 +50,7 @@ public class AchievementToast : Behaviour
     {
         _waiting.Enqueue(a);
         if (Showing is null) ShowNext();
+        else _left = MathF.Min(_left, QueuedSeconds);
     }
 
     protected override void Update()
@@ -60,7 +64,7 @@ public class AchievementToast : Behaviour
         Showing = _waiting.Count > 0 ? _waiting.Dequeue() : null;
         Card?.SetActive(Showing is not null);
         if (Showing is not { } a) return;
-        _left = Seconds;
+        _left = _waiting.Count > 0 ? QueuedSeconds : Seconds;
         if (Title is not null) Title.Text = "ACHIEVEMENT: " + a.Title;
         if (Detail is not null) Detail.Text = a.Description;
         Sound?.PlayOneShot(SoundClip.Coin);
