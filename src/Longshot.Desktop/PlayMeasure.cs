@@ -66,6 +66,10 @@ internal static class PlayMeasure
             double introSeconds = 0;
             bool inIntro = InIntro();
             double scaleSum = 0;
+            // INDEX:ab: a second at 100 %, a second at 50 %, in turn; each one's frames kept apart
+            var halves = new[] { new List<double>(), new List<double>() };
+            double switchedAt = 0;
+            int half = 0;
             while (true)
             {
                 if (bytesFrom < 0 && sceneClock.Elapsed.TotalSeconds >= SettleSeconds) bytesFrom = GC.GetAllocatedBytesForCurrentThread();
@@ -80,6 +84,16 @@ internal static class PlayMeasure
                 }
                 play.Add(ms);
                 scaleSum += desktop.ScaleControl.Scale;
+                if (item.Alternate)
+                {
+                    halves[half].Add(ms);
+                    if (sceneClock.Elapsed.TotalSeconds - switchedAt >= 1.0)
+                    {
+                        switchedAt = sceneClock.Elapsed.TotalSeconds;
+                        half = 1 - half;
+                        desktop.ScaleControl = new RenderScaleController(half == 0 ? 100 : 50, automatic: false);
+                    }
+                }
                 if (sceneClock.Elapsed.TotalSeconds - introSeconds >= seconds) break;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesFrom;
@@ -92,6 +106,13 @@ internal static class PlayMeasure
                 $"{fps,6:F1} fps  {(double)bytes / Math.Max(1, framesCounted),7:F0} B/frame  " +
                 $"gc {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}  " +
                 $"scale {scaleSum / Math.Max(1, play.Count) * 100:F0}%"));
+            if (item.Alternate)
+                foreach ((int pct, List<double> frames) in new[] { (100, halves[0]), (50, halves[1]) })
+                {
+                    double[] s = frames.Order().ToArray();
+                    output.WriteLine(string.Create(inv,
+                        $"scene {item.Label,-8} at {pct,3}%: {frames.Count / (frames.Sum() / 1000.0),6:F1} fps  p50 {Percentile(s, 0.5),5:F2} ms  ({frames.Count} frames)"));
+                }
             output.Flush();
         }
         desktop.CapOverride = null;
