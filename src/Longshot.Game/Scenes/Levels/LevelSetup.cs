@@ -28,5 +28,5 @@ public sealed record LevelSetup
     public float IntroRise { get; init; } = 14f;
 
     /// <summary>The level's air; calm unless the level's builder sets one.</summary>
-    public WindSpec Wind { get; init; } = WindSpec.Calm;
+    public LevelAir Wind { get; init; } = LevelAir.Calm;
 }

@@ -22,13 +22,13 @@ public static class WindKit
     private static readonly Color PoleColor = new(0.75f, 0.76f, 0.78f);
     private static readonly Color ClothColor = new(0.9f, 0.22f, 0.12f);
 
-    public static Wind Build(Scene scene, WindSpec spec, Vector3 playerSpot, Vector3 lookAt)
+    public static Wind Build(Scene scene, LevelAir air, Vector3 playerSpot, Vector3 lookAt)
     {
         GameObject holder = scene.CreateObject("Wind");
         Wind wind = holder.AddComponent<Wind>();
-        wind.Heading = spec.Heading;
-        wind.Speed = spec.Speed;
-        wind.Gust = spec.Gust;
+        wind.Heading = air.Heading;
+        wind.Speed = air.Speed;
+        wind.Gust = air.Gust;
 
         Vector3 toward = lookAt - playerSpot;
         toward.Y = 0f;

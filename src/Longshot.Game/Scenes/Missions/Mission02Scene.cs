@@ -42,7 +42,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 42f,
         LookAt = SniperSpot + new Vector3(0f, 1f, 0f),
-        Wind = new WindSpec(90f, 3f),
+        Wind = new LevelAir(90f, 3f),
         Hurtable = true,
         Hud = new HudOptions { FailReason = "The sniper saw your shot coming." },
     };

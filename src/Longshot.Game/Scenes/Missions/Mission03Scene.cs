@@ -41,7 +41,7 @@ public sealed class Mission03Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 30f,
         LookAt = new Vector3(175f, 1f, 190f),
-        Wind = new WindSpec(300f, 2.5f),
+        Wind = new LevelAir(300f, 2.5f),
         Hud = new HudOptions { FailReason = "She got into the car." },
     };
 

@@ -38,7 +38,7 @@ public sealed class Mission04Scene : LevelSceneBuilder
         VantageBlock = (0, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(152f, 1f, 152f),
-        Wind = new WindSpec(45f, 4f),
+        Wind = new LevelAir(45f, 4f),
         Hud = new HudOptions { FailReason = "The robber slipped away." },
     };
 

@@ -42,7 +42,7 @@ public sealed class Mission05Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = RoofHeight,
         LookAt = Meeting + new Vector3(0f, 1f, 0f),
-        Wind = new WindSpec(200f, 3.5f),
+        Wind = new LevelAir(200f, 3.5f),
         Hurtable = true,
         Hud = new HudOptions { FailReason = "The dealer's men got you." },
     };

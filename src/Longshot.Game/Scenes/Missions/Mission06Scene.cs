@@ -35,7 +35,7 @@ public sealed class Mission06Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 36f,
         LookAt = new Vector3(150f, 1f, 184.5f),
-        Wind = new WindSpec(120f, 5f),
+        Wind = new LevelAir(120f, 5f),
         Hud = new HudOptions { FailReason = "The thief got away with the bike." },
     };
 

@@ -38,7 +38,7 @@ public sealed class Mission07Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 38f,
         LookAt = new Vector3(184.5f, 1f, 160f),
-        Wind = new WindSpec(330f, 4.5f),
+        Wind = new LevelAir(330f, 4.5f),
         Hud = new HudOptions { FailReason = "The car got away with the hostage." },
     };
 

@@ -36,7 +36,7 @@ public sealed class Mission08Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 20f,
         LookAt = Plan.BlockCenter(2, 2) + new Vector3(0f, 1f, 0f),
-        Wind = new WindSpec(60f, 3f),
+        Wind = new LevelAir(60f, 3f),
         Hurtable = true,
         Hud = new HudOptions
         {

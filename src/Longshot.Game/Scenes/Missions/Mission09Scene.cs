@@ -40,7 +40,7 @@ public sealed class Mission09Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(195f, 1f, 160f),
-        Wind = new WindSpec(250f, 5.5f),
+        Wind = new LevelAir(250f, 5.5f),
         Hud = new HudOptions { FailReason = "The robber reached the van." },
     };
 

@@ -44,7 +44,7 @@ public sealed class Mission10Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 26f,
         LookAt = new Vector3(160f, Roof + 1f, 94f),
-        Wind = new WindSpec(10f, 4f),
+        Wind = new LevelAir(10f, 4f),
         Hurtable = true,
         Hud = new HudOptions { FailReason = "The officers shot you down." },
     };

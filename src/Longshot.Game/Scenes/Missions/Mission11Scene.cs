@@ -45,7 +45,7 @@ public sealed class Mission11Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 30f,
         LookAt = new Vector3(215f, 1f, 112f),
-        Wind = new WindSpec(160f, 6f),
+        Wind = new LevelAir(160f, 6f),
         Hud = new HudOptions { FailReason = "The biker got to the woman." },
     };
 

@@ -41,7 +41,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(94f, 1f, 200f),
-        Wind = new WindSpec(280f, 3.5f),
+        Wind = new LevelAir(280f, 3.5f),
         Hud = new HudOptions { FailReason = "The brothers made it to their meeting." },
     };
 

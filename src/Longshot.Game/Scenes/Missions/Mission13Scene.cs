@@ -41,7 +41,7 @@ public sealed class Mission13Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = RoofHeight,
         LookAt = new Vector3(210f, 1f, 94f),
-        Wind = new WindSpec(100f, 5f),
+        Wind = new LevelAir(100f, 5f),
         Hurtable = true,
         Hud = new HudOptions { FailReason = "The robbers got away." },
     };

@@ -34,7 +34,7 @@ public sealed class Mission14Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = RoofHeight,
         LookAt = new Vector3(180f, 1f, 180f),
-        Wind = new WindSpec(220f, 4f),
+        Wind = new LevelAir(220f, 4f),
         Hurtable = true,
         Hud = new HudOptions
         {

@@ -39,7 +39,7 @@ public sealed class Mission15Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(-20f, 1f, 94f),
-        Wind = new WindSpec(30f, 6f),
+        Wind = new LevelAir(30f, 6f),
         Hud = new HudOptions { FailReason = "The drug lord reached his compound." },
     };
 

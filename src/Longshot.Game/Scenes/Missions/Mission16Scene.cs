@@ -21,7 +21,7 @@ public sealed class Mission16Scene : LevelSceneBuilder
 
     public override string Name => "Mission 16";
 
-    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The guards got you.") with { Wind = new WindSpec(140f, 4.5f) };
+    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The guards got you.") with { Wind = new LevelAir(140f, 4.5f) };
 
     protected override void BuildMission(LevelBuild level)
     {

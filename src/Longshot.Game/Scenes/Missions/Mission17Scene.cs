@@ -41,7 +41,7 @@ public sealed class Mission17Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(100f, 1f, 200f),
-        Wind = new WindSpec(310f, 5f),
+        Wind = new LevelAir(310f, 5f),
         Hud = new HudOptions { FailReason = "The hitman got back into his car." },
     };
 

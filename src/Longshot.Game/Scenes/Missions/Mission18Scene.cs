@@ -23,7 +23,7 @@ public sealed class Mission18Scene : LevelSceneBuilder
 
     public override string Name => "Mission 18";
 
-    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The reinforcements got you.") with { Wind = new WindSpec(70f, 5.5f) };
+    protected override LevelSetup Setup => YardGuards.Setup(Plan, "The reinforcements got you.") with { Wind = new LevelAir(70f, 5.5f) };
 
     protected override void BuildMission(LevelBuild level)
     {

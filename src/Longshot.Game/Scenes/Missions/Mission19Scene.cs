@@ -38,7 +38,7 @@ public sealed class Mission19Scene : LevelSceneBuilder
         VantageBlock = (1, 2),
         VantageHeight = 34f,
         LookAt = new Vector3(150f, 1f, 93f),
-        Wind = new WindSpec(190f, 6f),
+        Wind = new LevelAir(190f, 6f),
         Hud = new HudOptions { FailReason = "The terrorists drove away." },
     };
 

@@ -38,7 +38,7 @@ public sealed class Mission20Scene : LevelSceneBuilder
         VantageBlock = (1, 1),
         VantageHeight = 34f,
         LookAt = new Vector3(110f, 1f, 230f),
-        Wind = new WindSpec(260f, 7f),
+        Wind = new LevelAir(260f, 7f),
         Hud = new HudOptions { FailReason = "The last terrorist flew away." },
     };
 
