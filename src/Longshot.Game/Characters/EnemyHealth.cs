@@ -14,7 +14,19 @@ public class EnemyHealth : Behaviour
     public float hitPoints = 10f;
     public GameObject? Ragdoll;
 
-    protected override void Update() => Debug.Log(hitPoints.ToString(CultureInfo.InvariantCulture));
+    [NotCopied] private float _logged = float.NaN;
+    [NotCopied] private string _loggedText = "";
+
+    // the hit points go to the log every frame; their text is made again only when they change
+    protected override void Update()
+    {
+        if (!_logged.Equals(hitPoints))
+        {
+            _logged = hitPoints;
+            _loggedText = hitPoints.ToString(CultureInfo.InvariantCulture);
+        }
+        Debug.Log(_loggedText);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
