@@ -19,23 +19,11 @@ namespace Longshot.Game.Tests.Frontend;
 /// <summary>The accessibility page of the settings, reached from a level's pause panel, and what each row does in play.</summary>
 public class AccessibilityTests : IDisposable
 {
-    private readonly PlayerSettings _settings = PlayerSettings.Current;
-    private readonly string _dir = Directory.CreateTempSubdirectory("longshot-access-").FullName;
+    private readonly SettingsFile _file = new();
 
-    public AccessibilityTests()
-    {
-        PlayerSettings.Current = new PlayerSettings();
-        PlayerSettings.SavePath = Path.Combine(_dir, PlayerSettings.FileName);
-    }
+    public void Dispose() => _file.Dispose();
 
-    public void Dispose()
-    {
-        PlayerSettings.Current = _settings;
-        PlayerSettings.SavePath = null;
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private static PlayerSettings Saved() => PlayerSettings.Load(PlayerSettings.SavePath!);
+    private PlayerSettings Saved() => _file.Saved();
 
     private static ScenePlaythrough LiveSurvival()
     {

@@ -12,21 +12,9 @@ namespace Longshot.Game.Tests.Frontend;
 /// <summary>The settings screen as a player reaches it from a level's pause panel.</summary>
 public class SettingsScreenTests : IDisposable
 {
-    private readonly PlayerSettings _settings = PlayerSettings.Current;
-    private readonly string _dir = Directory.CreateTempSubdirectory("longshot-settings-").FullName;
+    private readonly SettingsFile _file = new();
 
-    public SettingsScreenTests()
-    {
-        PlayerSettings.Current = new PlayerSettings();
-        PlayerSettings.SavePath = Path.Combine(_dir, PlayerSettings.FileName);
-    }
-
-    public void Dispose()
-    {
-        PlayerSettings.Current = _settings;
-        PlayerSettings.SavePath = null;
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _file.Dispose();
 
     private static ScenePlaythrough PausedInSettings()
     {
@@ -40,7 +28,7 @@ public class SettingsScreenTests : IDisposable
         return play;
     }
 
-    private static PlayerSettings Saved() => PlayerSettings.Load(PlayerSettings.SavePath!);
+    private PlayerSettings Saved() => _file.Saved();
 
     private static void Press(ScenePlaythrough play, Key key)
     {
