@@ -33,26 +33,16 @@ public class ShotFeedback : Behaviour
     [NotCopied] private float _markerLeft;
     [NotCopied] private float _killLeft;
     [NotCopied] private int _scoreAtShot;
-    [NotCopied] private bool _listening;
+    [NotCopied] private readonly FiredHook _fired = new();
 
     /// <summary>What the last bullet to land did, for whoever wants to read it.</summary>
     public ShotOutcome LastOutcome { get; private set; }
 
     protected override void Start() => HideAll();
 
-    protected override void OnEnable()
-    {
-        if (Rig is null || _listening) return;
-        Rig.Fired += OnFired;
-        _listening = true;
-    }
+    protected override void OnEnable() => _fired.Attach(Rig, OnFired);
 
-    protected override void OnDisable()
-    {
-        if (Rig is null || !_listening) return;
-        Rig.Fired -= OnFired;
-        _listening = false;
-    }
+    protected override void OnDisable() => _fired.Detach();
 
     protected override void Update()
     {

@@ -62,24 +62,17 @@ public class ShotTally : Behaviour
     [NotCopied] private readonly HashSet<IDamageReceiver> _killed = new();
     [NotCopied] private readonly List<Bullet> _flying = new();
     [NotCopied] private readonly ConditionalWeakTable<Bullet, ShotRecord> _landed = new();
-    [NotCopied] private bool _listening;
+    [NotCopied] private readonly FiredHook _fired = new();
 
     protected override void Awake() => Current = this;
 
     protected override void OnEnable()
     {
         Current = this;
-        if (Rig is null || _listening) return;
-        Rig.Fired += OnFired;
-        _listening = true;
+        _fired.Attach(Rig, OnFired);
     }
 
-    protected override void OnDisable()
-    {
-        if (Rig is null || !_listening) return;
-        Rig.Fired -= OnFired;
-        _listening = false;
-    }
+    protected override void OnDisable() => _fired.Detach();
 
     protected override void OnDestroy()
     {

@@ -25,7 +25,7 @@ public class RifleSounds : Behaviour
 
     [NotCopied] private Rifle? _cycling;
     [NotCopied] private bool _wasZoomed;
-    [NotCopied] private bool _listening;
+    [NotCopied] private readonly FiredHook _fired = new();
 
     public static SoundClip ImpactOf(SurfaceKind surface) => surface switch
     {
@@ -40,18 +40,10 @@ public class RifleSounds : Behaviour
 
     protected override void OnEnable()
     {
-        if (Rig is null || _listening) return;
-        Rig.Fired += OnFired;
-        _listening = true;
-        _wasZoomed = Rig.Zoomed;
+        if (_fired.Attach(Rig, OnFired)) _wasZoomed = Rig!.Zoomed;
     }
 
-    protected override void OnDisable()
-    {
-        if (Rig is null || !_listening) return;
-        Rig.Fired -= OnFired;
-        _listening = false;
-    }
+    protected override void OnDisable() => _fired.Detach();
 
     protected override void Update()
     {
