@@ -75,9 +75,9 @@ public class SoundCaptions : Behaviour
     protected override void Update()
     {
         if (_shown.Count == 0) return;
+        int before = _shown.Count;
         if (!PlayerSettings.Current.Captions) _shown.Clear();
         float dt = Time.UnscaledDeltaTime;
-        int before = _shown.Count;
         for (int i = _shown.Count - 1; i >= 0; i--)
         {
             float left = _shown[i].Left - dt;

@@ -213,6 +213,23 @@ public class AccessibilityTests : IDisposable
     }
 
     [Fact]
+    public void Captions_SwitchedOffWhileOneShows_LeaveTheScreenAtOnce()
+    {
+        using ScenePlaythrough play = LiveSurvival();
+        SoundCaptions captions = play.Scene.FindObjectOfType<SoundCaptions>()!;
+        PlayerSettings.Current.Captions = true;
+        play.Scene.CreateObject("Gun").AddComponent<AudioSource>().PlayOneShot(SoundClip.EnemyGunfire);
+        play.Run(1);
+        Assert.NotEqual("", captions.Lines!.Text);
+
+        PlayerSettings.Current.Captions = false;
+        play.Run(1);
+        Assert.Empty(captions.Shown);
+        Assert.Equal("", captions.Lines.Text);
+        Assert.False(captions.Backing!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TargetComingIntoTheScope_PingsOnceForHim_AndIsCaptioned()
     {
         PlayerSettings.Current.Captions = true;
