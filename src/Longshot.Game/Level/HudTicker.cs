@@ -33,10 +33,6 @@ public class HudTicker : Behaviour
         public float Left;
     }
 
-    public bool ScorePopping => _scorePop.Left > 0f;
-
-    public bool CashPopping => _cashPop.Left > 0f;
-
     protected override void Start()
     {
         _score = General.score;

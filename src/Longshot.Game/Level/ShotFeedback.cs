@@ -35,9 +35,6 @@ public class ShotFeedback : Behaviour
     [NotCopied] private int _scoreAtShot;
     [NotCopied] private readonly FiredHook _fired = new();
 
-    /// <summary>What the last bullet to land did, for whoever wants to read it.</summary>
-    public ShotOutcome LastOutcome { get; private set; }
-
     protected override void Start() => HideAll();
 
     protected override void OnEnable() => _fired.Attach(Rig, OnFired);
@@ -63,7 +60,6 @@ public class ShotFeedback : Behaviour
     {
         if (bullet.ImpactHit is not { } hit) return;
         ShotRecord shot = Tally?.Land(bullet) ?? ShotTally.Classify(bullet);
-        LastOutcome = shot.Outcome;
         if (shot.Outcome == ShotOutcome.Miss)
         {
             ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, Surface.Of(hit));

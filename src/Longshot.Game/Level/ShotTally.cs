@@ -50,9 +50,6 @@ public class ShotTally : Behaviour
     /// <summary>Cash the head shots have paid in this level.</summary>
     public int HeadshotCash { get; private set; }
 
-    /// <summary>Distance from the muzzle of every kill, in metres, in the order they fell.</summary>
-    public IReadOnlyList<float> KillMetres => _killMetres;
-
     public float LongestKillMetres => _killMetres.Count == 0 ? 0f : _killMetres.Max();
 
     /// <summary>Raised once per bullet that lands on something, with what it did.</summary>

@@ -9,8 +9,6 @@ public sealed class FiredHook
     private ShooterRig? _rig;
     private Action<Bullet>? _handler;
 
-    public bool Attached => _rig is not null;
-
     /// <summary>Listens to <paramref name="rig"/>; false when there is no rig or the hook already listens.</summary>
     public bool Attach(ShooterRig? rig, Action<Bullet> handler)
     {
