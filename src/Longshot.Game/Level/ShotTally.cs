@@ -42,10 +42,13 @@ public class ShotTally : Behaviour
     {
         get
         {
-            _flying.RemoveAll(b => b.Impacted || b.GameObject.IsDestroyed);
+            DropLanded();
             return _flying.Count;
         }
     }
+
+    // a long Survival or Free-mode run fires thousands of bullets; the list keeps only those still flying
+    private void DropLanded() => _flying.RemoveAll(b => b.Impacted || b.GameObject.IsDestroyed);
 
     /// <summary>Cash the head shots have paid in this level.</summary>
     public int HeadshotCash { get; private set; }
@@ -79,6 +82,7 @@ public class ShotTally : Behaviour
     private void OnFired(Bullet bullet)
     {
         ShotsFired++;
+        DropLanded();
         _flying.Add(bullet);
         bullet.Struck += b => Land(b);
     }
