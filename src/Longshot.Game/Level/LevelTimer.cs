@@ -15,6 +15,9 @@ namespace Longshot.Game.Level;
 /// </summary>
 public class LevelTimer : Behaviour
 {
+    /// <summary>Logged each frame of a completed level (the log folds the repeats into a count).</summary>
+    public const string CompleteLogLine = "completeTrue";
+
     public float timer;
     public static int bonus;
     public static int totalcash;
@@ -77,7 +80,7 @@ public class LevelTimer : Behaviour
 
         if (GuiScript.completed)
         {
-            Debug.Log("complete" + GuiScript.completed);
+            Debug.Log(CompleteLogLine); // a fixed line: no new text each frame
             if (!timeronce)
             {
                 bonus = TimeBonus(timer);
