@@ -17,7 +17,7 @@
 # trailing u for an uncapped frame rate (2:50u) or c for 60 a second, as vertical sync on a 60 Hz display
 # holds a player's frames (Xvfb has no vertical sync; without a letter the game's own cap applies); the default list ends with Free mode uncapped at 100 % and
 # 50 % in turn, and Free mode on the automatic scale. INDEX:ab (2:abu) plays one stretch switching between
-# 100 % and 50 % every second and prints each one's frame rate: the fairest comparison on a busy machine.
+# 100 %, 75 % and 50 % every second and prints each one's frame rate: the fairest comparison on a busy machine.
 # Scene 0 is the menu.
 # TREE=DIR measures another checkout (a build from before a change) with this script.
 set -euo pipefail

@@ -24,6 +24,9 @@ internal static class PlayMeasure
     /// <summary>Allocations in a scene's first second are not counted (the level settling in).</summary>
     private const double SettleSeconds = 1.0;
 
+    /// <summary>The render scales INDEX:ab plays in turn, a second each (the first is the item's start).</summary>
+    private static readonly int[] AlternateScales = [100, 75, 50];
+
     public static void Run(DesktopHost desktop, GameHost host, IReadOnlyList<PlayMeasureItem> items, float seconds, TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -66,8 +69,9 @@ internal static class PlayMeasure
             double introSeconds = 0;
             bool inIntro = InIntro();
             double scaleSum = 0;
-            // INDEX:ab: a second at 100 %, a second at 50 %, in turn; each one's frames kept apart
-            var halves = new[] { new List<double>(), new List<double>() };
+            // INDEX:ab: a second at each of the alternated scales in turn; each one's frames kept apart
+            var halves = new List<double>[AlternateScales.Length];
+            for (int k = 0; k < halves.Length; k++) halves[k] = new List<double>();
             double switchedAt = 0;
             int half = 0;
             while (true)
@@ -90,8 +94,8 @@ internal static class PlayMeasure
                     if (sceneClock.Elapsed.TotalSeconds - switchedAt >= 1.0)
                     {
                         switchedAt = sceneClock.Elapsed.TotalSeconds;
-                        half = 1 - half;
-                        desktop.ScaleControl = new RenderScaleController(half == 0 ? 100 : 50, automatic: false);
+                        half = (half + 1) % AlternateScales.Length;
+                        desktop.ScaleControl = new RenderScaleController(AlternateScales[half], automatic: false);
                     }
                 }
                 if (sceneClock.Elapsed.TotalSeconds - introSeconds >= seconds) break;
@@ -107,8 +111,10 @@ internal static class PlayMeasure
                 $"gc {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}  " +
                 $"scale {scaleSum / Math.Max(1, play.Count) * 100:F0}%"));
             if (item.Alternate)
-                foreach ((int pct, List<double> frames) in new[] { (100, halves[0]), (50, halves[1]) })
+                for (int k = 0; k < halves.Length; k++)
                 {
+                    int pct = AlternateScales[k];
+                    List<double> frames = halves[k];
                     double[] s = frames.Order().ToArray();
                     output.WriteLine(string.Create(inv,
                         $"scene {item.Label,-8} at {pct,3}%: {frames.Count / (frames.Sum() / 1000.0),6:F1} fps  p50 {Percentile(s, 0.5),5:F2} ms  ({frames.Count} frames)"));

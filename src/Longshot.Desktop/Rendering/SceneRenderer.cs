@@ -169,8 +169,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
                 Draw3D(cam);
                 Raylib.EndTextureMode();
-                // a render texture is stored bottom up
+                // a render texture is stored bottom up; the view is opaque, so it is copied without blending
+                // (blending reads every pixel of the window back, which costs a software rasteriser more than the
+                // smaller view saves)
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
             }
             else
             {

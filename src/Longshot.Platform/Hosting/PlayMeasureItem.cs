@@ -6,7 +6,7 @@ namespace Longshot.Platform.Hosting;
 /// One scene to play through while measuring: its index, the render scale to play it at (a percentage, or
 /// null for the automatic scale) and the frame cap: the game's own (null), none (0, a trailing "u": 2:50u)
 /// or 60 a second as a 60 Hz display's vertical sync holds it (a trailing "c": 2c).
-/// Written INDEX, INDEX:SCALE or INDEX:auto, then the cap's letter if any. INDEX:ab plays at 100 % and
+/// Written INDEX, INDEX:SCALE or INDEX:auto, then the cap's letter if any. INDEX:ab plays at 100 %, 75 % and
 /// 50 % in turn, a second each, in the same stretch of play (<see cref="Alternate"/>), so the two are timed
 /// side by side whatever else the machine is doing.
 /// </summary>
