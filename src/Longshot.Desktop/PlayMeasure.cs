@@ -24,6 +24,9 @@ internal static class PlayMeasure
     /// <summary>Allocations in a scene's first second are not counted (the level settling in).</summary>
     private const double SettleSeconds = 1.0;
 
+    /// <summary>The most frames a second the frame lists are made ready for.</summary>
+    private const int MostFramesASecond = 1500;
+
     /// <summary>The render scales INDEX:ab plays in turn, a second each (the first is the item's start).</summary>
     private static readonly int[] AlternateScales = [100, 75, 50];
 
@@ -60,8 +63,10 @@ internal static class PlayMeasure
             }
             double loading = clock.Elapsed.TotalSeconds - frameMs / 1000.0;
             double first = frameMs;
-            var all = new List<double> { first };
-            var play = new List<double>();
+            // room for every frame up front: the lists' own growth would count in the bytes a frame
+            int room = (int)(seconds * MostFramesASecond) + 4096;
+            var all = new List<double>(room) { first };
+            var play = new List<double>(room);
             var sceneClock = Stopwatch.StartNew();
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long bytesFrom = -1;
@@ -71,7 +76,7 @@ internal static class PlayMeasure
             double scaleSum = 0;
             // INDEX:ab: a second at each of the alternated scales in turn; each one's frames kept apart
             var halves = new List<double>[AlternateScales.Length];
-            for (int k = 0; k < halves.Length; k++) halves[k] = new List<double>();
+            for (int k = 0; k < halves.Length; k++) halves[k] = new List<double>(room);
             double switchedAt = 0;
             int half = 0;
             while (true)

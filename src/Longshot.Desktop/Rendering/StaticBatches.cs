@@ -30,6 +30,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Page> _pages = new();
     private readonly List<Drawable> _drawables = new();
     private readonly List<MeshRenderer> _moving = new();
+    private readonly List<MeshRenderer> _renderers = new();
     private readonly List<bool> _movingActive = new();
     private Scene? _scene;
     private int _structure = -1;
@@ -86,7 +87,9 @@ internal sealed class StaticBatches : IDisposable
         if (structure)
         {
             _structure = scene.StructureVersion;
-            foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
+            // a list of our own, refilled: the scene's changes (spawns, shots) would otherwise make a new one each time
+            scene.CollectComponentsOf(_renderers);
+            foreach (MeshRenderer r in _renderers)
             {
                 if (!r.IsStatic || r.Color.A < 0.999f || _known.Contains(r) || r.GameObject.IsDestroyed) continue;
                 Vector3 p = r.Transform.Position;
@@ -102,7 +105,7 @@ internal sealed class StaticBatches : IDisposable
                 _repack = true;
             }
             _moving.Clear();
-            foreach (MeshRenderer r in scene.ComponentsOf<MeshRenderer>())
+            foreach (MeshRenderer r in _renderers)
                 if (!_known.Contains(r)) _moving.Add(r);
         }
         // walking up every member's parents is the costly part: only after something was switched on or off
@@ -328,6 +331,7 @@ internal sealed class StaticBatches : IDisposable
         _known.Clear();
         _moving.Clear();
         _movingActive.Clear();
+        _renderers.Clear();
         _scene = null;
     }
 }

@@ -50,6 +50,7 @@ internal sealed class ColliderIndex
     private int[] _cellItems = [];
 
     private readonly List<Collider> _moving = new();
+    private readonly List<Collider> _all = new();
     private readonly List<Collider> _wide = new(); // moving, outside the grid or too large for cells
     private List<Collider>?[] _movingCells = [];
 
@@ -88,7 +89,9 @@ internal sealed class ColliderIndex
 
     private void SyncStructure()
     {
-        var all = _scene.ComponentsOf<Collider>();
+        // our own list, refilled: a list made anew at every spawn or shot adds up
+        _scene.CollectComponentsOf(_all);
+        List<Collider> all = _all;
         _structure = _scene.StructureVersion;
         if (!_built)
         {

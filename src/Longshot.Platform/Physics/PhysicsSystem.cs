@@ -21,6 +21,9 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<Entry> _live = new();
     private readonly List<int> _triggers = new();
     private readonly List<int> _swept = new();
+    private readonly List<Collider> _colliders = new();
+    private Scene? _collidersOf;
+    private int _collidersVersion;
     private static int _steps;
     private HashSet<int> _atLoad = new();
 
@@ -93,7 +96,14 @@ public sealed class PhysicsSystem : IEngineSystem
         _triggers.Clear();
         _swept.Clear();
         int step = ++_steps;
-        foreach (Collider c in scene.ComponentsOf<Collider>())
+        if (scene != _collidersOf || scene.StructureVersion != _collidersVersion)
+        {
+            // our own list, refilled only when the scene's structure changes (spawns, shots)
+            scene.CollectComponentsOf(_colliders);
+            _collidersOf = scene;
+            _collidersVersion = scene.StructureVersion;
+        }
+        foreach (Collider c in _colliders)
         {
             if (!c.IsLive || !c.ReportsContacts)
             {

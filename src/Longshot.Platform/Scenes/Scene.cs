@@ -142,14 +142,26 @@ public sealed class Scene
     /// </summary>
     public ListView<T> ComponentsOf<T>() where T : class
     {
-        if (_componentCache.TryGetValue(typeof(T), out var entry) && entry.Version == StructureVersion)
+        bool known = _componentCache.TryGetValue(typeof(T), out var entry);
+        if (known && entry.Version == StructureVersion)
             return new((List<T>)entry.List);
-        var list = new List<T>();
-        foreach (GameObject g in _objects)
-            foreach (Component c in g.Components)
-                if (c is T t) list.Add(t);
+        // a new list (one being walked stays as it was), sized as the last one: no growing it step by step
+        var list = new List<T>(known ? ((List<T>)entry.List).Count + 8 : 0);
+        CollectComponentsOf(list);
         _componentCache[typeof(T)] = (StructureVersion, list);
         return new(list);
+    }
+
+    /// <summary>
+    /// Every component of a type on a live object into <paramref name="into"/> (cleared first), in scene
+    /// order: for a caller that keeps its own list across structure changes.
+    /// </summary>
+    public void CollectComponentsOf<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (GameObject g in _objects)
+            foreach (Component c in g.Components)
+                if (c is T t) into.Add(t);
     }
 
     // ---- lifecycle, driven by the host ----
