@@ -70,6 +70,7 @@ internal sealed class DesktopHost : IDisposable
         if (_settings.VSync && !measuring) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Longshot");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Longshot: the window could not be opened (no display, or no OpenGL 3.3 driver)." +

@@ -4,10 +4,14 @@ namespace Longshot.Desktop.Platform;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before Raylib is: without a display Raylib's window set-up
-/// fails half-way and then crashes.
+/// fails half-way and then crashes. The connection it opens is held until the window has its own
+/// (<see cref="Release"/>): an X server whose last client goes away resets itself (Xvfb does, which the
+/// smoke and measuring runs use), and the window's connection would wait for that, some 30 ms.
 /// </summary>
 internal static class DisplayCheck
 {
+    private static nint _held;
+
     /// <summary>Null when a display is reachable, else why not.</summary>
     public static string? Problem()
     {
@@ -18,13 +22,22 @@ internal static class DisplayCheck
         {
             nint d = XOpenDisplay(0);
             if (d == 0) return $"the X display '{display}' cannot be reached";
-            XCloseDisplay(d);
+            Release();
+            _held = d;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library is missing";
         }
+    }
+
+    /// <summary>Closes the connection the check opened (once the window is open, or could not be).</summary>
+    public static void Release()
+    {
+        if (_held == 0) return;
+        XCloseDisplay(_held);
+        _held = 0;
     }
 
     [DllImport("libX11.so.6")]
