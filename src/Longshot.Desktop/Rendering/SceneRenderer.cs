@@ -157,6 +157,12 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         // (sizes on screen, which choose the detail drawn, are the window's: a smaller view is the same picture, softer)
         if (cam is not null) Prepare3D(scene, cam, w, h);
         ShowLastFrame();
+        if (_rehearse is { } next)
+        {
+            _rehearse = null;
+            Rehearse(next, w, h, vw, vh, scaled);
+            if (cam is not null) Prepare3D(scene, cam, w, h);
+        }
         if (cam is null)
         {
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
@@ -208,9 +214,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// The camera, the blocks in view in their order and the moving shapes gathered into their batch: all but
-    /// the drawing (blocks a scene change made anew are uploaded here).
+    /// the drawing (blocks a scene change made anew are uploaded here). <paramref name="unseen"/> gathers from
+    /// a scene's batches made ready behind a loading screen instead of the live ones.
     /// </summary>
-    private void Prepare3D(Scene scene, Camera cam, int w, int h)
+    private void Prepare3D(Scene scene, Camera cam, int w, int h, StaticBatches? unseen = null)
     {
         float aspect = h > 0 ? (float)w / h : 1f;
         float fov = FieldOfViewOverride ?? cam.FieldOfView;
@@ -226,16 +233,17 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _fogColor = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
         float density = MathF.Max(0f, cam.FogDensity);
         _fogDensitySq = density * density;
-        if (_next.Scene == scene && _static.Scene != scene)
+        if (unseen is null && _next.Scene == scene && _static.Scene != scene)
         {
             (_static, _next) = (_next, _static);
             _next.Dispose();
         }
-        _static.Update(scene, _light);
+        StaticBatches batches = unseen ?? _static;
+        if (unseen is null) _static.Update(scene, _light);
 
         _blocks.Clear();
         _large.Clear();
-        foreach (StaticBatches.Drawable d in _static.Drawables)
+        foreach (StaticBatches.Drawable d in batches.Drawables)
         {
             if (!frustum.Intersects(d.Part.Min, d.Part.Max)) continue;
             if (d.Large) _large.Add(d);
@@ -250,8 +258,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _middleSq *= _middleSq;
         _transparent.Clear();
         _moving.Clear();
-        IReadOnlyList<MeshRenderer> moving = _static.Moving;
-        IReadOnlyList<bool> active = _static.MovingActive;
+        IReadOnlyList<MeshRenderer> moving = batches.Moving;
+        IReadOnlyList<bool> active = batches.MovingActive;
         for (int i = 0; i < moving.Count; i++)
         {
             MeshRenderer r = moving[i];
@@ -382,7 +390,32 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Triangles += count / 3;
     }
 
-    public void Prepare(Scene scene) => _next.Update(scene, LightOf(scene));
+    public void Prepare(Scene scene)
+    {
+        _next.Update(scene, LightOf(scene));
+        _rehearse = scene;
+    }
+
+    /// <summary>A scene made ready behind a loading screen, to be drawn once unseen in the next frame.</summary>
+    private Scene? _rehearse;
+
+    /// <summary>
+    /// Draws a scene that is not live yet from its camera, into the frame about to be cleared for the screen in
+    /// front of it: a software rasteriser compiles each shader for each state it meets on first use (tens of
+    /// milliseconds in all), which would otherwise fall on the level's first frame.
+    /// </summary>
+    private void Rehearse(Scene next, int w, int h, int vw, int vh, bool scaled)
+    {
+        if (Camera.MainOf(next) is not { } cam) return;
+        Prepare3D(next, cam, w, h, _next);
+        if (scaled) Raylib.BeginTextureMode(ViewTarget(vw, vh));
+        Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
+        Draw3D(cam);
+        if (scaled) Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     private static SceneLight LightOf(Scene scene)
     {

@@ -20,16 +20,14 @@ public class Camera : Behaviour
     public float FogDensity = 0.0025f;
 
     /// <summary>The camera that draws now, if any.</summary>
-    public static Camera? Main
+    public static Camera? Main => SceneManager.ActiveScene is { } scene ? MainOf(scene) : null;
+
+    /// <summary>The camera that draws <paramref name="scene"/> (also one not yet live), if any.</summary>
+    public static Camera? MainOf(Scene scene)
     {
-        get
-        {
-            Scene? scene = SceneManager.ActiveScene;
-            if (scene is null) return null;
-            Camera? best = null;
-            foreach (Camera c in scene.ComponentsOf<Camera>())
-                if (c.IsActiveAndEnabled && (best is null || c.Depth >= best.Depth)) best = c;
-            return best;
-        }
+        Camera? best = null;
+        foreach (Camera c in scene.ComponentsOf<Camera>())
+            if (c.IsActiveAndEnabled && (best is null || c.Depth >= best.Depth)) best = c;
+        return best;
     }
 }

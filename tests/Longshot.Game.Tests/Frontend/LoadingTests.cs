@@ -2,7 +2,9 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
 using Longshot.Platform.Ads;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Ui;
@@ -46,6 +48,8 @@ public class LoadingTests
     public void IntoALevel_ItIsBuiltAndItsGroundBakedBehindTheLoadingScreen_BeforeItsFirstFrame(int index)
     {
         using var run = new MenuRun();
+        var renderer = new RecordingRenderer();
+        run.Host.Renderer = renderer;
         run.OpenMenu().PastSplash();
         MainMenuScript.leveltoload = index;
         Scene? built = null;
@@ -66,6 +70,25 @@ public class LoadingTests
         Assert.Same(prepared, built);
         Assert.True(bakedAtLoad, "the level's walkable grid was baked before its first frame");
         Assert.True(NavMesh.For(prepared).WalkableCount > 0);
+        // the renderer had it before its first frame, with a camera to draw it from while still unseen
+        int preparedAt = renderer.Calls.IndexOf(("prepare", prepared));
+        Assert.True(preparedAt >= 0, "the renderer was handed the level behind the loading screen");
+        Assert.True(preparedAt < renderer.Calls.IndexOf(("render", prepared)));
+        Assert.NotNull(renderer.CameraWhenPrepared);
+    }
+
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<(string, Scene)> Calls = new();
+        public Camera? CameraWhenPrepared;
+
+        public void Render(Scene scene) => Calls.Add(("render", scene));
+
+        public void Prepare(Scene scene)
+        {
+            Calls.Add(("prepare", scene));
+            CameraWhenPrepared = Camera.MainOf(scene);
+        }
     }
 
     [Fact]
