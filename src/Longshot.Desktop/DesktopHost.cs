@@ -65,6 +65,8 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Longshot: the window could not be opened: {problem}.");
             return false;
         }
+        // the icon's pixels are drawn on another core while this one waits for the window
+        _iconPixels = WindowIcon.DrawPixels();
         RaylibLog.Install();
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_settings.VSync && !measuring) flags |= ConfigFlags.VSyncHint;
@@ -83,15 +85,31 @@ internal sealed class DesktopHost : IDisposable
         if (Fullscreen) ToggleFullscreen();
         if (splash)
         {
-            // the splash is up before the rest is made: the UI's fonts and batch, the icon, the renderer, the menu
+            // the splash is up before the rest is made (the UI's batch and fonts, the renderer, the icon, the
+            // menu): that is done behind it when the game starts
             BootSplash.Draw();
             LogStartUp("first frame shown");
+            _splashUp = true;
+            return true;
         }
         _batches = new BatchRing();
         _painter = new UiPainter();
-        WindowIcon.Apply();
         _renderer = new SceneRenderer(_painter) { BeforeDraw = BeginDrawingFrame };
+        ApplyIcon();
         return true;
+    }
+
+    private Task<byte[][]>? _iconPixels;
+    private bool _splashUp;
+
+    /// <summary>A piece of the start-up behind the splash works at most this long in one frame.</summary>
+    private const double StartUpPieceSeconds = 0.015;
+
+    private void ApplyIcon()
+    {
+        if (_iconPixels is null) return;
+        WindowIcon.Apply(_iconPixels.GetAwaiter().GetResult());
+        _iconPixels = null;
     }
 
     /// <summary>Opens the sound device unless muted from the command line; the settings' mute silences it.</summary>
@@ -107,9 +125,48 @@ internal sealed class DesktopHost : IDisposable
 
     public GameHost Start(int scene)
     {
-        _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+        if (_splashUp) MakeBehindSplash(scene);
+        else _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
         SceneManager.LoadScene(scene);
-        return _host;
+        return _host!;
+    }
+
+    /// <summary>
+    /// With the splash up, what the first scene frame needs is made a piece a frame, the splash shown again
+    /// after each: the UI's batch and font texture, the renderer's shaders, the icon, the scene itself (built,
+    /// not yet live: its load takes it as it is) and its labels laid out, which rasterises their font sizes.
+    /// So the scene's first frame, the first the player sees of it, has only its own work left to do.
+    /// </summary>
+    private void MakeBehindSplash(int index)
+    {
+        Scene? scene = null;
+        new StartUpSteps()
+            .Then(() => _batches = new BatchRing())
+            .Then(() => _painter = new UiPainter())
+            .Then(() => _renderer = new SceneRenderer(_painter!) { BeforeDraw = BeginDrawingFrame })
+            .Then(() =>
+            {
+                ApplyIcon();
+                // what the first frame would do for the first time: open the X connections of the raw clicks and
+                // the screen saver, read the input (the host made next starts it afresh)
+                _input.OpenClickWatch();
+                ScreenSaverInhibitor.Poke();
+                _input.Poll();
+            })
+            .Then(() =>
+            {
+                _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+                scene = SceneManager.Prepare(index);
+            })
+            .Until(() =>
+            {
+                UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                long began = Stopwatch.GetTimestamp();
+                return _painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= StartUpPieceSeconds);
+            })
+            .Run(BootSplash.Draw);
+        BootSplash.Release();
+        _splashUp = false;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -340,6 +397,7 @@ internal sealed class DesktopHost : IDisposable
         _renderer?.Dispose();
         _painter?.Dispose();
         _batches?.Dispose();
+        BootSplash.Release();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 

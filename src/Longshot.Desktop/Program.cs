@@ -73,7 +73,8 @@ public static class Program
 
         using var desktop = new DesktopHost(options, settings);
         bool measuring = options.Measure is not null || options.MeasurePlay is not null;
-        if (!desktop.OpenWindow(measuring, splash: start == MissionScenes.Menu && MainMenuScript.splashcheck && !measuring)) return 3;
+        // a play measure meets the menu as a player does, behind the splash
+        if (!desktop.OpenWindow(measuring, splash: start == MissionScenes.Menu && MainMenuScript.splashcheck && options.Measure is null)) return 3;
         CrashReporter.Gpu = GlInfo.Describe();
 
         // only with a window do the data folder and its files come into play

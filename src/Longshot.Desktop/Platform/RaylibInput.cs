@@ -108,6 +108,14 @@ internal sealed class RaylibInput : IDisposable
         else if (down != Input.GetMouseButton(index)) Input.SetMouseButton(index, down);
     }
 
+    /// <summary>Opens the raw click watch's connection now (at the latest it opens in the first frame).</summary>
+    public void OpenClickWatch()
+    {
+        if (_clicksOpened) return;
+        _clicksOpened = true;
+        _clicks = X11ClickWatch.TryOpen();
+    }
+
     private static readonly MouseButton[] WatchedButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private X11ClickWatch? _clicks;
     private bool _clicksOpened;
@@ -121,11 +129,7 @@ internal sealed class RaylibInput : IDisposable
     /// </summary>
     private void CatchQuickClicks()
     {
-        if (!_clicksOpened)
-        {
-            _clicksOpened = true;
-            _clicks = X11ClickWatch.TryOpen();
-        }
+        OpenClickWatch();
         if (_clicks is null) return;
         ReadOnlySpan<int> raw = _clicks.TakePresses();
         bool inWindow = Raylib.IsWindowFocused() && (_cursorDisabled || InsideWindow(Raylib.GetMousePosition()));

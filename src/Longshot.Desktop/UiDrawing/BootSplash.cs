@@ -9,20 +9,45 @@ namespace Longshot.Desktop.UiDrawing;
 /// <summary>
 /// The splash's name and tagline drawn the moment the window is open, before anything else is made (the
 /// UI's fonts, the renderer, the menu), so the player sees the game at once; the menu's own splash, the
-/// same words in the same place, takes over. Only the letters it shows are rasterised, and let go after.
+/// same words in the same place, takes over. Only the letters it shows are rasterised; it is drawn again,
+/// cheaply, while the rest is made a piece a frame behind it, and its letters are let go after.
 /// </summary>
 internal static unsafe class BootSplash
 {
     /// <summary>The line height a label gives its text (see <see cref="Label.LineSpacing"/>).</summary>
     private static readonly float LineSpacing = new Label().LineSpacing;
 
+    private static Font _name, _tagline;
+    private static int _namePx, _taglinePx;
+    private static bool _loaded;
+
+    /// <summary>Shows the splash; the first time its letters are rasterised, and kept until <see cref="Release"/>.</summary>
     public static void Draw()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         UiScreen.SetWindowSize(w, h);
         float s = UiScreen.Scale;
+        if (!_loaded) LoadFonts(s);
         // the splash's frame is centred on the window
         float left = (w - Canvas.ReferenceWidth * s) / 2f, top = (h - Canvas.ReferenceHeight * s) / 2f;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(StaticBatches.ToBytes(SplashLook.Background));
+        Line(_name, _namePx, SplashLook.Name, SplashLook.NameTop, SplashLook.NameHeight, SplashLook.NameColor, left, top, s);
+        Line(_tagline, _taglinePx, SplashLook.Tagline, SplashLook.TaglineTop, SplashLook.TaglineHeight, SplashLook.TaglineColor, left, top, s);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Lets the splash's letters go (the menu's own splash has taken over).</summary>
+    public static void Release()
+    {
+        if (!_loaded) return;
+        _loaded = false;
+        Unload(_name);
+        Unload(_tagline);
+    }
+
+    private static void LoadFonts(float s)
+    {
         byte[]? file = null;
         if (FontCache.Find(FontCache.BoldFile) is { } path)
         {
@@ -34,15 +59,9 @@ internal static unsafe class BootSplash
             {
             }
         }
-        (Font name, int namePx) = Load(file, SplashLook.Name, SplashLook.NameSize * s);
-        (Font tagline, int taglinePx) = Load(file, SplashLook.Tagline, SplashLook.TaglineSize * s);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(StaticBatches.ToBytes(SplashLook.Background));
-        Line(name, namePx, SplashLook.Name, SplashLook.NameTop, SplashLook.NameHeight, SplashLook.NameColor, left, top, s);
-        Line(tagline, taglinePx, SplashLook.Tagline, SplashLook.TaglineTop, SplashLook.TaglineHeight, SplashLook.TaglineColor, left, top, s);
-        Raylib.EndDrawing();
-        Unload(name);
-        Unload(tagline);
+        (_name, _namePx) = Load(file, SplashLook.Name, SplashLook.NameSize * s);
+        (_tagline, _taglinePx) = Load(file, SplashLook.Tagline, SplashLook.TaglineSize * s);
+        _loaded = true;
     }
 
     private static (Font, int) Load(byte[]? file, string text, float size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Desktop.Rendering;
+using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using Raylib_cs;
@@ -152,9 +153,37 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    private void DrawLabel(Label l, Rectangle r, float scale)
+    /// <summary>
+    /// Lays out, ahead of the scene's first frame, the labels of <paramref name="scene"/> (shown or not), which
+    /// rasterises every font size they need and keeps their layouts for the frames to come. Works until
+    /// <paramref name="outOfTime"/> says stop; true once every label is done.
+    /// </summary>
+    public bool Warm(Scene scene, Func<bool> outOfTime)
     {
-        if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0f) return;
+        if (scene != _scene)
+        {
+            _layouts.Clear();
+            _scene = scene;
+            _warmed = 0;
+            _warmRects.Clear();
+        }
+        float s = UiScreen.Scale;
+        ListView<Label> labels = scene.ComponentsOf<Label>();
+        while (_warmed < labels.Count)
+        {
+            Label l = labels[_warmed++];
+            if (!string.IsNullOrEmpty(l.Text)) LayoutOf(l, Px(UiLayout.RectOf(l, _warmRects), s), s);
+            if (outOfTime()) break;
+        }
+        return _warmed >= labels.Count;
+    }
+
+    private int _warmed;
+    private readonly Dictionary<UiElement, UiRect> _warmRects = new();
+
+    /// <summary>A label's lines for its rectangle, laid out again only when its text, size or width changed.</summary>
+    private (string Text, int Px, int Width, bool Wrap, float Spacing, List<TextLine> Lines, int FitPx) LayoutOf(Label l, Rectangle r, float scale)
+    {
         float grow = Label.TextScale;
         int px = Math.Max(1, (int)MathF.Round(l.FontSize * scale * grow));
         int width = (int)r.Width;
@@ -174,7 +203,14 @@ internal sealed class UiPainter : IDisposable
             cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, lines, fit);
             _layouts[l] = cached;
         }
-        px = cached.FitPx;
+        return cached;
+    }
+
+    private void DrawLabel(Label l, Rectangle r, float scale)
+    {
+        if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0f) return;
+        var cached = LayoutOf(l, r, scale);
+        int px = cached.FitPx;
         float total = 0f;
         foreach (TextLine line in cached.Lines) total += line.Height;
         int row = (int)l.Alignment / 3, col = (int)l.Alignment % 3;
