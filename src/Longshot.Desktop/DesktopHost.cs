@@ -179,7 +179,7 @@ internal sealed class DesktopHost : IDisposable
         {
             bool last = _options.Frames is { } limit && frame + 1 >= limit;
             ClickScripted(frame);
-            _aim?.Step();
+            StepScriptedAim();
             if (!Frame(host, last ? _options.Screenshot : null, ref exit)) break;
             frame++;
             if (last) break;
@@ -187,6 +187,9 @@ internal sealed class DesktopHost : IDisposable
         ShowPending();
         return exit;
     }
+
+    /// <summary>What --aim and --shoot do, before a frame.</summary>
+    public void StepScriptedAim() => _aim?.Step();
 
     /// <summary>The clicks of --click: every <see cref="LaunchOptions.ClickInterval"/> frames, the next named button.</summary>
     private void ClickScripted(int frame)

@@ -139,6 +139,8 @@ internal static class PlayMeasure
     private static double Timed(DesktopHost desktop, GameHost host, ref int exit)
     {
         long t = Stopwatch.GetTimestamp();
+        // --aim and --shoot play their part: the first scoped shot, its bullet camera and the kill are timed too
+        desktop.StepScriptedAim();
         desktop.Frame(host, null, ref exit);
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
