@@ -16,7 +16,11 @@ public sealed class Scene
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly Dictionary<Type, (int Version, object List)> _componentCache = new();
     private Behaviour[] _snapshot = [];
+    private int _snapshotCount;
     private bool _snapshotDirty;
+
+    /// <summary>Walks over the snapshot under way (one may start inside another: a script pausing the game).</summary>
+    private int _walking;
     private long _nextOrder;
     private int _suspendLifecycle;
 
@@ -206,56 +210,92 @@ public sealed class Scene
 
     internal void RunFixedUpdates()
     {
-        foreach (Behaviour b in Snapshot())
+        ReadOnlySpan<Behaviour> all = Snapshot();
+        _walking++;
+        try
         {
-            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
-            try
+            foreach (Behaviour b in all)
             {
-                b.CallFixedUpdate();
+                if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    b.CallFixedUpdate();
+                }
+                catch (Exception ex)
+                {
+                    ScriptErrors.Report(ex, b);
+                }
             }
-            catch (Exception ex)
-            {
-                ScriptErrors.Report(ex, b);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     internal void RunUpdates()
     {
-        foreach (Behaviour b in Snapshot())
+        ReadOnlySpan<Behaviour> all = Snapshot();
+        _walking++;
+        try
         {
-            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
-            try
+            foreach (Behaviour b in all)
             {
-                b.CallUpdate();
+                if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    b.CallUpdate();
+                }
+                catch (Exception ex)
+                {
+                    ScriptErrors.Report(ex, b);
+                }
             }
-            catch (Exception ex)
-            {
-                ScriptErrors.Report(ex, b);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     internal void RunLateUpdates()
     {
-        foreach (Behaviour b in Snapshot())
+        ReadOnlySpan<Behaviour> all = Snapshot();
+        _walking++;
+        try
         {
-            if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
-            try
+            foreach (Behaviour b in all)
             {
-                b.CallLateUpdate();
+                if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    b.CallLateUpdate();
+                }
+                catch (Exception ex)
+                {
+                    ScriptErrors.Report(ex, b);
+                }
             }
-            catch (Exception ex)
-            {
-                ScriptErrors.Report(ex, b);
-            }
+        }
+        finally
+        {
+            _walking--;
         }
     }
 
     internal void SendApplicationPause(bool paused)
     {
-        foreach (Behaviour b in Snapshot())
-            if (b.LcAwoken && b.IsActiveAndEnabled) ScriptErrors.Guard(() => b.CallOnApplicationPause(paused), b);
+        ReadOnlySpan<Behaviour> all = Snapshot();
+        _walking++;
+        try
+        {
+            foreach (Behaviour b in all)
+                if (b.LcAwoken && b.IsActiveAndEnabled) ScriptErrors.Guard(() => b.CallOnApplicationPause(paused), b);
+        }
+        finally
+        {
+            _walking--;
+        }
     }
 
     /// <summary>Destroys what was asked to be destroyed; called at the fixed points of the frame.</summary>
@@ -357,7 +397,11 @@ public sealed class Scene
         }
     }
 
-    private Behaviour[] Snapshot()
+    /// <summary>
+    /// The behaviours in their order, as they stood when the walk began. The array is refilled in place when
+    /// objects come and go (a wave of enemies, every bullet), unless a walk over it is still under way.
+    /// </summary>
+    private ReadOnlySpan<Behaviour> Snapshot()
     {
         if (_snapshotDirty)
         {
@@ -368,13 +412,19 @@ public sealed class Scene
                 var comps = a.GameObject.Components;
                 return IndexOf(comps, a).CompareTo(IndexOf(comps, b));
             });
-            _snapshot = _behaviours.ToArray();
+            int n = _behaviours.Count;
+            if (_walking > 0) _snapshot = new Behaviour[n];
+            else if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 3 / 2)];
+            _behaviours.CopyTo(_snapshot);
+            // what has gone is not held on to
+            if (_snapshotCount > n && _snapshotCount <= _snapshot.Length) Array.Clear(_snapshot, n, _snapshotCount - n);
+            _snapshotCount = n;
             _snapshotDirty = false;
         }
-        return _snapshot;
+        return _snapshot.AsSpan(0, _snapshotCount);
     }
 
-    private static int IndexOf(IReadOnlyList<Component> list, Component c)
+    private static int IndexOf(ListView<Component> list, Component c)
     {
         for (int i = 0; i < list.Count; i++)
             if (list[i] == c) return i;

@@ -164,6 +164,49 @@ public class LifecycleTests
         Assert.Equal(new[] { "a.Pause@1", "a.Resume@1" }, Recorder.Log.Where(l => l.Contains("Pause") || l.Contains("Resume")));
     }
 
+    [Fact]
+    public void ABehaviourAddedMidFrame_WithAPauseSentFromAnUpdate_LeavesThatFramesWalkWhole()
+    {
+        GameObject? first = null, spare = null;
+        AddAndPause? adder = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            adder = s.CreateObject("adder").AddComponent<AddAndPause>();
+            first = s.CreateObject("first");
+            first.AddComponent<Recorder>().Id = "f";
+            s.CreateObject("second").AddComponent<Recorder>().Id = "s";
+            spare = s.CreateObject("spare");
+            spare.AddComponent<Recorder>().Id = "x";
+        });
+        host.Frame();
+        // one gone: the walk's array has room to be refilled where it stands
+        Behaviour.Destroy(spare);
+        host.Frame();
+        adder!.Act = () =>
+        {
+            // sorts in before "s": the order the rest of this frame's walk is in must not move under it
+            first!.AddComponent<Recorder>().Id = "late";
+            host.SetPaused(true);
+            host.SetPaused(false);
+        };
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(new[] { "f.Update@3", "s.Update@3", "f.Update@4", "late.Update@4", "s.Update@4" },
+            Recorder.Log.Where(l => l.Contains(".Update@") && !l.Contains("@1") && !l.Contains("@2")));
+    }
+
+    private sealed class AddAndPause : Behaviour
+    {
+        public Action? Act;
+
+        protected override void Update()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+
     private sealed class DestroyOnUpdate : Behaviour
     {
         public GameObject? Victim;
