@@ -132,31 +132,36 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// With the splash up, what the first scene frame needs is made a piece a frame, the splash shown again
-    /// after each: the UI's batch and font texture, the renderer's shaders, the icon, the scene itself (built,
-    /// not yet live: its load takes it as it is) and its labels laid out, which rasterises their font sizes.
-    /// So the scene's first frame, the first the player sees of it, has only its own work left to do.
+    /// With the splash up, what the first scene frame needs is made a piece at a time, the window's events
+    /// read after each: the UI's font texture; the scene itself (built, not yet live: its load takes it as it
+    /// is), whose labels' font sizes are then rasterised on other threads while this one makes the UI's
+    /// batch, the renderer's shaders, the icon and the first frame's X connections; last its labels are laid
+    /// out, which takes those sizes into the font texture. So the scene's first frame, the first the player
+    /// sees of it, has only its own work left to do.
     /// </summary>
     private void MakeBehindSplash(int index)
     {
         Scene? scene = null;
         new StartUpSteps()
-            .Then(() => _batches = new BatchRing())
             .Then(() => _painter = new UiPainter())
-            .Then(() => _renderer = new SceneRenderer(_painter!) { BeforeDraw = BeginDrawingFrame })
+            .Then(() =>
+            {
+                _host = new GameHost { ScreenCapture = _capture };
+                UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                scene = SceneManager.Prepare(index);
+                _painter!.RasteriseAhead(scene);
+            })
+            .Then(() => _batches = new BatchRing())
+            .Then(() => _host!.Renderer = _renderer = new SceneRenderer(_painter!) { BeforeDraw = BeginDrawingFrame })
             .Then(() =>
             {
                 ApplyIcon();
                 // what the first frame would do for the first time: open the X connections of the raw clicks and
-                // the screen saver, read the input (the host made next starts it afresh)
+                // the screen saver, read the input (kept out of the game's: the host reads it afresh)
                 _input.OpenClickWatch();
                 ScreenSaverInhibitor.Poke();
                 _input.Poll();
-            })
-            .Then(() =>
-            {
-                _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
-                scene = SceneManager.Prepare(index);
+                Input.Reset();
             })
             .Until(() =>
             {
@@ -164,7 +169,7 @@ internal sealed class DesktopHost : IDisposable
                 long began = Stopwatch.GetTimestamp();
                 return _painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= StartUpPieceSeconds);
             })
-            .Run(BootSplash.Draw);
+            .Run(BootSplash.Keep);
         BootSplash.Release();
         _splashUp = false;
     }

@@ -9,8 +9,8 @@ namespace Longshot.Desktop.UiDrawing;
 /// <summary>
 /// The splash's name and tagline drawn the moment the window is open, before anything else is made (the
 /// UI's fonts, the renderer, the menu), so the player sees the game at once; the menu's own splash, the
-/// same words in the same place, takes over. Only the letters it shows are rasterised; it is drawn again,
-/// cheaply, while the rest is made a piece a frame behind it, and its letters are let go after.
+/// same words in the same place, takes over. Only the letters it shows are rasterised; it stays up while the
+/// rest is made a piece at a time behind it, and its letters are let go after.
 /// </summary>
 internal static unsafe class BootSplash
 {
@@ -35,6 +35,17 @@ internal static unsafe class BootSplash
         Line(_name, _namePx, SplashLook.Name, SplashLook.NameTop, SplashLook.NameHeight, SplashLook.NameColor, left, top, s);
         Line(_tagline, _taglinePx, SplashLook.Tagline, SplashLook.TaglineTop, SplashLook.TaglineHeight, SplashLook.TaglineColor, left, top, s);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Between the pieces of the start-up: the window's events are read, and the splash is drawn again only
+    /// when the window changed size. Nothing else is presented meanwhile, so it stays up by itself; a frame
+    /// presented after each piece would wait for the display's refresh each time with vsync on.
+    /// </summary>
+    public static void Keep()
+    {
+        Raylib.PollInputEvents();
+        if (Raylib.IsWindowResized()) Draw();
     }
 
     /// <summary>Lets the splash's letters go (the menu's own splash has taken over).</summary>

@@ -92,10 +92,31 @@ internal sealed unsafe class FontCache : IDisposable
         px = Math.Clamp(px, 6, 400);
         if (_regular is null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue((px, bold), out Font f)) return f;
-        f = Rasterise(bold ? _boldData ??= Read(_bold!) : _regularData ??= Read(_regular), px);
+        if (_ahead.Remove((px, bold), out Task<Glyphs>? ahead)) f = Upload(ahead.GetAwaiter().GetResult());
+        else f = Upload(Rasterise(FileOf(bold), px));
         _fonts[(px, bold)] = f;
         return f;
     }
+
+    private readonly Dictionary<(int Px, bool Bold), Task<Glyphs>> _ahead = new();
+
+    /// <summary>
+    /// Starts rasterising these sizes on other threads (the glyphs and their image need no GL); <see cref="Get"/>
+    /// takes them from there, and only copies them into the shared texture.
+    /// </summary>
+    public void RasteriseAhead(IEnumerable<(int Px, bool Bold)> sizes)
+    {
+        if (_regular is null) return;
+        foreach ((int size, bool bold) in sizes)
+        {
+            int px = Math.Clamp(size, 6, 400);
+            if (_fonts.ContainsKey((px, bold)) || _ahead.ContainsKey((px, bold))) continue;
+            byte[] file = FileOf(bold);
+            _ahead[(px, bold)] = Task.Run(() => Rasterise(file, px));
+        }
+    }
+
+    private byte[] FileOf(bool bold) => bold ? _boldData ??= Read(_bold!) : _regularData ??= Read(_regular!);
 
     private static byte[] Read(string path)
     {
@@ -110,26 +131,43 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    /// <summary>The glyphs of one size, rasterised from the file's bytes and copied straight into the shared texture.</summary>
-    private Font Rasterise(byte[] file, int px)
+    /// <summary>One size's glyphs and the image they are packed in, before any of it is on the GPU.</summary>
+    private readonly struct Glyphs(int px, GlyphInfo* info, Rectangle* recs, Image image)
+    {
+        public readonly int Px = px;
+        public readonly GlyphInfo* Info = info;
+        public readonly Rectangle* Recs = recs;
+        public readonly Image Image = image;
+    }
+
+    /// <summary>The glyphs of one size, rasterised from the file's bytes (any thread: no GL here).</summary>
+    private static Glyphs Rasterise(byte[] file, int px)
     {
         const int padding = 4;
-        if (file.Length == 0) return Raylib.GetFontDefault();
+        if (file.Length == 0) return new Glyphs(px, null, null, default);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, px, codepoints, Codepoints.Length, FontType.Default);
-        if (glyphs == null) return Raylib.GetFontDefault();
+        if (glyphs == null) return new Glyphs(px, null, null, default);
         Rectangle* recs = null;
         Image image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, px, padding, 0);
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var f = new Font { BaseSize = px, GlyphCount = Codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
-        if (!CopyToAtlas(ref f, image))
+        return new Glyphs(px, glyphs, recs, image);
+    }
+
+    /// <summary>Copies rasterised glyphs straight into the shared texture (a texture of their own when it is full).</summary>
+    private Font Upload(Glyphs g)
+    {
+        const int padding = 4;
+        if (g.Info == null) return Raylib.GetFontDefault();
+        var f = new Font { BaseSize = g.Px, GlyphCount = Codepoints.Length, GlyphPadding = padding, Glyphs = g.Info, Recs = g.Recs };
+        if (!CopyToAtlas(ref f, g.Image))
         {
-            f.Texture = Raylib.LoadTextureFromImage(image);
+            f.Texture = Raylib.LoadTextureFromImage(g.Image);
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         }
-        Raylib.UnloadImage(image);
+        Raylib.UnloadImage(g.Image);
         return f;
     }
 
@@ -191,6 +229,16 @@ internal sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
+        // sizes made ahead and never asked for
+        foreach (Task<Glyphs> ahead in _ahead.Values)
+        {
+            Glyphs g = ahead.GetAwaiter().GetResult();
+            if (g.Info == null) continue;
+            Raylib.UnloadFontData(g.Info, Codepoints.Length);
+            Raylib.MemFree(g.Recs);
+            Raylib.UnloadImage(g.Image);
+        }
+        _ahead.Clear();
         foreach (Font f in _fonts.Values)
         {
             if (_atlas.Id != 0 && f.Texture.Id == _atlas.Id)

@@ -178,6 +178,24 @@ internal sealed class UiPainter : IDisposable
         return _warmed >= labels.Count;
     }
 
+    /// <summary>
+    /// Starts rasterising, on other threads, the font sizes the labels of <paramref name="scene"/> ask for at
+    /// their built size (one that has to shrink to fit is rasterised when it is laid out).
+    /// </summary>
+    public void RasteriseAhead(Scene scene)
+    {
+        float s = UiScreen.Scale * Label.TextScale;
+        var sizes = new HashSet<(int Px, bool Bold)>();
+        foreach (Label l in scene.ComponentsOf<Label>())
+        {
+            if (string.IsNullOrEmpty(l.Text)) continue;
+            int px = Math.Max(1, (int)MathF.Round(l.FontSize * s));
+            foreach (TextRun run in RichText.Parse(l.Text))
+                sizes.Add((run.Size is { } sz ? Math.Max(1, (int)MathF.Round(sz * s)) : px, run.Bold || l.Bold));
+        }
+        _fonts.RasteriseAhead(sizes);
+    }
+
     private int _warmed;
     private readonly Dictionary<UiElement, UiRect> _warmRects = new();
 

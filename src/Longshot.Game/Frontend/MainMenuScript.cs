@@ -133,7 +133,9 @@ public partial class MainMenuScript : Behaviour
         ProgressStore.SetInt(ProgressKeys.Active, 1);
         if (splashcheck)
         {
-            Invoke(nameof(SplashScreenShow), 0f);
+            // up in the menu's first frame: an invoke made now runs in the next one, which showed the main
+            // panel for a frame between the start-up splash and this one
+            SplashScreenShow();
             Invoke(nameof(SplashScreenHide), SplashSeconds);
         }
         if (levelsMenu)

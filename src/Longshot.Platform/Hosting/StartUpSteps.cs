@@ -2,8 +2,9 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// What is made between the splash and the first scene frame, in pieces, one a frame: after each run of a
-/// piece the splash is shown again, so no frame of the start-up is long and the window keeps answering.
-/// A piece that works to a budget says whether it is done, and runs again in the next frame until it is.
+/// piece the host serves the window (reads its events, keeps the splash up), so no stretch of the start-up
+/// is long and the window keeps answering. A piece that works to a budget says whether it is done, and
+/// runs again in the next frame until it is.
 /// </summary>
 public sealed class StartUpSteps
 {
@@ -30,15 +31,15 @@ public sealed class StartUpSteps
         return this;
     }
 
-    /// <summary>Runs the pieces in order, <paramref name="frame"/> after every run of one; the frames it took.</summary>
-    public int Run(Action frame)
+    /// <summary>Runs the pieces in order, <paramref name="between"/> after every run of one; the frames it took.</summary>
+    public int Run(Action between)
     {
         int frames = 0;
         foreach (Func<bool> piece in _pieces)
             for (int n = 0; n < MostFramesAPiece; n++)
             {
                 bool done = piece();
-                frame();
+                between();
                 frames++;
                 if (done) break;
             }

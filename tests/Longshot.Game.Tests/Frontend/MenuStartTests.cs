@@ -55,10 +55,12 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void ColdStart_SplashCoversTheMenuForFourSeconds_ThenTheBannerShows()
+    public void ColdStart_SplashCoversTheMenuFromItsFirstFrameForFourSeconds_ThenTheBannerShows()
     {
         using var run = new MenuRun();
         run.OpenMenu();
+        // the start-up splash hands over to it with no frame of the main panel between them
+        Assert.True(run.Menu.SplashScreen.ActiveInHierarchy);
         run.Host.Frame();
         Assert.True(run.Menu.SplashScreen.ActiveInHierarchy);
         Assert.False(run.TryClick("PlayButton"));

@@ -5,7 +5,7 @@ namespace Longshot.Platform.Tests.Hosting;
 public class StartUpStepsTests
 {
     [Fact]
-    public void EachPieceRunsInOrder_WithTheSplashShownAfterEveryRun_AndABudgetedPieceAgainUntilDone()
+    public void EachPieceRunsInOrder_WithTheWindowServedAfterEveryRun_AndABudgetedPieceAgainUntilDone()
     {
         var seen = new List<string>();
         int left = 3;
