@@ -14,7 +14,10 @@ public sealed class Scene
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _pendingDestroy = new();
-    private readonly Dictionary<Type, (int Version, object List)> _componentCache = new();
+    private readonly Dictionary<Type, CachedComponents> _componentCache = new();
+
+    /// <summary>For each kind of component met, the cached lists one of it belongs in.</summary>
+    private readonly Dictionary<Type, List<CachedComponents>> _cachedListsOf = new();
     private Behaviour[] _snapshot = [];
     private int _snapshotCount;
     private bool _snapshotDirty;
@@ -146,14 +149,48 @@ public sealed class Scene
     /// </summary>
     public ListView<T> ComponentsOf<T>() where T : class
     {
-        bool known = _componentCache.TryGetValue(typeof(T), out var entry);
-        if (known && entry.Version == StructureVersion)
-            return new((List<T>)entry.List);
+        bool known = _componentCache.TryGetValue(typeof(T), out CachedComponents? cached);
+        if (known && !cached!.Stale)
+            return new((List<T>)cached.List);
         // a new list (one being walked stays as it was), sized as the last one: no growing it step by step
-        var list = new List<T>(known ? ((List<T>)entry.List).Count + 8 : 0);
+        var list = new List<T>(known ? ((List<T>)cached!.List).Count + 8 : 0);
         CollectComponentsOf(list);
-        _componentCache[typeof(T)] = (StructureVersion, list);
+        if (known)
+        {
+            cached!.List = list;
+            cached.Stale = false;
+        }
+        else
+        {
+            _componentCache[typeof(T)] = new CachedComponents(list);
+            _cachedListsOf.Clear();
+        }
         return new(list);
+    }
+
+    /// <summary>A list <see cref="ComponentsOf{T}"/> handed out, and whether a component of its type has come or gone since.</summary>
+    private sealed class CachedComponents(object list)
+    {
+        public object List = list;
+        public bool Stale;
+    }
+
+    /// <summary>
+    /// Only the lists a component belongs in are made again: a bullet coming and going leaves the scene's
+    /// buttons, cameras and canvases as they were.
+    /// </summary>
+    private void ComponentCameOrWent(Component c)
+    {
+        if (_componentCache.Count == 0) return;
+        Type kind = c.GetType();
+        if (!_cachedListsOf.TryGetValue(kind, out List<CachedComponents>? lists))
+        {
+            lists = new List<CachedComponents>();
+            foreach ((Type type, CachedComponents cached) in _componentCache)
+                if (type.IsAssignableFrom(kind)) lists.Add(cached);
+            _cachedListsOf[kind] = lists;
+        }
+        foreach (CachedComponents cached in lists) cached.Stale = true;
     }
 
     /// <summary>
@@ -323,7 +360,11 @@ public sealed class Scene
         }
         g.IsDestroyed = true;
         g.Transform.Parent?.RemoveChildSilently(g.Transform);
-        if (!g.IsTemplate) _objects.Remove(g);
+        if (!g.IsTemplate)
+        {
+            _objects.Remove(g);
+            foreach (Component c in g.Components) ComponentCameOrWent(c);
+        }
         _behaviours.RemoveAll(b => b.GameObject == g);
         _snapshotDirty = true;
         StructureVersion++;
@@ -333,6 +374,7 @@ public sealed class Scene
     {
         if (c.GameObject.IsTemplate) return;
         StructureVersion++;
+        ComponentCameOrWent(c);
         if (c is not Behaviour b) return;
         _behaviours.Add(b);
         _snapshotDirty = true;

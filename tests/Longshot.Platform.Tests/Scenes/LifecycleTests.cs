@@ -196,6 +196,37 @@ public class LifecycleTests
             Recorder.Log.Where(l => l.Contains(".Update@") && !l.Contains("@1") && !l.Contains("@2")));
     }
 
+    [Fact]
+    public void ComponentsOf_FollowsWhatComesAndGoes_ForItsTypeAndTheTypesUnderIt()
+    {
+        Scene? scene = null;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            scene = s;
+            s.CreateObject("a").AddComponent<Recorder>().Id = "a";
+        });
+        host.Frame();
+        string[] Names<T>() where T : Component => scene!.ComponentsOf<T>().Select(c => c.GameObject.Name).ToArray();
+        Assert.Equal(["a"], Names<Recorder>());
+        Assert.Equal(["a"], Names<Behaviour>());
+
+        GameObject b = scene!.CreateObject("b");
+        b.AddComponent<Recorder>();
+        scene.CreateObject("other").AddComponent<AddAndPause>();
+        Assert.Equal(["a", "b"], Names<Recorder>());
+        Assert.Equal(["a", "b", "other"], Names<Behaviour>());
+
+        Behaviour.Destroy(b);
+        host.Frame();
+        Assert.Equal(["a"], Names<Recorder>());
+        Assert.Equal(["a", "other"], Names<Behaviour>());
+        // a copy of a template brings its components in too
+        GameObject template = scene.CreateTemplate("t");
+        template.AddComponent<Recorder>();
+        scene.Instantiate(template);
+        Assert.Equal(["a", "t(Clone)"], Names<Recorder>());
+    }
+
     private sealed class AddAndPause : Behaviour
     {
         public Action? Act;
