@@ -65,13 +65,14 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"Longshot: the window could not be opened: {problem}.");
             return false;
         }
-        // the icon's pixels are drawn on another core while this one waits for the window
+        // the icon's pixels and the splash's letters are drawn on other cores while this one waits for the window
         _iconPixels = WindowIcon.DrawPixels();
+        if (splash) BootSplash.RasteriseAhead(WindowWidth, WindowHeight);
         RaylibLog.Install();
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_settings.VSync && !measuring) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Longshot");
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Longshot");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -98,6 +99,9 @@ internal sealed class DesktopHost : IDisposable
         ApplyIcon();
         return true;
     }
+
+    /// <summary>The window's size when it opens.</summary>
+    private const int WindowWidth = 1280, WindowHeight = 720;
 
     private Task<byte[][]>? _iconPixels;
     private bool _splashUp;

@@ -51,42 +51,90 @@ internal static unsafe class BootSplash
     /// <summary>Lets the splash's letters go (the menu's own splash has taken over).</summary>
     public static void Release()
     {
+        if (_ahead is not null)
+        {
+            (FontCache.Glyphs name, FontCache.Glyphs tagline) = TakeAhead();
+            name.Free();
+            tagline.Free();
+        }
         if (!_loaded) return;
         _loaded = false;
         Unload(_name);
         Unload(_tagline);
     }
 
+    private static Task<(FontCache.Glyphs Name, FontCache.Glyphs Tagline)>? _ahead;
+
+    /// <summary>
+    /// Rasterises the splash's letters on another thread for a window of this size (the one about to open),
+    /// so showing it only hands them to the GPU.
+    /// </summary>
+    public static void RasteriseAhead(int width, int height)
+    {
+        UiScreen.SetWindowSize(width, height);
+        float s = UiScreen.Scale;
+        int name = Px(SplashLook.NameSize * s), tagline = Px(SplashLook.TaglineSize * s);
+        _ahead = Task.Run(() =>
+        {
+            byte[]? file = ReadFile();
+            return (Letters(file, SplashLook.Name, name), Letters(file, SplashLook.Tagline, tagline));
+        });
+    }
+
     private static void LoadFonts(float s)
     {
-        byte[]? file = null;
-        if (FontCache.Find(FontCache.BoldFile) is { } path)
+        int namePx = Px(SplashLook.NameSize * s), taglinePx = Px(SplashLook.TaglineSize * s);
+        (FontCache.Glyphs name, FontCache.Glyphs tagline) = TakeAhead();
+        if (name.Px != namePx || tagline.Px != taglinePx)
         {
-            try
-            {
-                file = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
+            // rasterised for another size (the window went full screen): again here
+            name.Free();
+            tagline.Free();
+            byte[]? file = ReadFile();
+            (name, tagline) = (Letters(file, SplashLook.Name, namePx), Letters(file, SplashLook.Tagline, taglinePx));
         }
-        (_name, _namePx) = Load(file, SplashLook.Name, SplashLook.NameSize * s);
-        (_tagline, _taglinePx) = Load(file, SplashLook.Tagline, SplashLook.TaglineSize * s);
+        (_name, _namePx) = (ToFont(name), namePx);
+        (_tagline, _taglinePx) = (ToFont(tagline), taglinePx);
         _loaded = true;
     }
 
-    private static (Font, int) Load(byte[]? file, string text, float size)
+    private static (FontCache.Glyphs, FontCache.Glyphs) TakeAhead()
     {
-        int px = Math.Max(1, (int)MathF.Round(size));
-        if (file is null || file.Length == 0) return (Raylib.GetFontDefault(), px);
-        int[] letters = text.Distinct().Select(c => (int)c).ToArray();
-        sbyte* kind = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-        fixed (byte* data = file)
-        fixed (int* codepoints = letters)
+        if (_ahead is not { } ahead) return (default, default);
+        _ahead = null;
+        return ahead.GetAwaiter().GetResult();
+    }
+
+    private static int Px(float size) => Math.Max(1, (int)MathF.Round(size));
+
+    private static byte[]? ReadFile()
+    {
+        if (FontCache.Find(FontCache.BoldFile) is not { } path) return null;
+        try
         {
-            Font f = Raylib.LoadFontFromMemory(kind, data, file.Length, px, codepoints, letters.Length);
-            return (f.Texture.Id == 0 ? Raylib.GetFontDefault() : f, px);
+            return File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static FontCache.Glyphs Letters(byte[]? file, string text, int px) =>
+        FontCache.Rasterise(file ?? [], px, text.Distinct().Select(c => (int)c).ToArray());
+
+    /// <summary>The letters in a texture of their own (as Raylib's own loading of a font file makes it).</summary>
+    private static Font ToFont(FontCache.Glyphs g)
+    {
+        if (g.Info == null) return Raylib.GetFontDefault();
+        Texture2D texture = Raylib.LoadTextureFromImage(g.Image);
+        if (texture.Id == 0)
+        {
+            g.Free();
+            return Raylib.GetFontDefault();
+        }
+        Raylib.UnloadImage(g.Image);
+        return new Font { BaseSize = g.Px, GlyphCount = g.Count, GlyphPadding = FontCache.Padding, Glyphs = g.Info, Recs = g.Recs, Texture = texture };
     }
 
     private static void Unload(Font f)

@@ -132,36 +132,48 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>One size's glyphs and the image they are packed in, before any of it is on the GPU.</summary>
-    private readonly struct Glyphs(int px, GlyphInfo* info, Rectangle* recs, Image image)
+    internal readonly struct Glyphs(int px, int count, GlyphInfo* info, Rectangle* recs, Image image)
     {
-        public readonly int Px = px;
+        public readonly int Px = px, Count = count;
         public readonly GlyphInfo* Info = info;
         public readonly Rectangle* Recs = recs;
         public readonly Image Image = image;
+
+        /// <summary>Lets go of glyphs that were never made into a font.</summary>
+        public void Free()
+        {
+            if (Info == null) return;
+            Raylib.UnloadFontData(Info, Count);
+            Raylib.MemFree(Recs);
+            Raylib.UnloadImage(Image);
+        }
     }
 
+    /// <summary>Glyph padding in the packed image, as Raylib's own TTF loading uses.</summary>
+    internal const int Padding = 4;
+
+    private static Glyphs Rasterise(byte[] file, int px) => Rasterise(file, px, Codepoints);
+
     /// <summary>The glyphs of one size, rasterised from the file's bytes (any thread: no GL here).</summary>
-    private static Glyphs Rasterise(byte[] file, int px)
+    internal static Glyphs Rasterise(byte[] file, int px, int[] codepoints)
     {
-        const int padding = 4;
-        if (file.Length == 0) return new Glyphs(px, null, null, default);
+        if (file.Length == 0) return new Glyphs(px, 0, null, null, default);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, px, codepoints, Codepoints.Length, FontType.Default);
-        if (glyphs == null) return new Glyphs(px, null, null, default);
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return new Glyphs(px, 0, null, null, default);
         Rectangle* recs = null;
-        Image image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, px, padding, 0);
+        Image image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, Padding, 0);
         if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        return new Glyphs(px, glyphs, recs, image);
+        return new Glyphs(px, codepoints.Length, glyphs, recs, image);
     }
 
     /// <summary>Copies rasterised glyphs straight into the shared texture (a texture of their own when it is full).</summary>
     private Font Upload(Glyphs g)
     {
-        const int padding = 4;
         if (g.Info == null) return Raylib.GetFontDefault();
-        var f = new Font { BaseSize = g.Px, GlyphCount = Codepoints.Length, GlyphPadding = padding, Glyphs = g.Info, Recs = g.Recs };
+        var f = new Font { BaseSize = g.Px, GlyphCount = g.Count, GlyphPadding = Padding, Glyphs = g.Info, Recs = g.Recs };
         if (!CopyToAtlas(ref f, g.Image))
         {
             f.Texture = Raylib.LoadTextureFromImage(g.Image);
@@ -230,14 +242,7 @@ internal sealed unsafe class FontCache : IDisposable
     public void Dispose()
     {
         // sizes made ahead and never asked for
-        foreach (Task<Glyphs> ahead in _ahead.Values)
-        {
-            Glyphs g = ahead.GetAwaiter().GetResult();
-            if (g.Info == null) continue;
-            Raylib.UnloadFontData(g.Info, Codepoints.Length);
-            Raylib.MemFree(g.Recs);
-            Raylib.UnloadImage(g.Image);
-        }
+        foreach (Task<Glyphs> ahead in _ahead.Values) ahead.GetAwaiter().GetResult().Free();
         _ahead.Clear();
         foreach (Font f in _fonts.Values)
         {
