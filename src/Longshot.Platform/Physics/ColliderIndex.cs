@@ -72,6 +72,9 @@ internal sealed class ColliderIndex
         return index;
     }
 
+    /// <summary>Whether <paramref name="scene"/>'s index has been built (it is built at its first query).</summary>
+    public static bool IsBuilt(Scene scene) => Indexes.TryGetValue(scene, out ColliderIndex? index) && index._built;
+
     private void Refresh()
     {
         if (!_built || _scene.StructureVersion != _structure) SyncStructure();

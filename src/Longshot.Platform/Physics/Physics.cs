@@ -78,6 +78,22 @@ public static class Physics
     public static float? GroundHeight(Vector3 point, float maxDrop = 1000f, int layerMask = DefaultRaycastLayers, Transform? ignoreBelow = null) =>
         Raycast(point, -Vector3.UnitY, out RaycastHit hit, maxDrop, layerMask, false, ignoreBelow) ? hit.Point.Y : null;
 
+    /// <summary>
+    /// Builds <paramref name="scene"/>'s broad phase before it goes live (behind a loading screen) and runs a
+    /// ray and an overlap through it, so neither the build nor the queries' first use falls on a frame of play.
+    /// </summary>
+    public static void Prepare(Scene scene)
+    {
+        ColliderIndex index = ColliderIndex.For(scene);
+        var ray = CastQuery.Ray(CastKind.Nearest, Vector3.Zero, -Vector3.UnitY, 1f, DefaultRaycastLayers, false, null);
+        index.AlongRay(Vector3.Zero, -Vector3.UnitY, 1f, ref ray);
+        ray.NearestHit(out _);
+        WorldShape probe = WorldShape.Sphere(Vector3.Zero, 0.5f);
+        var overlap = CastQuery.Shape(CastKind.Overlap, probe, AllLayers, false, null);
+        index.Overlapping(probe.Bounds, ref overlap);
+        CastQuery.Overlapping();
+    }
+
     internal static bool IsUnder(Transform t, Transform root)
     {
         for (Transform? p = t; p is not null; p = p.Parent)

@@ -4,6 +4,7 @@ using Longshot.Game.Progress;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
@@ -53,12 +54,13 @@ public class LoadingTests
         run.OpenMenu().PastSplash();
         MainMenuScript.leveltoload = index;
         Scene? built = null;
-        bool bakedAtLoad = false;
+        bool bakedAtLoad = false, indexedAtLoad = false;
         SceneManager.SceneLoaded += s =>
         {
             if (s.Index != index) return;
             built = s;
             bakedAtLoad = NavMesh.IsBaked(s);
+            indexedAtLoad = ColliderIndex.IsBuilt(s);
         };
 
         SceneManager.LoadScene(MissionScenes.Loading);
@@ -69,6 +71,7 @@ public class LoadingTests
 
         Assert.Same(prepared, built);
         Assert.True(bakedAtLoad, "the level's walkable grid was baked before its first frame");
+        Assert.True(indexedAtLoad, "the level's colliders were indexed before its first frame");
         Assert.True(NavMesh.For(prepared).WalkableCount > 0);
         // the renderer had it before its first frame, with a camera to draw it from while still unseen
         int preparedAt = renderer.Calls.IndexOf(("prepare", prepared));
