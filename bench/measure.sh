@@ -18,7 +18,8 @@
 # holds a player's frames (Xvfb has no vertical sync; without a letter the game's own cap applies); the default list ends with Free mode uncapped at 100 % and
 # 50 % in turn, and Free mode on the automatic scale. INDEX:ab (2:abu) plays one stretch switching between
 # 100 %, 75 % and 50 % every second and prints each one's frame rate: the fairest comparison on a busy machine.
-# Scene 0 is the menu.
+# Scene 0 is the menu. SHOT_SCENES (default 3c,3u: mission 1) are played again with the target scoped,
+# steadied and shot (--aim Terrorist --shoot); SHOT_SCENES= leaves that out.
 # TREE=DIR measures another checkout (a build from before a change) with this script.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -97,6 +98,10 @@ fi
 if [[ $parts == *play* ]]; then
   echo "play ($seconds s after each intro; frame times in ms; gc = collections gen0/gen1/gen2 from the scene's first frame):"
   run_game --measure-play "$scenes" --measure-seconds "$seconds" 2>&1 | grep '^scene ' | sed 's/^/  /'
+  if [ -n "${SHOT_SCENES-3c,3u}" ]; then
+    echo "play with a shot (the target scoped, steadied and shot; its bullet camera, the kill and the complete panel timed too):"
+    run_game --measure-play "${SHOT_SCENES-3c,3u}" --measure-seconds "$seconds" --aim Terrorist --shoot 2>&1 | grep '^scene ' | sed 's/^/  /'
+  fi
 fi
 
 if [[ $parts == *fps* ]]; then
