@@ -15,7 +15,7 @@ namespace Longshot.Desktop.Rendering;
 /// Draws the main camera's view, then the UI canvases on top. What needs no drawing (the blocks in view, the
 /// moving meshes gathered into one batch) is worked out first, before the host shows the last frame. Then
 /// the static blocks go, near first so the depth test throws away what they hide, handed to the rasteriser
-/// as they go; then the moving meshes (people, cars, the rifle); ground-sized pieces and the sky dome after
+/// in one piece; then the moving meshes (people, cars, the rifle); ground-sized pieces and the sky dome after
 /// them, so only the pixels still uncovered are shaded; see-through shapes last. One sun with ambient
 /// light, distance fog. The engine is left-handed with +Z forward; the view matrix mirrors Z into GL's
 /// right-handed space, and meshes wind their front faces for it.
@@ -63,13 +63,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private readonly List<StaticBatches.Drawable> _large = new();
 
-    /// <summary>
-    /// Triangles queued before the rasteriser is handed what there is (see <see cref="GlQueue"/>). It has been
-    /// idle since the last frame was shown, so the first hand-over of a frame comes early.
-    /// </summary>
-    private const int FirstKickTriangles = 600, KickEveryTriangles = 2500;
-
-    private int _kickedAt;
     private uint _boundVao;
     private readonly MultiDraw _multi = new();
     private readonly MeshShader _lit;
@@ -177,7 +170,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 Raylib.EndTextureMode();
                 // a render texture is stored bottom up; the view is opaque, so it is copied without blending
                 // (blending reads every pixel of the window back, which costs a software rasteriser more than the
-                // smaller view saves)
+                // smaller view saves). Drawing from the texture waits until the rasteriser has filled it, so on a
+                // software rasteriser the smaller view's fill does not overlap the next frame's simulation as the
+                // full-size view's does: there 50 % is about as fast as 100 %, not faster.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
@@ -297,15 +292,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _current = _blocksShader;
         _boundVao = 0;
-        // the blocks first, near first, handed to the rasteriser as they go
-        _kickedAt = 0;
+        // the blocks first, near first
         foreach ((float distance, StaticBatches.Drawable block) in _blocks)
-        {
-            Kick(_kickedAt == 0 ? FirstKickTriangles : KickEveryTriangles);
             DrawStatic(block, distance > _farSq ? 2 : distance > _middleSq ? 1 : 0);
-        }
-        // the last blocks go over before the moving shapes' arrays are uploaded
-        Kick(0);
+        // the blocks go over in one piece before the moving shapes' arrays are uploaded: each hand-over is a
+        // pass of every rasteriser thread that all must finish, so handing over every few thousand triangles
+        // cost more (a fifth of the frame rate on a busy machine) than the overlap won
+        HandOver();
         // uploading binds vertex arrays of its own
         for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
         Rlgl.DisableVertexArray();
@@ -317,7 +310,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Issue(0, count);
         }
         _movingUploads.Clear();
-        Kick(KickEveryTriangles / 3);
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawSky(cam, _far);
         if (_transparent.Count > 0)
@@ -332,13 +324,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Hands the queued drawing to the rasteriser once more than <paramref name="after"/> triangles wait.</summary>
-    private void Kick(int after)
+    /// <summary>Hands the drawing queued so far to the rasteriser, which fills it while the rest is prepared.</summary>
+    private void HandOver()
     {
-        if (Triangles - _kickedAt <= after) return;
         FlushStatic();
         GlQueue.Flush();
-        _kickedAt = Triangles;
     }
 
     /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel; its colours already hold their light.</summary>
