@@ -4,7 +4,9 @@ namespace Longshot.Platform.Rendering;
 /// The share of the window's resolution the 3D view is drawn at: fixed, or in automatic mode the largest
 /// that keeps a frame's own work (not the wait for the frame cap) under the target frame time. It steps
 /// down quickly when frames run late and creeps back up only after a while with room to spare, so a busy
-/// moment costs a little sharpness instead of frames and the scale does not flicker.
+/// moment costs a little sharpness instead of frames and the scale does not flicker. A step down that does
+/// not make frames faster is taken back and not tried again for a while: where the frame time is not in
+/// filling pixels (a busy processor, a software rasteriser) a smaller view only costs sharpness.
 /// </summary>
 public sealed class RenderScaleController
 {
@@ -23,9 +25,18 @@ public sealed class RenderScaleController
 
     public const float DownStep = 0.1f, UpStep = 0.05f;
 
+    /// <summary>A step down is kept only when the window after it is at least this share faster than the one before.</summary>
+    public const float KeepStepFasterBy = 0.05f;
+
+    /// <summary>Windows after a step down that did not help before the scale is lowered again.</summary>
+    public const int RetryAfterWindows = 30;
+
     private readonly float _target;
     private float _sum;
-    private int _frames, _roomy;
+    private int _frames, _roomy, _holdOff;
+
+    /// <summary>The scale before the last step down and the mean work that led to it, until the window after it is judged.</summary>
+    private (float Scale, float Mean)? _trial;
 
     /// <param name="percent">The fixed scale (50 to 100), and where the automatic mode starts.</param>
     /// <param name="automatic">Follow the frame time instead of keeping <paramref name="percent"/>.</param>
@@ -50,9 +61,23 @@ public sealed class RenderScaleController
         float mean = _sum / _frames;
         _sum = 0f;
         _frames = 0;
+        if (_holdOff > 0) _holdOff--;
+        if (_trial is { } trial)
+        {
+            _trial = null;
+            if (mean > trial.Mean * (1f - KeepStepFasterBy))
+            {
+                Scale = trial.Scale;
+                _roomy = 0;
+                _holdOff = RetryAfterWindows;
+                return;
+            }
+        }
         if (mean > _target * LowerAbove)
         {
             _roomy = 0;
+            if (_holdOff > 0 || Scale <= MinScale) return;
+            _trial = (Scale, mean);
             Scale = MathF.Max(MinScale, Scale - DownStep);
         }
         else if (mean < _target * RaiseBelow)
