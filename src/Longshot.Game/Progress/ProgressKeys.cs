@@ -49,7 +49,7 @@ public static class ProgressKeys
     {
         if (mission < FirstLockedMission || mission > LastMission)
             throw new ArgumentOutOfRangeException(nameof(mission), mission, "Only missions 2 to 20 have an unlock key.");
-        return "Level" + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return LevelKeys[mission];
     }
 
     /// <summary>Most stars mission 1..20 has earned, 0 to 3 ("Stars7"); 0 until it is first completed.</summary>
@@ -57,7 +57,7 @@ public static class ProgressKeys
     {
         if (mission < 1 || mission > LastMission)
             throw new ArgumentOutOfRangeException(nameof(mission), mission, "Missions are numbered 1 to 20.");
-        return "Stars" + mission.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return StarsKeys[mission];
     }
 
     public const int MaxStars = 3;
@@ -67,6 +67,13 @@ public static class ProgressKeys
     {
         if (rifle < 1 || rifle > RifleCount)
             throw new ArgumentOutOfRangeException(nameof(rifle), rifle, "Rifles are numbered 1 to 4.");
-        return "gun" + rifle.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return GunKeys[rifle];
     }
+
+    // made once: the menu asks for every mission's keys every frame
+    private static readonly string[] LevelKeys = Numbered("Level", LastMission), StarsKeys = Numbered("Stars", LastMission),
+        GunKeys = Numbered("gun", RifleCount);
+
+    private static string[] Numbered(string prefix, int last) =>
+        Enumerable.Range(0, last + 1).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 }
