@@ -117,18 +117,18 @@ public class General : Behaviour
         {
             if (GameObject.Exists(Enemy) && Player is not null)
                 DtoTarget = Vector3.Distance(Player.Transform.Position, Enemy!.Transform.Position);
-            SetText(DistanceToTarget, (DtoTarget * 3f).ToString("F0", Invariant));
+            ShowNumber(DistanceToTarget, DtoTarget * 3f);
         }
 
-        if (scene == 9) SetText(counterbox, Level5.counter.ToString(Invariant));
-        else if (scene == 14) SetText(counterbox, Level9.remaining.ToString(Invariant));
+        if (scene == 9) SetText(counterbox, NumberText.Of(Level5.counter));
+        else if (scene == 14) SetText(counterbox, NumberText.Of(Level9.remaining));
 
-        SetText(cashtext, cash.ToString(Invariant));
+        SetText(cashtext, NumberText.Of(cash));
 
         if (scene == MissionScenes.Survival) RunPopup(healthGiven, dt);
         if (scene == MissionScenes.FreeMode) RunPopup(timegiven, dt);
 
-        SetText(timerBox, timer.ToString("F0", Invariant));
+        ShowNumber(timerBox, timer);
 
         // The run's time stops when the player is down, not when he leaves the fail panel.
         if (scene == MissionScenes.Survival)
@@ -167,7 +167,7 @@ public class General : Behaviour
         }
 
         if (HealthBar is not null) HealthBar.FillAmount = PlayerHealth.health / 100f;
-        SetText(Scoring, score.ToString(Invariant));
+        SetText(Scoring, NumberText.Of(score));
 
         // Free mode ends when its time is spent: the failure path hears it on every frame from then on.
         if (timeUp)
@@ -244,5 +244,11 @@ public class General : Behaviour
     private static void SetText(Label? label, string text)
     {
         if (label is not null) label.Text = text;
+    }
+
+    // whole metres and seconds, as "F0" shows them; a new text only when the digits change
+    private static void ShowNumber(Label? label, float value)
+    {
+        if (label is not null) NumberText.Show(label, value, "F0");
     }
 }

@@ -25,4 +25,15 @@ public static class NumberText
             return text;
         }
     }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in <paramref name="format"/> ("F0") on <paramref name="label"/>; a new
+    /// text is made only when the characters shown change (a timer's, once a second).
+    /// </summary>
+    public static void Show(Label label, float value, string format)
+    {
+        Span<char> digits = stackalloc char[48];
+        if (value.TryFormat(digits, out int n, format, CultureInfo.InvariantCulture) && digits[..n].SequenceEqual(label.Text)) return;
+        label.Text = value.ToString(format, CultureInfo.InvariantCulture);
+    }
 }
