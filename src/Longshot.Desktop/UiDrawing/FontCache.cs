@@ -43,18 +43,16 @@ internal sealed unsafe class FontCache : IDisposable
 
     private void CreateAtlas()
     {
-        // transparent white, as the font images are, so filtering at an edge blends only coverage; made
-        // as grey and alpha bytes straight away (a conversion of a whole RGBA image costs a tenth of a second)
-        var pixels = new byte[AtlasSize * AtlasSize * 2];
-        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
-        for (int y = 0; y < WhiteSize; y++)
-            for (int x = 0; x < WhiteSize; x++) pixels[(y * AtlasSize + x) * 2 + 1] = 255;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            _atlas = Raylib.LoadTextureFromImage(image);
-        }
+        // no pixels handed over: only what is copied in is ever sampled (the glyphs' images with their
+        // padding, the white patch), each texel on its own, so the rest needs no filling; filling and
+        // uploading the whole 8 MB took some 16 ms of the start-up
+        var image = new Image { Data = null, Width = AtlasSize, Height = AtlasSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        _atlas = Raylib.LoadTextureFromImage(image);
         if (_atlas.Id == 0) return;
+        // the white patch Raylib draws its shapes with: opaque white grey-and-alpha pairs
+        var white = new byte[WhiteSize * WhiteSize * 2];
+        Array.Fill(white, (byte)255);
+        fixed (byte* data = white) Raylib.UpdateTextureRec(_atlas, new Rectangle(0, 0, WhiteSize, WhiteSize), data);
         Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
         // the middle of the white patch, clear of what filtering pulls in from around it
         Raylib.SetShapesTexture(_atlas, new Rectangle(1, 1, WhiteSize - 2, WhiteSize - 2));
