@@ -173,6 +173,9 @@ internal sealed class DesktopHost : IDisposable
                 long began = Stopwatch.GetTimestamp();
                 return _painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= StartUpPieceSeconds);
             })
+            // what starting up made and dropped goes now, behind the splash, not in a full collection in the
+            // menu's first seconds
+            .Then(() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true))
             .Run(BootSplash.Keep);
         BootSplash.Release();
         _splashUp = false;
