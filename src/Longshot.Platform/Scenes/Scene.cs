@@ -245,57 +245,14 @@ public sealed class Scene
         }
     }
 
-    internal void RunFixedUpdates()
-    {
-        ReadOnlySpan<Behaviour> all = Snapshot();
-        _walking++;
-        try
-        {
-            foreach (Behaviour b in all)
-            {
-                if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
-                try
-                {
-                    b.CallFixedUpdate();
-                }
-                catch (Exception ex)
-                {
-                    ScriptErrors.Report(ex, b);
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    internal void RunFixedUpdates() => WalkStarted(static b => b.CallFixedUpdate());
 
-    internal void RunUpdates()
-    {
-        ReadOnlySpan<Behaviour> all = Snapshot();
-        _walking++;
-        try
-        {
-            foreach (Behaviour b in all)
-            {
-                if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
-                try
-                {
-                    b.CallUpdate();
-                }
-                catch (Exception ex)
-                {
-                    ScriptErrors.Report(ex, b);
-                }
-            }
-        }
-        finally
-        {
-            _walking--;
-        }
-    }
+    internal void RunUpdates() => WalkStarted(static b => b.CallUpdate());
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => WalkStarted(static b => b.CallLateUpdate());
+
+    /// <summary>One of the frame's calls to every started, active behaviour in order; a script's exception is reported and the rest still run.</summary>
+    private void WalkStarted(Action<Behaviour> call)
     {
         ReadOnlySpan<Behaviour> all = Snapshot();
         _walking++;
@@ -306,7 +263,7 @@ public sealed class Scene
                 if (!b.LcStarted || !b.IsActiveAndEnabled) continue;
                 try
                 {
-                    b.CallLateUpdate();
+                    call(b);
                 }
                 catch (Exception ex)
                 {
