@@ -148,12 +148,15 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
         // frame's shapes, so they follow at once
         // (sizes on screen, which choose the detail drawn, are the window's: a smaller view is the same picture, softer)
-        if (cam is not null) Prepare3D(scene, cam, w, h);
+        // (a scene made ready behind a loading screen is drawn unseen first, after the last frame is shown: the
+        // live view is gathered after it then, as the drawing of it overwrites what was gathered)
+        Scene? unseen = _rehearse;
+        _rehearse = null;
+        if (cam is not null && unseen is null) Prepare3D(scene, cam, w, h);
         ShowLastFrame();
-        if (_rehearse is { } next)
+        if (unseen is not null)
         {
-            _rehearse = null;
-            Rehearse(next, w, h, vw, vh, scaled);
+            Rehearse(unseen, w, h, vw, vh, scaled);
             if (cam is not null) Prepare3D(scene, cam, w, h);
         }
         if (cam is null)

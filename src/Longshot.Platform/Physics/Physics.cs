@@ -36,7 +36,14 @@ public static class Physics
     {
         hit = default;
         Scene? scene = SceneManager.ActiveScene;
-        if (scene is null || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        return scene is not null && RaycastIn(scene, origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignoreBelow);
+    }
+
+    private static bool RaycastIn(Scene scene, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask, bool includeTriggers, Transform? ignoreBelow)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
         Vector3 d = Vector3.Normalize(direction);
         var q = CastQuery.Ray(CastKind.Nearest, origin, d, maxDistance, layerMask, includeTriggers, ignoreBelow);
         ColliderIndex.For(scene).AlongRay(origin, d, maxDistance, ref q);
@@ -67,7 +74,11 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
     {
         Scene? scene = SceneManager.ActiveScene;
-        if (scene is null) return [];
+        return scene is null ? [] : OverlapSphereIn(scene, center, radius, layerMask, includeTriggers);
+    }
+
+    private static Collider[] OverlapSphereIn(Scene scene, Vector3 center, float radius, int layerMask, bool includeTriggers)
+    {
         WorldShape probe = WorldShape.Sphere(center, radius);
         var q = CastQuery.Shape(CastKind.Overlap, probe, layerMask, includeTriggers, null);
         ColliderIndex.For(scene).Overlapping(probe.Bounds, ref q);
@@ -84,14 +95,8 @@ public static class Physics
     /// </summary>
     public static void Prepare(Scene scene)
     {
-        ColliderIndex index = ColliderIndex.For(scene);
-        var ray = CastQuery.Ray(CastKind.Nearest, Vector3.Zero, -Vector3.UnitY, 1f, DefaultRaycastLayers, false, null);
-        index.AlongRay(Vector3.Zero, -Vector3.UnitY, 1f, ref ray);
-        ray.NearestHit(out _);
-        WorldShape probe = WorldShape.Sphere(Vector3.Zero, 0.5f);
-        var overlap = CastQuery.Shape(CastKind.Overlap, probe, AllLayers, false, null);
-        index.Overlapping(probe.Bounds, ref overlap);
-        CastQuery.Overlapping();
+        RaycastIn(scene, Vector3.Zero, -Vector3.UnitY, out _, 1f, DefaultRaycastLayers, false, null);
+        OverlapSphereIn(scene, Vector3.Zero, 0.5f, AllLayers, false);
     }
 
     internal static bool IsUnder(Transform t, Transform root)

@@ -149,21 +149,22 @@ public sealed class Scene
     /// </summary>
     public ListView<T> ComponentsOf<T>() where T : class
     {
-        bool known = _componentCache.TryGetValue(typeof(T), out CachedComponents? cached);
-        if (known && !cached!.Stale)
+        _componentCache.TryGetValue(typeof(T), out CachedComponents? cached);
+        if (cached is { Stale: false })
             return new((List<T>)cached.List);
         // a new list (one being walked stays as it was), sized as the last one: no growing it step by step
-        var list = new List<T>(known ? ((List<T>)cached!.List).Count + 8 : 0);
+        var list = new List<T>(cached is null ? 0 : ((List<T>)cached.List).Count + 8);
         CollectComponentsOf(list);
-        if (known)
+        if (cached is null)
         {
-            cached!.List = list;
-            cached.Stale = false;
+            _componentCache[typeof(T)] = new CachedComponents(list);
+            // a new kind of list: which lists each component belongs in is worked out again
+            _cachedListsOf.Clear();
         }
         else
         {
-            _componentCache[typeof(T)] = new CachedComponents(list);
-            _cachedListsOf.Clear();
+            cached.List = list;
+            cached.Stale = false;
         }
         return new(list);
     }
