@@ -44,6 +44,8 @@ public static class SettingRows
             d => S.TextScale = Math.Clamp(S.TextScale + 10 * d, PlayerSettings.MinTextScale, PlayerSettings.MaxTextScale)),
         Choice("ScopeHold", "SCOPE", () => S.ScopeHold, v => S.ScopeHold = v, "HOLD", "TOGGLE"),
         Choice("SteadyToggle", "STEADY AIM", () => S.SteadyToggle, v => S.SteadyToggle = v, "TOGGLE", "HOLD"),
+        new("FieldOfView", "FIELD OF VIEW", () => S.FieldOfView.ToString(CultureInfo.InvariantCulture) + "\u00b0",
+            d => S.FieldOfView = Math.Clamp(S.FieldOfView + 5 * d, PlayerSettings.MinFieldOfView, PlayerSettings.MaxFieldOfView)),
         Toggle("CameraShake", "CAMERA SHAKE", () => S.CameraShake, v => S.CameraShake = v),
         Toggle("BulletCamera", "SLOW-MOTION BULLET CAMERA", () => S.BulletCamera, v => S.BulletCamera = v),
         Toggle("Captions", "SOUND CAPTIONS", () => S.Captions, v => S.Captions = v),

@@ -35,6 +35,7 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"steadyToggle"</term><description>true/false, default false: a press of steady holds the breath until pressed again (else hold the key)</description></item>
 /// <item><term>"cameraShake"</term><description>true/false, default true: the view shakes when the player is hit</description></item>
 /// <item><term>"bulletCamera"</term><description>true/false, default true: the slow-motion camera follows a shot that will strike someone</description></item>
+/// <item><term>"fieldOfView"</term><description>whole number 60..100, default 60: the unscoped view's vertical field of view in degrees (a scope's magnification stays its own)</description></item>
 /// <item><term>"captions"</term><description>true/false, default false: captions for the sounds that carry meaning (incoming fire and its side, hits, the countdown)</description></item>
 /// <item><term>"adAppKey"</term><description>text, default "longshot-desktop": the ad service's application key</description></item>
 /// <item><term>"adsOff"</term><description>true/false, default false: no banners and no interstitials (rewarded videos stay)</description></item>
@@ -77,6 +78,7 @@ public sealed class PlayerSettings
     public bool CameraShake = true;
     public bool BulletCamera = true;
     public bool Captions;
+    public int FieldOfView = MinFieldOfView;
     public string AdAppKey = AdMediation.DefaultAppKey;
     public bool AdsOff;
     public float AdInterstitialMinutes = 3f;
@@ -158,6 +160,13 @@ public sealed class PlayerSettings
         Flag("cameraShake", (s, v) => s.CameraShake = v, s => s.CameraShake),
         Flag("bulletCamera", (s, v) => s.BulletCamera = v, s => s.BulletCamera),
         Flag("captions", (s, v) => s.Captions = v, s => s.Captions),
+        new("fieldOfView", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out double d) || d != Math.Floor(d) || d < MinFieldOfView || d > MaxFieldOfView)
+                return $"wants a whole number from {MinFieldOfView} to {MaxFieldOfView} (degrees)";
+            s.FieldOfView = (int)d;
+            return null;
+        }, s => s.FieldOfView),
         new("adAppKey", (n, s) =>
         {
             if (n is not JsonValue v || !v.TryGetValue(out string? t) || t.Length > 200) return "wants a text of at most 200 characters";
@@ -176,6 +185,10 @@ public sealed class PlayerSettings
         new("links", ApplyLinks, s => new JsonObject(s.Links.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value)))),
         new("linkHosts", ApplyLinkHosts, s => new JsonArray(s.LinkHosts.Select(h => (JsonNode?)JsonValue.Create(h)).ToArray())),
     ];
+
+    /// <summary>The unscoped view's range; the narrowest is the view the scopes' magnifications are measured against.</summary>
+    public const int MinFieldOfView = 60;
+    public const int MaxFieldOfView = 100;
 
     public const int MinTextScale = 100;
     public const int MaxTextScale = 150;

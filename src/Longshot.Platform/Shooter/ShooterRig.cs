@@ -23,7 +23,11 @@ public class ShooterRig : Behaviour
     public TouchControls? Controls;
     public BulletCamera? BulletCam;
 
+    /// <summary>The field of view a scope's magnification is measured against (1x), whatever the player's own view.</summary>
     public float HipFieldOfView = 60f;
+
+    /// <summary>The unscoped view's field of view: the player's setting.</summary>
+    public static float PlainFieldOfView => Settings.PlayerSettings.Current.FieldOfView;
     public float MinPitch = -75f;
     public float MaxPitch = 75f;
 
@@ -77,7 +81,7 @@ public class ShooterRig : Behaviour
     public bool Steadying => _steadying;
 
     /// <summary>The field of view the eye has now.</summary>
-    public float FieldOfView => View?.FieldOfView ?? HipFieldOfView;
+    public float FieldOfView => View?.FieldOfView ?? PlainFieldOfView;
 
     /// <summary>The rig of the active scene, when there is one.</summary>
     public static ShooterRig? Current
@@ -351,7 +355,7 @@ public class ShooterRig : Behaviour
     /// <summary>The field of view for the rifle's state: the scope's, set by the zoom slider, or the plain view's.</summary>
     public float ScopeFieldOfView(Rifle? rifle)
     {
-        if (rifle is not { Zoom: true }) return HipFieldOfView;
+        if (rifle is not { Zoom: true }) return PlainFieldOfView;
         float z = Math.Clamp(Controls?.ZoomValue ?? 0f, 0f, 1f);
         RifleStats s = rifle.Stats;
         return s.ScopeWideFieldOfView + (s.ScopeNarrowFieldOfView - s.ScopeWideFieldOfView) * z;

@@ -185,7 +185,7 @@ public sealed class LevelBuild
         GameObject cam = Scene.CreateObject("IntroCamera", start);
         Camera camera = cam.AddComponent<Camera>();
         camera.Depth = 10;
-        camera.FieldOfView = Vantage.Rig.HipFieldOfView;
+        camera.FieldOfView = Longshot.Platform.Shooter.ShooterRig.PlainFieldOfView;
         SkyKit.Dress(camera, Plan.Look);
         CameraMover intro = cam.AddComponent<CameraMover>();
         intro.player = Vantage.View;
