@@ -27,10 +27,11 @@ internal static class MissionSteps
             .Play(clip);
 
     /// <summary>
-    /// A wait after the first shot in a frame script: counts down by the frame's delta time while above 0 and
-    /// answers whether it has run out.
+    /// A wait after the first shot in a frame script: counts down by the frame's scaled delta time while above
+    /// 0 and answers whether it has run out. Game time, so it waits the same at any frame rate, stands while
+    /// paused and stretches in the bullet camera's slow motion.
     /// </summary>
-    public static bool CountDown(ref float delay) => CountDown(ref delay, TickFrameSeconds);
+    public static bool CountDown(ref float delay) => CountDown(ref delay, Time.DeltaTime);
 
     /// <summary>
     /// The frame time the tick scripts' waits were tuned at: each tick takes one such frame off a wait, so a

@@ -16,8 +16,10 @@ public class BulletCamera : Behaviour
     /// <summary>The camera that follows; kept disabled while idle.</summary>
     public Camera? View;
 
+    public const float DefaultSlowTimeScale = 0.2f;
+
     /// <summary>Time scale while following (below 0.5: the game counts it as slow motion).</summary>
-    public float SlowTimeScale = 0.2f;
+    public float SlowTimeScale = DefaultSlowTimeScale;
 
     /// <summary>Real seconds the view stays on the strike.</summary>
     public float AfterStrikeSeconds = 0.8f;

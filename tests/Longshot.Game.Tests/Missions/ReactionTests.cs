@@ -2,6 +2,7 @@ using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Missions;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Tests.Missions.MissionStage;
 
@@ -37,6 +38,66 @@ public class ReactionTests
         stage.Ticks(2);
         Assert.Equal(speed, Speed(rig[part]));
         if (clip is not null) Assert.Equal(clip, Clip(rig[part]));
+    }
+
+    /// <summary>What each waiting script does once its wait is over, and the scene it is tried in.</summary>
+    private static readonly Dictionary<string, (int Scene, Func<Rig, bool> Reacted)> Waiters = new()
+    {
+        ["Level4"] = (24, r => Speed(r["car"]) == 3f),
+        ["Level7a"] = (24, r => Speed(r["car"]) == 2.5f),
+        ["Level11"] = (16, r => r["enemy1"].GetComponent<Attackers>()!.Enabled),
+        ["Level13"] = (24, r => r["enemy1"].GetComponent<Attackers>()!.Enabled),
+        ["Level02Walk"] = (24, r => Speed(r["Girl"]) == 2f),
+        ["Level6"] = (24, r => Speed(r["person1"]) == 3f),
+        ["Level8"] = (24, r => Speed(r["person1"]) == 2f),
+        ["Level7"] = (24, r => Speed(r["car"]) == 2.5f),
+    };
+
+    private const float SlowMotion = BulletCamera.DefaultSlowTimeScale;
+
+    public static TheoryData<string, int, float> WaitCases()
+    {
+        var data = new TheoryData<string, int, float>();
+        foreach (string cls in Waiters.Keys)
+        foreach (int fps in new[] { 30, 60, 144, 300 })
+        foreach (float scale in new[] { 1f, 0f, SlowMotion })
+            data.Add(cls, fps, scale);
+        return data;
+    }
+
+    private static void RunGameSeconds(MissionStage stage, float seconds)
+    {
+        float end = Longshot.Platform.Timing.Time.Seconds + seconds;
+        while (Longshot.Platform.Timing.Time.Seconds < end) stage.Frames(1);
+    }
+
+    // Frame scripts wait half a second of game time; tick scripts take 30 ticks (15 s of game time). Neither
+    // depends on the frame rate, neither runs out while the clock stands, both stretch in slow motion.
+    [Theory]
+    [MemberData(nameof(WaitCases))]
+    public void WaitAfterTheShot_CountsGameTime_AtAnyFrameRate(string cls, int fps, float timeScale)
+    {
+        (int scene, Func<Rig, bool> reacted) = Waiters[cls];
+        var (stage, rig) = Rig.Open(cls, scene, WiredDelay(cls, 0.5f), 1f / fps);
+        using var _ = stage;
+        (float wait, float margin) = rig.Ticks ? (15f, 0.75f) : (0.5f, 0.05f);
+        stage.NextTick();
+        stage.Fire();
+        Longshot.Platform.Timing.Time.TimeScale = timeScale;
+
+        if (timeScale == 0f)
+        {
+            stage.Host.RunSeconds(wait * 2f + 1f);
+            Assert.False(reacted(rig), "the wait ran out while the clock stood");
+            Longshot.Platform.Timing.Time.TimeScale = 1f;
+        }
+        else
+        {
+            RunGameSeconds(stage, wait - margin);
+            Assert.False(reacted(rig), "the wait ran out early");
+        }
+        RunGameSeconds(stage, timeScale == 0f ? wait + margin : 2f * margin);
+        Assert.True(reacted(rig), "the wait did not run out");
     }
 
     [Fact]
