@@ -5,8 +5,10 @@ using Longshot.Game.Progress;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
@@ -155,16 +157,50 @@ public partial class MainMenuScript : Behaviour
         counter = 0;
         once = false;
         levelcounter = 0;
-        volume.GetComponent<Scrollbar>()!.Value = 1f;
+        // the slider is the player's master volume: shown as saved, so a launch does not undo it
+        AudioSystem.Volume = 1f;
+        volume.GetComponent<Scrollbar>()!.Value = PlayerSettings.Current.MasterVolume;
+        _shownVolume = PlayerSettings.Current.MasterVolume;
         MainUI.SetActive(true);
         ModeUI.SetActive(false);
         LevelsUI.SetActive(false);
         QuitUI.SetActive(false);
+        ShowCash();
+    }
+
+    private float _shownVolume;
+
+    /// <summary>Every cash figure of the menu shows the balance as it is now (free cash and videos add to it on any panel).</summary>
+    private void ShowCash()
+    {
         string cash = CashText();
+        moneyy.Text = cash;
         totalcash.Text = cash;
         modecash.Text = cash;
         levelcash.Text = cash;
     }
+
+    /// <summary>The slider and the settings screen's master volume are one value: a drag sets it, a change elsewhere moves the slider.</summary>
+    private void VolumeStep()
+    {
+        Scrollbar bar = volume.GetComponent<Scrollbar>()!;
+        PlayerSettings s = PlayerSettings.Current;
+        if (bar.Value != _shownVolume)
+        {
+            s.MasterVolume = bar.Value;
+            _volumeUnsaved = true;
+        }
+        else if (s.MasterVolume != _shownVolume) bar.Value = s.MasterVolume;
+        _shownVolume = bar.Value;
+        // saved once the drag is over, not on every frame of it
+        if (_volumeUnsaved && !Input.GetMouseButton(0))
+        {
+            PlayerSettings.SaveCurrent();
+            _volumeUnsaved = false;
+        }
+    }
+
+    private bool _volumeUnsaved;
 
     protected override void Update()
     {
@@ -173,11 +209,11 @@ public partial class MainMenuScript : Behaviour
         ModeStep();
 
         if (GameObject.Exists(flare)) flare!.Transform.Rotate(0f, 0f, 2.5f);
-        moneyy.Text = CashText();
+        ShowCash();
         set1.Transform.Rotate(0f, 0f, 2f);
         set2.Transform.Rotate(0f, 0f, -2f);
 
-        AudioSystem.Volume = volume.GetComponent<Scrollbar>()!.Value;
+        VolumeStep();
         if (levelsMenu) AdMediation.HideBanner();
         scroll.GetComponent<ScrollView>()!.Enabled = true;
 

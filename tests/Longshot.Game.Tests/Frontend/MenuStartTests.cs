@@ -7,6 +7,7 @@ using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
@@ -149,22 +150,59 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void VolumeSlider_DrivesTheGlobalVolume_AndIsFullAgainAtTheNextCreation()
+    public void VolumeSlider_IsTheSavedMasterVolume_ShownAtEveryCreationAndSetByADrag()
+    {
+        PlayerSettings saved = PlayerSettings.Current;
+        PlayerSettings.Current = new PlayerSettings { MasterVolume = 0.5f };
+        try
+        {
+            SliderFollowsTheMasterVolume();
+        }
+        finally
+        {
+            PlayerSettings.Current = saved;
+        }
+    }
+
+    private static void SliderFollowsTheMasterVolume()
     {
         using var run = new MenuRun();
         run.OpenMenu().PastSplash();
-        run.Click("SettingsButton");
         Scrollbar bar = run.Menu.volume.GetComponent<Scrollbar>()!;
+        Assert.Equal(0.5f, bar.Value);
+        Assert.Equal(0.5f, AudioSystem.MasterGain, 3);
+
+        run.Click("SettingsButton");
         UiTestInput.ClickAt(run.Host, Vectors.Along(UiLayout.RectOf(bar), 0.25f));
         run.Host.Frame();
-        Assert.InRange(AudioSystem.Volume, 0.15f, 0.35f);
-        Assert.Equal(bar.Value, AudioSystem.Volume);
+        Assert.InRange(PlayerSettings.Current.MasterVolume, 0.15f, 0.35f);
+        Assert.Equal(bar.Value, PlayerSettings.Current.MasterVolume);
+        Assert.Equal(bar.Value, AudioSystem.MasterGain, 3);
+
+        // the settings screen's row moves the slider with it
+        PlayerSettings.Current.MasterVolume = 0.8f;
+        run.Host.Frame();
+        Assert.Equal(0.8f, bar.Value);
 
         run.Click("DoneButton");
-        Assert.False(run.Menu.settingsui.ActiveSelf);
+        PlayerSettings.Current.MasterVolume = 0.3f;
         run.OpenMenu();
-        Assert.Equal(1f, run.Menu.volume.GetComponent<Scrollbar>()!.Value);
-        Assert.Equal(1f, AudioSystem.Volume);
+        Assert.Equal(0.3f, run.Menu.volume.GetComponent<Scrollbar>()!.Value);
+        Assert.Equal(0.3f, AudioSystem.MasterGain, 3);
+    }
+
+    [Fact]
+    public void CashFigures_OnEveryPanel_ShowTheBalanceAsItIsNow()
+    {
+        using var run = new MenuRun();
+        ProgressStore.SetInt(ProgressKeys.Cash, 7100);
+        run.OpenMenu().PastSplash();
+        run.OpenMissionList().ClickRow(1);
+        // a rewarded video or free cash adds to the balance while the list is open
+        ProgressStore.SetInt(ProgressKeys.Cash, 10110);
+        run.Host.Frame();
+        MainMenuScript m = run.Menu;
+        Assert.All(new[] { m.levelcash, m.modecash, m.totalcash, m.moneyy }, l => Assert.Equal("10110", l.Text));
     }
 
     [Fact]
