@@ -7,6 +7,8 @@ public class DamageManager : DamageManagerBase
 {
     public static int Score = 10;
 
+    public override int KillPoints => 10;
+
     protected override bool DestroysOwnObject => false;
 
     /// <summary>Score (before this kill's points) at which a death completes the scene; null where it does not.</summary>
@@ -27,7 +29,7 @@ public class DamageManager : DamageManagerBase
     {
         if (CompletionThreshold(GameObject.Scene.Index) is int threshold && General.score >= threshold)
             GuiScript.completed = true;
-        General.score += 10;
+        General.score += KillPoints;
         GuiScript.Instance?.ComlpleteFuction();
     }
 }

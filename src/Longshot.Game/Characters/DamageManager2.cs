@@ -9,6 +9,8 @@ public class DamageManager2 : DamageManagerBase
 {
     public static int Score = 10;
 
+    public override int KillPoints => 0;
+
     protected override bool DestroysOwnObject => true;
 
     protected override void Start() => Score = 0;

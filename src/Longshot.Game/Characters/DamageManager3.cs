@@ -7,13 +7,15 @@ public class DamageManager3 : DamageManagerBase
 {
     public static int Score = 10;
 
+    public override int KillPoints => 20;
+
     protected override bool DestroysOwnObject => true;
 
     protected override void Start() => Score = 0;
 
     public override void AfterDead(int suffix)
     {
-        General.score += 20;
+        General.score += KillPoints;
         GuiScript.Instance?.ComlpleteFuction();
     }
 }

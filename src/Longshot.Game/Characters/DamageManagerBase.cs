@@ -25,6 +25,9 @@ public abstract class DamageManagerBase : Behaviour, IDamageReceiver
     /// <summary>Scenes where the character rides a vehicle and its body must ride along.</summary>
     public static bool IsVehicleScene(int sceneIndex) => sceneIndex is 8 or 12 or 15 or 19;
 
+    /// <summary>Points a kill adds to the level's score; 0 for those who are not targets (hostages, bodyguards, backup).</summary>
+    public abstract int KillPoints { get; }
+
     /// <summary>Whether the character's own object is destroyed a second after death.</summary>
     protected abstract bool DestroysOwnObject { get; }
 

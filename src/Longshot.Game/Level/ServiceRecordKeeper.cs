@@ -52,9 +52,7 @@ public class ServiceRecordKeeper : Behaviour
     private static void OnRecorded(ShotRecord shot)
     {
         if (shot.Outcome is ShotOutcome.Miss or ShotOutcome.None) return;
-        bool head = shot.Outcome is ShotOutcome.HeadHit or ShotOutcome.HeadKill;
-        bool kill = shot.Outcome is ShotOutcome.BodyKill or ShotOutcome.HeadKill;
-        ServiceRecord.CountHit(head, kill, shot.Metres);
+        ServiceRecord.CountHit(shot.CountsHead, shot.CountsKill, shot.Metres);
     }
 
     protected override void Update()

@@ -65,15 +65,17 @@ public class ShotFeedback : Behaviour
             ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, Surface.Of(hit));
             return;
         }
-        bool head = shot.Outcome is ShotOutcome.HeadHit or ShotOutcome.HeadKill;
+        bool head = shot.Head;
         ShowMarker(head);
         ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, SurfaceKind.Flesh);
-        if (shot.Outcome is not (ShotOutcome.BodyKill or ShotOutcome.HeadKill))
+        if (!shot.Kill)
         {
             if (shot.Receiver is Component c) HitFlinch.Kick(c.GameObject, bullet.Velocity);
             return;
         }
         int points = General.score - _scoreAtShot;
+        // a head shot is celebrated only where the kill counts
+        head = shot.CountsHead;
         if (KillTitle is not null) KillTitle.Text = head ? HeadshotTitle(shot.CashPaid) : "KILL";
         if (KillPoints is not null) KillPoints.Text = points > 0 ? "+" + points : "";
         KillCard?.SetActive(true);

@@ -8,7 +8,8 @@ namespace Longshot.Game.Level;
 /// <summary>
 /// The level's account of the player's shots: fired, hits, head shots, kills with their distances, misses,
 /// and the head-shot pay. A killing head shot adds <see cref="HeadshotBonus"/> to the level's cash, once per
-/// character; score and the mission reward are not touched. The running level's tally is <see cref="Current"/>.
+/// character; score and the mission reward are not touched. A character whose kill scores nothing (a hostage,
+/// a bodyguard, backup) counts as a hit only. The running level's tally is <see cref="Current"/>.
 /// </summary>
 public class ShotTally : Behaviour
 {
@@ -98,7 +99,7 @@ public class ShotTally : Behaviour
         if (record.Outcome is ShotOutcome.BodyKill or ShotOutcome.HeadKill && record.Receiver is { } dead && !_killed.Add(dead))
             record = record with { Outcome = record.Outcome == ShotOutcome.HeadKill ? ShotOutcome.HeadHit : ShotOutcome.BodyHit };
         int paid = 0;
-        switch (record.Outcome)
+        switch (record.Scores ? record.Outcome : record.Outcome is ShotOutcome.Miss ? ShotOutcome.Miss : ShotOutcome.BodyHit)
         {
             case ShotOutcome.HeadKill:
                 Hits++; HeadShots++; Kills++; HeadKills++;
@@ -132,7 +133,7 @@ public class ShotTally : Behaviour
         bool head = zone.IsHead;
         bool killed = receiver is DamageManagerBase { hp: <= 0 };
         ShotOutcome outcome = killed ? head ? ShotOutcome.HeadKill : ShotOutcome.BodyKill : head ? ShotOutcome.HeadHit : ShotOutcome.BodyHit;
-        return new ShotRecord(outcome, metres, receiver);
+        return new ShotRecord(outcome, metres, receiver, Scores: receiver is not DamageManagerBase { KillPoints: <= 0 });
     }
 
     // credited with the level's cash; when the completion has already banked that, the rest goes in now

@@ -67,6 +67,32 @@ public class HeadshotPayAndStarsTests
         Assert.Equal(tally.HeadshotBonus + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
+    // Characters whose kill scores nothing: a head shot on them is a hit, not a head shot or a kill.
+    [Theory]
+    [InlineData(7, "Bodyguard")]
+    [InlineData(8, "Hostage")]
+    public void HeadShot_OnACharacterThatScoresNothing_PaysNothing_CountsForNoStarOrRecord(int scene, string name)
+    {
+        using var play = ScenePlaythrough.Start(scene);
+        ShotTally tally = Tally(play);
+        play.WaitForIntro();
+        GameObject victim = Sniping.Named(play, name);
+        int scoreBefore = General.score;
+        var shooter = new ShooterTestDriver(play.Host);
+        shooter.Scope(true);
+        Bullet b = Sniping.FireAt(play, shooter, victim)!;
+        Assert.True(shooter.RunUntilDone(b));
+        ShotRecord shot = tally.Land(b);
+
+        Assert.Equal(ShotOutcome.HeadKill, shot.Outcome);
+        Assert.Equal(scoreBefore, General.score);
+        Assert.Equal((0, 0, 0, 0, 1), (shot.CashPaid, tally.HeadshotCash, tally.HeadShots, tally.Kills, tally.Hits));
+        Assert.Equal(0, General.cash);
+        Assert.Equal("KILL", TextOf(play, "KillTitle"));
+        Assert.Equal((0, 0, 1), (ProgressStore.GetInt(ServiceRecordKeys.HeadShots), ProgressStore.GetInt(ServiceRecordKeys.Kills),
+            ProgressStore.GetInt(ServiceRecordKeys.Hits)));
+    }
+
     [Theory]
     [InlineData(100, 1, 0, 1, 1, 3)] // quick, one shot, one head kill
     [InlineData(100, 2, 1, 1, 0, 2)] // quick, but a miss and a body kill
