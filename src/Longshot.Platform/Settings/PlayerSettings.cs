@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text;
 using System.Text.Json;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
@@ -206,36 +207,64 @@ public sealed class PlayerSettings
     /// <summary>Larger than any real settings file; a bigger one is not read.</summary>
     public const long MaxFileBytes = 1 << 20;
 
-    /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults silently, a broken one is logged.</summary>
+    /// <summary>How many problems of one file are logged one by one; the rest are counted in one line.</summary>
+    public const int MaxReported = 20;
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private static readonly Dictionary<string, Key> KeysByName = Keys.ToDictionary(k => k.Name, StringComparer.Ordinal);
+
+    // Each key's value as the file gave it (or its default), as JSON text: a save writes only the keys
+    // that differ from it, so what the player edited by hand meanwhile stands.
+    private Dictionary<string, string>? _asRead;
+
+    /// <summary>
+    /// Reads <paramref name="path"/> (through a link, the checks apply to its target); a missing file gives
+    /// the defaults silently, a broken one is logged.
+    /// </summary>
     public static PlayerSettings Load(string path)
     {
-        string text;
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                Debug.LogWarning($"Settings: {path} is a folder, not a file; using the defaults");
-                return new PlayerSettings();
-            }
-            var info = new FileInfo(path);
-            if (!info.Exists) return new PlayerSettings();
-            // A pipe or a device reports no length: opening one could wait for ever, so only files with
-            // contents are opened at all.
-            if (info.Length == 0 || info.Length > MaxFileBytes)
-            {
-                Debug.LogWarning($"Settings: {path} is {(info.Length == 0 ? "empty or not a plain file" : "too large")}; using the defaults");
-                return new PlayerSettings();
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            Debug.LogWarning($"Settings: could not read {path} ({e.Message}); using the defaults");
-            return new PlayerSettings();
-        }
+        string? text = ReadText(path, "using the defaults");
+        if (text is null) return new PlayerSettings();
         PlayerSettings s = Parse(text, out List<string> ignored);
         foreach (string line in ignored) Debug.LogWarning($"Settings: {path}: {line}");
         return s;
+    }
+
+    // The file's text; null, with a warning saying why and what follows (unless it is simply missing),
+    // for anything that is not a plain file of a sensible size.
+    private static string? ReadText(string path, string then)
+    {
+        string target = Files.FinalTarget(path);
+        string what = target == path ? path : $"{path} (a link to {target})";
+        try
+        {
+            switch (Files.KindOf(target))
+            {
+                case FileKind.Missing:
+                    return null;
+                case FileKind.Folder:
+                    Debug.LogWarning($"Settings: {what} is a folder, not a file; {then}");
+                    return null;
+                case FileKind.Special:
+                    // a pipe or a device: opening one could wait for ever, reading one never end
+                    Debug.LogWarning($"Settings: {what} is a device or a pipe, not a plain file; {then}");
+                    return null;
+            }
+            long length = new FileInfo(target).Length;
+            byte[]? bytes = length <= MaxFileBytes ? Files.ReadAtMost(target, MaxFileBytes) : null;
+            if (bytes is null || bytes.Length == 0)
+            {
+                Debug.LogWarning($"Settings: {what} is {(bytes is null ? $"larger than {MaxFileBytes / 1024} KiB" : "empty")}; {then}");
+                return null;
+            }
+            return new UTF8Encoding(false).GetString(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            Debug.LogWarning($"Settings: could not read {what} ({e.Message}); {then}");
+            return null;
+        }
     }
 
     /// <summary>Parses settings text; <paramref name="ignored"/> lists what was skipped and why.</summary>
@@ -243,55 +272,72 @@ public sealed class PlayerSettings
     {
         ignored = new List<string>();
         var s = new PlayerSettings();
-        var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+        if (ReadEntries(text, ignored) is { } entries)
+            foreach ((string name, JsonElement element) in entries)
+            {
+                if (!KeysByName.TryGetValue(name, out Key? key))
+                {
+                    ignored.Add($"unknown key \"{name}\" ignored");
+                    continue;
+                }
+                string? problem;
+                try
+                {
+                    JsonNode? value = JsonNode.Parse(element.GetRawText(), documentOptions: ReadOptions);
+                    problem = value is null ? "is null" : key.Apply(value, s);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException or FormatException)
+                {
+                    // a key repeated inside the value, or a number no field can hold
+                    problem = $"cannot be read ({e.Message})";
+                }
+                if (problem is not null) ignored.Add($"\"{name}\" {problem}; keeping the default");
+            }
+        if (ignored.Count > MaxReported + 1)
+        {
+            int all = ignored.Count;
+            ignored.RemoveRange(MaxReported, all - MaxReported);
+            ignored.Add($"... and {all - MaxReported} more problems, not listed one by one ({all} in all)");
+        }
+        s._asRead = s.Written();
+        return s;
+    }
+
+    // The top-level entries of a settings text, in order, a repeated key once (where it first stood, with
+    // its last value); null when the text is not a JSON object.
+    private static List<(string Name, JsonElement Value)>? ReadEntries(string text, List<string> ignored)
+    {
         // The document (unlike a node tree) takes a repeated key; the last one counts, as in most readers.
         var entries = new List<(string Name, JsonElement Value)>();
+        var at = new Dictionary<string, int>(StringComparer.Ordinal);
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(text, options);
+            using JsonDocument doc = JsonDocument.Parse(text, ReadOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 ignored.Add("not a JSON object; every setting keeps its default");
-                return s;
+                return null;
             }
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                int at = entries.FindIndex(e => e.Name == p.Name);
-                if (at >= 0)
+                if (at.TryGetValue(p.Name, out int i))
                 {
                     ignored.Add($"\"{p.Name}\" appears more than once; the last one counts");
-                    entries.RemoveAt(at);
+                    entries[i] = (p.Name, p.Value.Clone());
                 }
-                entries.Add((p.Name, p.Value.Clone()));
+                else
+                {
+                    at[p.Name] = entries.Count;
+                    entries.Add((p.Name, p.Value.Clone()));
+                }
             }
         }
         catch (JsonException e)
         {
             ignored.Add($"not valid JSON ({e.Message}); every setting keeps its default");
-            return s;
+            return null;
         }
-        foreach ((string name, JsonElement element) in entries)
-        {
-            Key? key = Keys.FirstOrDefault(k => k.Name == name);
-            if (key is null)
-            {
-                ignored.Add($"unknown key \"{name}\" ignored");
-                continue;
-            }
-            string? problem;
-            try
-            {
-                JsonNode? value = JsonNode.Parse(element.GetRawText(), documentOptions: options);
-                problem = value is null ? "is null" : key.Apply(value, s);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException or FormatException)
-            {
-                // a key repeated inside the value, or a number no field can hold
-                problem = $"cannot be read ({e.Message})";
-            }
-            if (problem is not null) ignored.Add($"\"{name}\" {problem}; keeping the default");
-        }
-        return s;
+        return entries;
     }
 
     /// <summary>The settings as the file holds them.</summary>
@@ -302,21 +348,112 @@ public sealed class PlayerSettings
         return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>Writes the file (through a temporary file, so a crash never leaves half of it); false when it could not.</summary>
+    // Every key's value as JSON text, as a save would write it.
+    private Dictionary<string, string> Written()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (Key k in Keys) values[k.Name] = k.Write(this)?.ToJsonString() ?? "null";
+        return values;
+    }
+
+    /// <summary>
+    /// Writes the settings changed since they were read into the file as it is on disk now: it is read
+    /// again first, so keys the game does not know and edits made by hand meanwhile stay. Through a link
+    /// the link's target is written, and the new file takes the old one's place in one step, so a crash
+    /// never leaves half of it. False, with a warning, when it could not.
+    /// </summary>
     public bool Save(string path)
     {
+        string target = Files.FinalTarget(path);
+        FileKind kind = Files.KindOf(target);
+        if (kind is FileKind.Folder or FileKind.Special)
+        {
+            Debug.LogWarning($"Settings: {target} is {(kind == FileKind.Folder ? "a folder" : "a device or a pipe")}, not a plain file; the changes are not saved");
+            return false;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            string tmp = path + ".tmp";
-            File.WriteAllText(tmp, ToJson());
-            File.Move(tmp, path, overwrite: true);
+            var entries = new List<(string Name, string Raw)>();
+            if (kind == FileKind.Plain)
+            {
+                byte[]? bytes = Files.ReadAtMost(target, MaxFileBytes);
+                if (bytes is null)
+                {
+                    Debug.LogWarning($"Settings: {target} is larger than {MaxFileBytes / 1024} KiB; the changes are not saved");
+                    return false;
+                }
+                var problems = new List<string>();
+                string text = new UTF8Encoding(false).GetString(bytes);
+                if (ReadEntries(text, problems) is { } onDisk)
+                    entries.AddRange(onDisk.Select(e => (e.Name, e.Value.GetRawText())));
+                else if (bytes.Length > 0)
+                {
+                    // not ours to merge into: kept beside the new file rather than lost
+                    File.Copy(target, target + ".bad", overwrite: true);
+                    Debug.LogWarning($"Settings: {target} was {problems[0]}; it is kept as {target}.bad and a new file written");
+                }
+            }
+            Dictionary<string, string> now = Written();
+            Dictionary<string, string> before = _asRead ?? new PlayerSettings().Written();
+            foreach ((string name, string json) in now)
+            {
+                if (before.TryGetValue(name, out string? was) && was == json) continue;
+                int i = entries.FindIndex(e => e.Name == name);
+                if (i >= 0) entries[i] = (name, json);
+                else entries.Add((name, json));
+            }
+            WriteReplacing(target, Encode(entries));
+            _asRead = now;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Settings: could not write {path} ({e.Message})");
+            Debug.LogWarning($"Settings: could not write {target} ({e.Message})");
             return false;
+        }
+    }
+
+    private static byte[] Encode(List<(string Name, string Raw)> entries)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach ((string name, string raw) in entries)
+            {
+                writer.WritePropertyName(name);
+                // the player's own value as it stood, comments and all
+                writer.WriteRawValue(raw, skipInputValidation: true);
+            }
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    // A file of its own beside the target, flushed, then renamed over it: the old file or the new, never half.
+    private static void WriteReplacing(string target, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        string tmp = $"{target}.{Environment.ProcessId}.tmp";
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (!OperatingSystem.IsWindows() && File.Exists(target)) File.SetUnixFileMode(tmp, File.GetUnixFileMode(target));
+            File.Move(tmp, target, overwrite: true);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
         }
     }
 

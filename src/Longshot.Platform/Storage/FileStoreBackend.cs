@@ -66,7 +66,7 @@ public sealed class FileStoreBackend : IStoreBackend
     public FileStoreBackend(string folder, IStoreFileSystem? fileSystem = null, bool handleSignals = false, bool lockFolder = true)
     {
         Folder = Path.GetFullPath(folder);
-        MainPath = FollowLink(Path.Combine(Folder, ProgressStore.FileName));
+        MainPath = Files.FinalTarget(Path.Combine(Folder, ProgressStore.FileName));
         TempPath = MainPath + ".tmp";
         BackupPath = MainPath + ".bak";
         SaveFolder = Path.GetDirectoryName(MainPath)!;
@@ -159,18 +159,6 @@ public sealed class FileStoreBackend : IStoreBackend
     private void MakeReadOnly(string reason)
     {
         lock (_gate) _readOnlyReason ??= reason;
-    }
-
-    private static string FollowLink(string path)
-    {
-        try
-        {
-            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return path; // a loop of links: the save then fails, and says so
-        }
     }
 
     public void Persist(long version, bool wait)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
@@ -128,6 +130,130 @@ public class PlayerSettingsTests
         PlayerSettings again = PlayerSettings.Parse(s.ToJson(), out List<string> none);
         Assert.Empty(none);
         Assert.Equal(s.Bindings.All, again.Bindings.All);
+    }
+
+    [Theory]
+    [InlineData("device")]
+    [InlineData("pipe")]
+    [InlineData("big")]
+    public async Task Settings_LinkToNoSettingsFile_TheChecksApplyToTheTarget_AndASaveLeavesItAlone(string kind)
+    {
+        using var dir = new Support.TempFolder();
+        using var log = new CapturingLogSink();
+        string target = dir.File("target");
+        switch (kind)
+        {
+            // a device of the test's own (as root): a broken check must not get to rename over /dev/zero
+            case "device" when Environment.UserName == "root": Run("mknod", target, "c", "1", "5"); break;
+            case "device": target = "/dev/zero"; break;
+            case "pipe": Assert.Equal(0, MakeFifo(target, 0b110_000_000)); break;
+            default:
+                using (var big = File.Create(target)) big.SetLength(100L << 20); // sparse: 100 MB on paper
+                break;
+        }
+        string path = dir.File(PlayerSettings.FileName);
+        File.CreateSymbolicLink(path, target);
+
+        PlayerSettings loaded = await Task.Run(() => PlayerSettings.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(new PlayerSettings().FrameCap, loaded.FrameCap);
+        Assert.Contains(log.Lines, l => l.Contains(target) && l.Contains("using the defaults"));
+
+        loaded.FrameCap = 144;
+        Assert.False(await Task.Run(() => loaded.Save(path)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(target, File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName);
+        Assert.Equal(kind == "big" ? FileKind.Plain : FileKind.Special, Files.KindOf(target));
+        if (kind == "big") Assert.Equal(100L << 20, new FileInfo(target).Length);
+    }
+
+    [Fact]
+    public void Settings_TensOfThousandsOfUnknownKeys_KeepTheKnownOnes_AndLogACountedFew()
+    {
+        var text = new System.Text.StringBuilder("{ \"frameCap\": 144");
+        for (int i = 0; i < 60_000; i++) text.Append(CultureInfo.InvariantCulture, $", \"junk{i}\": {i}");
+        text.Append(", \"junk7\": 0 }");
+
+        PlayerSettings s = PlayerSettings.Parse(text.ToString(), out List<string> ignored);
+
+        Assert.Equal(144, s.FrameCap);
+        Assert.Equal(PlayerSettings.MaxReported + 1, ignored.Count);
+        // 60,000 unknown keys and one repeated: all counted, the first few named
+        Assert.Contains("(60001 in all)", ignored[^1]);
+        Assert.Contains("\"junk7\" appears more than once", ignored[0]);
+        Assert.Contains("unknown key \"junk0\"", ignored[1]);
+    }
+
+    public static TheoryData<bool> ThroughALink => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(ThroughALink))]
+    public void Settings_SaveOverAHandEditedFile_WritesOnlyTheChangedKeys_KeepingTheRest(bool link)
+    {
+        using var dir = new Support.TempFolder();
+        string file = dir.File(link ? "real-settings.json" : PlayerSettings.FileName);
+        string path = dir.File(PlayerSettings.FileName);
+        File.WriteAllText(file, """
+            {
+              // the player's own notes
+              "mouseSensitivity": 2,
+              "frameCap": 144,
+              "fromANewerVersion": { "a": [1, 2], "b": "x" },
+              "mute": "sometimes"
+            }
+            """);
+        if (link) File.CreateSymbolicLink(path, file);
+        PlayerSettings s = PlayerSettings.Load(path);
+
+        // while the game runs the player edits the file by hand
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"frameCap\": 144", "\"frameCap\": 60, \"handAdded\": true"));
+        s.MouseSensitivity = 3f;
+        s.Captions = true;
+        Assert.True(s.Save(path));
+
+        using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(file)))
+        {
+            JsonElement root = doc.RootElement;
+            Assert.Equal(3, root.GetProperty("mouseSensitivity").GetDouble());
+            Assert.True(root.GetProperty("captions").GetBoolean());
+            Assert.Equal(60, root.GetProperty("frameCap").GetInt32());
+            Assert.True(root.GetProperty("handAdded").GetBoolean());
+            Assert.Equal("x", root.GetProperty("fromANewerVersion").GetProperty("b").GetString());
+            // a value the game could not use, and did not change, is the player's to mend
+            Assert.Equal("sometimes", root.GetProperty("mute").GetString());
+            // defaults the player never touched are not written out
+            Assert.False(root.TryGetProperty("vsync", out _));
+        }
+        Assert.Equal(link, File.ResolveLinkTarget(path, returnFinalTarget: false) is not null);
+        // no temporary file left behind
+        Assert.Equal(link ? "real-settings.json settings.json" : "settings.json",
+            string.Join(" ", Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order()));
+
+        // the next save starts from this one: the hand edit made after it stands too
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"frameCap\": 60", "\"frameCap\": 30"));
+        s.InvertY = true;
+        Assert.True(s.Save(path));
+        PlayerSettings back = PlayerSettings.Load(path);
+        Assert.Equal((3f, 30, true, true), (back.MouseSensitivity, back.FrameCap, back.Captions, back.InvertY));
+    }
+
+    [Fact]
+    public void Settings_SaveOverAFileThatDoesNotParse_KeepsItBeside()
+    {
+        using var dir = new Support.TempFolder();
+        using var log = new CapturingLogSink();
+        string path = dir.File(PlayerSettings.FileName);
+        File.WriteAllText(path, "{ \"frameCap\": 144, oops");
+        PlayerSettings s = PlayerSettings.Load(path);
+        s.FrameCap = 60;
+        Assert.True(s.Save(path));
+        Assert.Equal(60, PlayerSettings.Load(path).FrameCap);
+        Assert.Equal("{ \"frameCap\": 144, oops", File.ReadAllText(path + ".bad"));
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(program, args);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
