@@ -6,9 +6,9 @@ public static class ShopRifles
     public static readonly IReadOnlyList<ShopRifle> All =
     [
         new(1, 0, "", "0"),
-        new(2, 10000, "BUY10000$", "10000"),
-        new(3, 25000, "BUY25000$", "25000"),
-        new(4, 35000, "BUY35000$", "35000"),
+        new(2, 10000, "BUY 10000$", "10000"),
+        new(3, 25000, "BUY 25000$", "25000"),
+        new(4, 35000, "BUY 35000$", "35000"),
     ];
 
     /// <summary>Rifle 1..4.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text;
 using System.Text.Json;
@@ -408,7 +409,7 @@ public sealed class PlayerSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Settings: could not write {target} ({e.Message})");
+            Debug.LogWarning($"Settings: could not save {target}: {WhyNotWritable(target, e)}; the changes last until the game ends");
             return false;
         }
     }
@@ -455,6 +456,20 @@ public sealed class PlayerSettings
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    /// <summary>What stands in the way of writing <paramref name="path"/>, in words a player can act on.</summary>
+    private static string WhyNotWritable(string path, Exception e)
+    {
+        if (e is UnauthorizedAccessException) return "no permission to write there";
+        if (Directory.Exists(path)) return "it is a folder";
+        // a part of the way that is a file (a settings folder set to /dev/null) leaves no folder to write in
+        for (string? dir = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) break;
+            if (File.Exists(dir)) return $"{dir} is not a folder";
+        }
+        return e is DirectoryNotFoundException ? "its folder cannot be made" : $"the write failed ({e.Message})";
     }
 
     /// <summary>Where <see cref="SaveCurrent"/> writes; null (headless) saves nothing.</summary>
@@ -514,7 +529,7 @@ public sealed class PlayerSettings
         new(name, (n, s) =>
         {
             if (n is not JsonValue v || !v.TryGetValue(out double d) || !double.IsFinite(d) || d < min || d > max)
-                return $"wants a number from {min} to {max}";
+                return string.Create(CultureInfo.InvariantCulture, $"wants a number from {min} to {max}");
             set(s, d);
             return null;
         }, s => get(s));

@@ -55,7 +55,7 @@ public sealed class GunShopTests : IDisposable
         Assert.False(Shop.buy!.Enabled);
         Assert.True(Shown(1) && !Shown(2));
 
-        (string Caption, string Price)[] forSale = [("BUY10000$", "10000"), ("BUY25000$", "25000"), ("BUY35000$", "35000")];
+        (string Caption, string Price)[] forSale = [("BUY 10000$", "10000"), ("BUY 25000$", "25000"), ("BUY 35000$", "35000")];
         for (int rifle = 2; rifle <= 4; rifle++)
         {
             Press("GunNext");

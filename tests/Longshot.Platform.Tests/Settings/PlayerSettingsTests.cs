@@ -256,6 +256,41 @@ public class PlayerSettingsTests
         Assert.Equal(0, p.ExitCode);
     }
 
+    [Fact]
+    public void Warnings_PrintNumbersTheSameInEveryLanguage()
+    {
+        System.Globalization.CultureInfo was = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            PlayerSettings.Parse("""{ "mouseSensitivity": 99, "scopedSensitivityFactor": 0 }""", out List<string> ignored);
+            Assert.Contains(ignored, l => l.Contains("mouseSensitivity") && l.Contains("from 0.05 to 20"));
+            Assert.Contains(ignored, l => l.Contains("scopedSensitivityFactor") && l.Contains("from 0.05 to 4"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = was;
+        }
+    }
+
+    [Theory]
+    [InlineData("/dev/null", "/dev/null/longshot/settings.json")]
+    [InlineData("plain", "plain/longshot/settings.json")]
+    public void Save_WhereAPartOfTheWayIsAFile_SaysWhichInPlainWords(string file, string settings)
+    {
+        using var dir = new Support.TempFolder();
+        using var log = new CapturingLogSink();
+        string blocker = file.StartsWith('/') ? file : dir.File(file);
+        if (!file.StartsWith('/')) File.WriteAllText(blocker, "not a folder");
+        string path = file.StartsWith('/') ? settings : dir.File(settings);
+
+        Assert.False(new PlayerSettings().Save(path));
+
+        string line = Assert.Single(log.Lines, l => l.Contains("Settings:"));
+        Assert.Contains($"could not save {path}: {blocker} is not a folder", line);
+        Assert.DoesNotContain("part of the path", line);
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo(string path, uint mode);
 }
