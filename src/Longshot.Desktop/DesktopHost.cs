@@ -362,7 +362,19 @@ internal sealed class DesktopHost : IDisposable
         }
         _fullscreenSetting = full;
         _vsyncSetting = vsync;
+        GraphicsPreset chosen = _options.Graphics ?? _settings.Graphics;
+        if (_renderer is not null && chosen != _graphicsSetting)
+        {
+            _glRenderer ??= GlInfo.RendererName() ?? "";
+            (GraphicsPreset preset, string why) = GraphicsPresets.Resolve(chosen, _glRenderer.Length > 0 ? _glRenderer : null);
+            _renderer.Preset = preset;
+            _graphicsSetting = chosen;
+            Debug.Log($"Graphics: {GraphicsPresets.Name(preset)} ({why})");
+        }
     }
+
+    private GraphicsPreset? _graphicsSetting;
+    private string? _glRenderer;
 
     /// <summary>
     /// Borderless full screen on the window's monitor (Raylib's exclusive full screen changes the video mode

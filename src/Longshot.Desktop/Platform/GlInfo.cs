@@ -2,13 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace Longshot.Desktop.Platform;
 
-/// <summary>The graphics driver's own description of itself, for crash reports.</summary>
+/// <summary>The graphics driver's own description of itself, for crash reports and the automatic graphics preset.</summary>
 internal static unsafe class GlInfo
 {
     private const uint Vendor = 0x1F00, Renderer = 0x1F01, Version = 0x1F02;
 
     /// <summary>"renderer (vendor), OpenGL version" of the current context, or null when it cannot be asked.</summary>
-    public static string? Describe()
+    public static string? Describe() => Ask(fn =>
+        Get(fn, Renderer) is { } renderer ? $"{renderer} ({Get(fn, Vendor)}), OpenGL {Get(fn, Version)}" : null);
+
+    /// <summary>The renderer's name alone (what chooses the automatic graphics preset), or null.</summary>
+    public static string? RendererName() => Ask(fn => Get(fn, Renderer));
+
+    private static string? Get(nint glGetString, uint what) => Text(((delegate* unmanaged<uint, byte*>)glGetString)(what));
+
+    private static string? Ask(Func<nint, string?> ask)
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
@@ -17,10 +25,7 @@ internal static unsafe class GlInfo
         {
             if (!NativeLibrary.TryLoad(name, out nint lib)) continue;
             if (!NativeLibrary.TryGetExport(lib, "glGetString", out nint fn)) continue;
-            var getString = (delegate* unmanaged<uint, byte*>)fn;
-            string? renderer = Text(getString(Renderer));
-            if (renderer is null) return null;
-            return $"{renderer} ({Text(getString(Vendor))}), OpenGL {Text(getString(Version))}";
+            return ask(fn);
         }
         return null;
     }

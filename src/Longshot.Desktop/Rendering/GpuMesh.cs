@@ -58,10 +58,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Indices of the first part's full range (a mesh of one shape).</summary>
     public int FullCount => Parts[0].FullCount;
 
-    public static GpuMesh FromData(MeshData data, Func<Vector3, Color>? colorOf = null, Matrix4x4? transform = null)
+    /// <summary>One shape as a mesh; <paramref name="colorOf"/> colours each vertex by its place and normal (after <paramref name="transform"/>).</summary>
+    public static GpuMesh FromData(MeshData data, Func<Vector3, Vector3, Color>? colorOf = null, Matrix4x4? transform = null)
     {
         var b = new MeshAccumulator();
-        b.Append(data, transform ?? Matrix4x4.Identity, new Color(255, 255, 255, 255), colorOf);
+        b.Append(data, transform ?? Matrix4x4.Identity, new Color(255, 255, 255, 255), colorOf is null ? null : (_, p, n) => colorOf(p, n));
         return b.Upload()!;
     }
 

@@ -3,6 +3,7 @@ using Longshot.Desktop.UiDrawing;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Ui;
 using Raylib_cs;
 using Camera = Longshot.Platform.Rendering.Camera;
@@ -89,6 +90,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             foreach (bool coarse in new[] { false, true })
                 _primitives[(m, coarse)] = GpuMesh.FromData(PrimitiveGeometry.Get(m, coarse));
     }
+
+    /// <summary>How much of the look is drawn (never <see cref="GraphicsPreset.Auto"/>: the host resolves that); takes effect at the next frame.</summary>
+    public GraphicsPreset Preset { get; set; } = GraphicsPreset.Low;
 
     /// <summary>Forces the main camera's field of view (measuring a scoped view); null leaves it alone.</summary>
     public float? FieldOfViewOverride { get; set; }
@@ -430,7 +434,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             _skyColors = (cam.Background, cam.SkyTop);
             RColor horizon = StaticBatches.ToBytes(cam.Background), top = StaticBatches.ToBytes(cam.SkyTop);
             // seen from inside: the mirror turns the sphere's faces inwards
-            _sky = GpuMesh.FromData(PrimitiveGeometry.Get(PrimitiveMesh.Sphere), n =>
+            _sky = GpuMesh.FromData(PrimitiveGeometry.Get(PrimitiveMesh.Sphere), (_, n) =>
             {
                 float t = MathF.Pow(Math.Clamp(n.Y, 0f, 1f), 0.7f);
                 return new RColor((byte)(horizon.R + (top.R - horizon.R) * t), (byte)(horizon.G + (top.G - horizon.G) * t),

@@ -38,6 +38,12 @@ internal sealed class StaticBatches : IDisposable
     private SceneLight _light;
     private bool _repack;
 
+    /// <summary>The city's solids for the light baked into corners, gathered at the scene's first packing.</summary>
+    private AmbientOcclusion? _occlusion;
+
+    /// <summary>Each static shape's share of the sky light per vertex, worked out once: a page refilled in play reuses it.</summary>
+    private readonly Dictionary<(MeshRenderer, MeshData), float[]> _open = new();
+
     private sealed class Block
     {
         public readonly List<MeshRenderer> Members = new();
@@ -198,7 +204,8 @@ internal sealed class StaticBatches : IDisposable
                         SceneLight light = _light;
                         // only flat-faced shapes lose their narrow faces: a round one's narrow facets are all of it
                         bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
-                        acc.Append(data, r.Transform.LocalToWorld, baseColor, r.Emissive ? null : n => light.Shade(baseColor, n),
+                        float[]? open = r.Emissive ? null : OpenOf(r, data);
+                        acc.Append(data, r.Transform.LocalToWorld, baseColor, open is null ? null : (k, p, n) => light.Shade(baseColor, n, Open(open, k, p, n)),
                             reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s));
                     }
                 }
@@ -207,6 +214,30 @@ internal sealed class StaticBatches : IDisposable
         page.Mesh = acc.Upload();
         return (used == blocks.Count - first, used);
     }
+
+    /// <summary>The shape's per-vertex share of the sky light, made on first use (NaN: not worked out yet).</summary>
+    private float[] OpenOf(MeshRenderer r, MeshData data)
+    {
+        _occlusion ??= new AmbientOcclusion(_blocks.Values.SelectMany(b => SolidsOf(b)).Select(s => (s.Min, s.Max)));
+        if (!_open.TryGetValue((r, data), out float[]? open))
+        {
+            _open[(r, data)] = open = new float[data.VertexCount];
+            Array.Fill(open, float.NaN);
+        }
+        return open;
+    }
+
+    private float Open(float[] open, int k, Vector3 p, Vector3 n)
+    {
+        if (float.IsNaN(open[k])) open[k] = _occlusion!.At(p, n);
+        return open[k];
+    }
+
+    /// <summary>Boxes at least this tall (metres) are cut across a little above the foot, for the light there to fall off.</summary>
+    private const float FootedFrom = 3f;
+
+    /// <summary>Height of that cut above the foot, in metres.</summary>
+    private const float FootHeight = 1.5f;
 
     /// <summary>Shapes thinner than this (metres) lie on a surface: glass, ledges, paint.</summary>
     private const float OnSurfaceBelow = 0.4f;
@@ -250,6 +281,11 @@ internal sealed class StaticBatches : IDisposable
         bool pole = across < 0.25f;
         // too small to see from afar, except a lit lamp, which still shows as a dot
         bool farGone = !(largest < 1.5f && r.Emissive) && (largest < 1.5f || paint || pole);
+        if (r.Mesh == PrimitiveMesh.Box && Upright(r.Transform.LocalToWorld) is { } height && height >= FootedFrom && MathF.Min(size.X, size.Z) >= 0.3f)
+        {
+            MeshData footed = FootedBox.For(FootHeight / height);
+            return new Form(footed, footed, farGone ? null : footed);
+        }
         if (r.Mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
             return new Form(full, full, farGone ? null : full);
 
@@ -268,6 +304,14 @@ internal sealed class StaticBatches : IDisposable
             _ => new Form(full, Round(PrimitiveGeometry.MediumSegments), Round(PrimitiveGeometry.CoarseSegments)),
         };
         return farGone ? form with { Far = null } : form;
+    }
+
+    /// <summary>The height of a shape whose own up is the world's (null for a tilted one).</summary>
+    private static float? Upright(Matrix4x4 world)
+    {
+        Vector3 up = Vector3.TransformNormal(Vector3.UnitY, world);
+        float height = up.Length();
+        return height > 1e-6f && up.Y / height > 0.999f ? height : null;
     }
 
     /// <summary>Faces this close to a solid's surface or inside it are out of sight (a window's back on its facade).</summary>
@@ -332,6 +376,8 @@ internal sealed class StaticBatches : IDisposable
         _moving.Clear();
         _movingActive.Clear();
         _renderers.Clear();
+        _open.Clear();
+        _occlusion = null;
         _scene = null;
     }
 }

@@ -15,6 +15,7 @@ public sealed class LaunchOptions
           --windowed         play in a window
           --fullscreen       play borderless full screen
           --mute             no sound
+          --graphics P       draw with preset P (auto, low, medium or high) for this run, whatever the settings say
           --measure LIST     print frames per second of each item of LIST, comma-separated: a scene index,
                              optionally with @FOV to force the camera's field of view (a scoped view),
                              or one of the built-in frames: empty, ground, city (from a roof in its middle),
@@ -51,6 +52,9 @@ public sealed class LaunchOptions
     public bool? Fullscreen { get; private set; }
 
     public bool Mute { get; private set; }
+
+    /// <summary>The graphics preset of --graphics, over the settings' for this run; null leaves the settings'.</summary>
+    public Settings.GraphicsPreset? Graphics { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -153,6 +157,13 @@ public sealed class LaunchOptions
                     break;
                 case "--mute":
                     o.Mute = true;
+                    break;
+                case "--graphics":
+                    if (Value() is { } g)
+                    {
+                        o.Graphics = Settings.GraphicsPresets.Parse(g);
+                        if (o.Graphics is null) o.Error = $"--graphics wants auto, low, medium or high, not '{g}'";
+                    }
                     break;
                 case "--measure":
                     if (Value() is { } list)

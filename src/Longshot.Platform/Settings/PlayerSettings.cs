@@ -20,6 +20,8 @@ namespace Longshot.Platform.Settings;
 /// <item><term>"frameCap"</term><description>whole number 0 or 30..1000, default 0 (no cap beyond the game's own)</description></item>
 /// <item><term>"renderScale"</term><description>whole number 50..100, default 100: the 3D view's resolution in percent of the window's (the HUD stays sharp)</description></item>
 /// <item><term>"renderScaleAuto"</term><description>true/false, default false: lower the 3D view's resolution as far as 50 % when frames run slower than 60 a second, and raise it again when there is room</description></item>
+/// <item><term>"graphics"</term><description>"auto", "low", "medium" or "high", default "auto": how much of the look is drawn
+/// (<see cref="GraphicsPreset"/>); auto is low on a software rasteriser and high on a graphics card</description></item>
 /// <item><term>"vsync"</term><description>true/false, default true</description></item>
 /// <item><term>"mute"</term><description>true/false, default false</description></item>
 /// <item><term>"controllerSensitivity"</term><description>number 0.1..5, default 1: how fast the controller's right stick turns the view</description></item>
@@ -64,6 +66,7 @@ public sealed class PlayerSettings
     public int FrameCap;
     public int RenderScale = 100;
     public bool RenderScaleAuto;
+    public GraphicsPreset Graphics;
     public bool VSync = true;
     public bool Mute;
     public float ControllerSensitivity = 1f;
@@ -133,6 +136,13 @@ public sealed class PlayerSettings
             return null;
         }, s => s.RenderScale),
         Flag("renderScaleAuto", (s, v) => s.RenderScaleAuto = v, s => s.RenderScaleAuto),
+        new("graphics", (n, s) =>
+        {
+            if (n is not JsonValue v || !v.TryGetValue(out string? t) || GraphicsPresets.Parse(t) is not { } p)
+                return "wants \"auto\", \"low\", \"medium\" or \"high\"";
+            s.Graphics = p;
+            return null;
+        }, s => GraphicsPresets.Name(s.Graphics)),
         Flag("vsync", (s, v) => s.VSync = v, s => s.VSync),
         Flag("mute", (s, v) => s.Mute = v, s => s.Mute),
         Number("controllerSensitivity", 0.1, 5, (s, v) => s.ControllerSensitivity = (float)v, s => s.ControllerSensitivity),

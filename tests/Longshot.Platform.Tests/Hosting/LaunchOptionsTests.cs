@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     {
         LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
             "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot",
-            "--version", "--write-icons", "icons"]);
+            "--version", "--write-icons", "icons", "--graphics", "medium"]);
         Assert.Null(o.Error);
         Assert.True(o.Version);
         Assert.Equal(Path.GetFullPath("icons"), o.WriteIcons);
@@ -21,6 +21,7 @@ public class LaunchOptionsTests
         Assert.Equal(0.02f, o.FixedDt);
         Assert.False(o.Fullscreen);
         Assert.True(o.Mute);
+        Assert.Equal(Longshot.Platform.Settings.GraphicsPreset.Medium, o.Graphics);
         Assert.Equal(Path.GetFullPath("d"), o.DataDir);
         Assert.Equal(4, o.Measure!.Count);
         Assert.True(MeasureItem.TryParse(o.Measure[3], out MeasureItem scoped));
@@ -43,6 +44,7 @@ public class LaunchOptionsTests
     [InlineData("--shoot")]
     [InlineData("--aim")]
     [InlineData("--write-icons")]
+    [InlineData("--graphics", "ultra")]
     public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
     {
         LaunchOptions o = LaunchOptions.Parse(args);
@@ -57,5 +59,6 @@ public class LaunchOptionsTests
         Assert.Null(o.Fullscreen);
         Assert.Null(o.Scene);
         Assert.False(o.Mute);
+        Assert.Null(o.Graphics);
     }
 }
