@@ -11,7 +11,8 @@ namespace Longshot.Game.Level;
 
 /// <summary>
 /// The mission's reward: a time bonus from the playing time, plus the scene's base reward, credited once and
-/// counted up on the complete panel before the game's clock stops.
+/// counted up on the complete panel before the game's clock stops. The panel's total is the sum of its lines:
+/// the base, the time bonus and the head shots' pay (credited with the level's cash), counted in whole numbers.
 /// </summary>
 public class LevelTimer : Behaviour
 {
@@ -28,6 +29,8 @@ public class LevelTimer : Behaviour
     public float temp;
     public GameObject? countaudio;
     public bool audioonce;
+    public Label? basereward;
+    public ShotTally? shots;
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -71,6 +74,18 @@ public class LevelTimer : Behaviour
         timeronce = false;
         audioonce = false;
         temp = 0f;
+        if (Reward(GameObject.Scene.Index) is var (baseReward, _)) SetText(basereward, baseReward.ToString(Invariant));
+    }
+
+    /// <summary>The panel's total: the credited reward plus what the head shots paid.</summary>
+    public int ShownTotal => totalcash + (shots?.HeadshotCash ?? 0);
+
+    /// <summary>The whole number the count shows: the panel's total in the share <see cref="temp"/> has counted.</summary>
+    private string Counted()
+    {
+        int shown = ShownTotal;
+        if (totalcash <= 0 || temp >= totalcash) return shown.ToString(Invariant);
+        return ((int)(shown * (double)temp / totalcash)).ToString(Invariant);
     }
 
     protected override void Update()
@@ -104,12 +119,12 @@ public class LevelTimer : Behaviour
                         Invoke(nameof(CountSoundOn), 2.5f);
                         audioonce = true;
                     }
-                    SetText(totalreward, temp.ToString("F1", Invariant));
+                    SetText(totalreward, Counted());
                 }
                 if (temp >= totalcash)
                 {
-                    // the count overshoots by up to a frame's worth; the label shows what was credited
-                    SetText(totalreward, totalcash.ToString(Invariant));
+                    // the count overshoots by up to a frame's worth; the label shows the lines' sum
+                    SetText(totalreward, Counted());
                     Time.TimeScale = 0f;
                 }
             }

@@ -61,7 +61,7 @@ public class MissionStars : Behaviour
         if (cash != _shownCash && headshotLine is not null)
         {
             _shownCash = cash;
-            headshotLine.Text = "+" + cash.ToString(CultureInfo.InvariantCulture);
+            headshotLine.Text = cash.ToString(CultureInfo.InvariantCulture);
         }
     }
 

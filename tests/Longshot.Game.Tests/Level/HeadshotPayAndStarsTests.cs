@@ -62,9 +62,37 @@ public class HeadshotPayAndStarsTests
         Assert.True(play.RunUntil(() => Time.TimeScale == 0f, 40f), "the reward tally never finished");
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
-        Assert.Equal("+" + tally.HeadshotBonus, TextOf(play, "HeadshotPay"));
+        Assert.Equal(tally.HeadshotBonus.ToString(), TextOf(play, "HeadshotPay"));
         Assert.True(play.Click("CompleteNext"));
         Assert.Equal(tally.HeadshotBonus + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
+    }
+
+    [Fact]
+    public void CompletePanel_BaseAndBonusLines_AddUpToTheTotal_CountedInWholeNumbers()
+    {
+        using var play = ScenePlaythrough.Start(MissionOneScene);
+        HeadShotAtOnce(play);
+        Label total = play.Scene.FindObjectOfType<LevelTimer>()!.totalreward!;
+        var counted = new List<string>();
+        Assert.True(play.RunUntil(() =>
+        {
+            counted.Add(total.Text);
+            return Time.TimeScale == 0f;
+        }, 40f), "the reward tally never finished");
+        play.Run(2);
+
+        int Line(string name) => int.Parse(TextOf(play, name), System.Globalization.CultureInfo.InvariantCulture);
+        (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
+        Assert.Equal((baseReward, LevelTimer.bonus, Tally(play).HeadshotBonus), (Line("BaseReward"), Line("TimeBonus"), Line("HeadshotPay")));
+        Assert.Equal(Line("BaseReward") + Line("TimeBonus") + Line("HeadshotPay"), Line("TotalReward"));
+        // every figure of the count is a whole number, rising to the total
+        int[] figures = counted.Select(t => int.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(figures.Distinct().Count() > 10, "the total did not count up");
+        Assert.Equal(figures.Order(), figures);
+        Assert.Equal(Line("TotalReward"), figures[^1]);
+        // what is credited stays the tally's: base and time bonus, the head shot's pay with the level's cash
+        Assert.True(play.Click("CompleteNext"));
+        Assert.Equal(Line("TotalReward"), ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
     // Characters whose kill scores nothing: a head shot on them is a hit, not a head shot or a kill.

@@ -42,7 +42,7 @@ public class RewardTallyTests
     {
         using LevelScene level = PlayThenComplete(3, 10f);
         Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
-        Assert.Equal("125.0", level.TotalReward.Text);
+        Assert.Equal("125", level.TotalReward.Text);
 
         // 3000 at 500 per second: six seconds of counting, the sound joining after 2.5 s
         level.RunSeconds(2.5f);
@@ -127,6 +127,6 @@ public class RewardTallyTests
     {
         using LevelScene level = PlayThenComplete(scene, 40f);
         Assert.Equal(baseReward + 25, ProgressStore.GetInt(ProgressKeys.Cash));
-        Assert.Equal((rate * Frame).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), level.TotalReward.Text);
+        Assert.Equal(((int)(rate * Frame)).ToString(System.Globalization.CultureInfo.InvariantCulture), level.TotalReward.Text);
     }
 }

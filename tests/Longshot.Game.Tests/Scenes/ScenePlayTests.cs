@@ -52,9 +52,9 @@ public class ScenePlayTests
         (int baseReward, int countRate) = MissionRewards.Of(scene);
         Assert.Contains(LevelTimer.bonus, new[] { 100, 50, 25 });
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
-        // The count stops on the first frame past the total.
+        // The count ends on the panel's sum: the credited reward and what head shots paid.
         int shown = int.Parse(play.Find("TotalReward")!.GetComponent<Longshot.Platform.Ui.Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(shown, LevelTimer.totalcash, LevelTimer.totalcash + countRate * play.Host.FrameSeconds + 1f);
+        Assert.Equal(LevelTimer.totalcash + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash, shown);
 
         Assert.True(play.Click("CompleteNext"), "the complete panel's next button cannot be clicked");
         play.Run(1);

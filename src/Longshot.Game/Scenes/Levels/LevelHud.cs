@@ -65,6 +65,7 @@ public sealed class LevelHud
     public Label? BestValue { get; internal set; }
     public Label TimeBonus { get; internal set; } = null!;
     public Label TotalReward { get; internal set; } = null!;
+    public Label BaseReward { get; internal set; } = null!;
 
     /// <summary>The complete panel's head-shot pay line and its stars.</summary>
     public Label HeadshotPay { get; internal set; } = null!;

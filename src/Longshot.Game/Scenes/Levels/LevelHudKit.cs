@@ -143,6 +143,8 @@ public static class LevelHudKit
         {
             tally.timerbonus = hud.TimeBonus;
             tally.totalreward = hud.TotalReward;
+            tally.basereward = hud.BaseReward;
+            tally.shots = hud.Shots;
             tally.countaudio = hud.CountSound.GameObject;
             MissionStars stars = gui.GameObject.AddComponent<MissionStars>();
             stars.gui = gui;
@@ -388,13 +390,20 @@ public static class LevelHudKit
         Image rows = Place<Image>(card, "Rewards", Top, new Vector2(0f, rowsTop), new Vector2(480f, 190f));
         rows.Color = new Color(0f, 0f, 0f, 0.25f);
         rows.Shape = ImageShape.RoundedRectangle;
-        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 16f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
-        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 16f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
-        Text(rows.GameObject, "HeadshotCaption", "HEADSHOT", TopLeft, new Vector2(24f, 60f), new Vector2(220f, 34f), 24f, Caption, TextAlign.Left);
-        hud.HeadshotPay = Text(rows.GameObject, "HeadshotPay", "+0", TopRight, new Vector2(-24f, 60f), new Vector2(200f, 34f), 28f, Color.White, TextAlign.Right, bold: true);
-        Text(rows.GameObject, "RewardCaption", "REWARD", TopLeft, new Vector2(24f, 124f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
-        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 130f), 28f, Accent);
-        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 120f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
+        // a sum as it is written on paper: the mission's base, the bonuses with their sign, a rule, the total
+        Text(rows.GameObject, "BaseCaption", "MISSION", TopLeft, new Vector2(24f, 10f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
+        hud.BaseReward = Text(rows.GameObject, "BaseReward", "0", TopRight, new Vector2(-24f, 10f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 46f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
+        Text(rows.GameObject, "BonusSign", "+", TopRight, new Vector2(-232f, 46f), new Vector2(24f, 32f), 26f, Caption, TextAlign.Center, bold: true);
+        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 46f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "HeadshotCaption", "HEADSHOT", TopLeft, new Vector2(24f, 82f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
+        Text(rows.GameObject, "HeadshotSign", "+", TopRight, new Vector2(-232f, 82f), new Vector2(24f, 32f), 26f, Caption, TextAlign.Center, bold: true);
+        hud.HeadshotPay = Text(rows.GameObject, "HeadshotPay", "0", TopRight, new Vector2(-24f, 82f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
+        Image rule = Place<Image>(rows.GameObject, "SumRule", TopRight, new Vector2(-24f, 122f), new Vector2(232f, 2f));
+        rule.Color = Caption;
+        Text(rows.GameObject, "RewardCaption", "TOTAL", TopLeft, new Vector2(24f, 134f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
+        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 140f), 28f, Accent);
+        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 130f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
         rows.GameObject.SetActive(options.Tally);
 
         Row(card, buttonsTop,
