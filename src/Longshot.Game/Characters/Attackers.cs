@@ -58,7 +58,7 @@ public class Attackers : Behaviour
             if (fireTimer <= 0f)
             {
                 fireTimer = fireRate;
-                Instantiate(bullet, rayCastEmitter.Position, rayCastEmitter.Rotation);
+                EnemyBullet.Fire(bullet, rayCastEmitter);
             }
         }
 

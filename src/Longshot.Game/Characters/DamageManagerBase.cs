@@ -72,6 +72,7 @@ public abstract class DamageManagerBase : Behaviour, IDamageReceiver
             }
             if (DestroysOwnObject) Destroy(GameObject, OwnObjectSeconds);
             GameObject.SetActive(false);
+            BodyLimit.Current?.Fell(GameObject, body, DestroysOwnObject);
         }
         AfterDead(suffix);
     }

@@ -45,6 +45,10 @@ public class GuiScript : Behaviour
 
     public const float FailCountdownSeconds = 3f;
 
+    /// <summary>Whether the level's complete or fail panel is on screen.</summary>
+    public static bool OutcomeShown =>
+        Instance is { } gui && (gui.FailUI is { ActiveInHierarchy: true } || gui.CompleteUI is { ActiveInHierarchy: true });
+
     // How much of this visit's level cash is already in the balance: every exit pays only the rest, so
     // each coin is credited once, including milestones paid after the first exit (the HUD pays the
     // 100 of a completing kill one frame later).

@@ -15,6 +15,9 @@ public class ProximitySound : Behaviour
 
     protected override void Start() => _target = FindWithTag(TargetTag);
 
+    // an object used again (a pooled bullet) is heard again
+    protected override void OnEnable() => _played = false;
+
     protected override void Update()
     {
         if (_played || _target is null || Source is null) return;

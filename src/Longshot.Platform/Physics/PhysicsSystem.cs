@@ -181,11 +181,39 @@ public sealed class PhysicsSystem : IEngineSystem
         if (body is not null && body != own) Send(body, other);
     }
 
+    // A handler may add or remove components: the behaviours are taken first, into a list kept for it.
+    private static readonly List<Behaviour> Receivers = new();
+    private static int _sending;
+
     private static void Send(GameObject g, Collider other)
     {
-        foreach (Component comp in g.Components.ToArray())
-            if (comp is Behaviour b && b.LcAwoken && b.IsActiveAndEnabled)
-                ScriptErrors.Guard(() => b.CallOnTriggerEnter(other), b);
+        // a handler that touches off another contact's delivery (rare) gets a list of its own
+        List<Behaviour> receivers = _sending == 0 ? Receivers : new List<Behaviour>();
+        receivers.Clear();
+        foreach (Component comp in g.Components)
+            if (comp is Behaviour b) receivers.Add(b);
+        _sending++;
+        try
+        {
+            for (int i = 0; i < receivers.Count; i++)
+            {
+                Behaviour b = receivers[i];
+                if (!b.LcAwoken || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    b.CallOnTriggerEnter(other);
+                }
+                catch (Exception ex)
+                {
+                    ScriptErrors.Report(ex, b);
+                }
+            }
+        }
+        finally
+        {
+            _sending--;
+            if (_sending == 0) receivers.Clear();
+        }
     }
 
     private static (int, int) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);

@@ -22,7 +22,9 @@ public class HitTests
         public AttackersSniper Sniper = null!;
         public GameObject SniperBody = null!;
 
-        public IEnumerable<EnemyBullet> Bullets => Live.Objects.Where(o => o.Name == BulletCopy).Select(o => o.GetComponent<EnemyBullet>()!);
+        // in flight: a spent bullet is switched off and kept for the next shot
+        public IEnumerable<EnemyBullet> Bullets =>
+            Live.Objects.Where(o => o.Name == BulletCopy && o.ActiveInHierarchy).Select(o => o.GetComponent<EnemyBullet>()!);
     }
 
     private static Range StartRange(int sceneIndex = 50, float frame = 0.05f, float bulletSpeed = 20f)
@@ -253,18 +255,27 @@ public class HitTests
         gunman.bullet = r.Bullet;
         gunman.fireRate = 0.5f;
 
-        var fired = new HashSet<GameObject>();
+        // a shot is a bullet new in flight, or one back at the gun (a spent one fired again)
+        int fired = 0;
+        var away = new Dictionary<GameObject, float>();
         for (int n = 0; n < 120; n++)
         {
             r.Host.Frame();
-            fired.UnionWith(Live.Objects.Where(o => o.Name == BulletCopy));
+            foreach (EnemyBullet b in r.Bullets)
+            {
+                float d = Vector3.Distance(b.Transform.Position, r.Player.Transform.Position);
+                if (!away.TryGetValue(b.GameObject, out float before) || d > before) fired++;
+                away[b.GameObject] = d;
+            }
         }
         gunman.Enabled = false;
         r.Host.RunSeconds(2f);
 
-        Assert.InRange(fired.Count, 3, 5);
+        Assert.InRange(fired, 3, 5);
         Assert.Empty(r.Bullets);
-        Assert.Equal(100f - 5f * fired.Count, PlayerHealth.health);
+        Assert.Equal(100f - 5f * fired, PlayerHealth.health);
+        // each one landed before the next left: the spent bullet is the one fired again
+        Assert.Single(Live.Objects, o => o.Name == BulletCopy);
     }
 
     [Fact]

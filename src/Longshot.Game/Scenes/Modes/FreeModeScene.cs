@@ -26,6 +26,12 @@ public sealed class FreeModeScene : LevelSceneBuilder
     public const float WalkerSpeed = 1.6f;
     public const int Walkers = 4;
 
+    /// <summary>The most spawned bounties walking at once: past it none comes until one falls.</summary>
+    public const int MostBounties = 24;
+
+    /// <summary>The most bodies on the ground at once: past it the oldest sinks away.</summary>
+    public const int MostBodies = 8;
+
     private static readonly CityPlan Plan = new()
     {
         BlocksX = 5, BlocksZ = 4, Seed = 23, MinHeight = 12f, MaxHeight = 44f, Look = Look.Day,
@@ -107,6 +113,8 @@ public sealed class FreeModeScene : LevelSceneBuilder
         TargetSign.Build(scene, template.Transform, template);
         spawnerstatic spawn = level.Script<spawnerstatic>("BountySpawner");
         spawn.enemyspawn = template;
+        spawn.MaxAlive = MostBounties;
+        level.Script<BodyLimit>("Bodies").Cap = MostBodies;
         // Part way along the sidewalks rather than at the corners, where walkers often stop.
         float lane = plan.Block / 2f - plan.SidewalkWidth / 2f, along = lane * 0.4f;
         spawn.points =

@@ -25,6 +25,12 @@ public sealed class SurvivalScene : LevelSceneBuilder
     public const float BulletSpeed = 30f;
     public const int GunmanHp = 100;
 
+    /// <summary>The most gunmen on their feet at once: past it the street holds its number until one falls.</summary>
+    public const int MostGunmen = 20;
+
+    /// <summary>The most bodies on the ground at once: past it the oldest sinks away.</summary>
+    public const int MostBodies = 8;
+
     private static readonly CityPlan Plan = new() { Seed = 11, MinHeight = 12f, MaxHeight = 42f, Look = Look.Dusk, Trees = false, Plazas = new HashSet<(int, int)> { (2, 1) } };
 
     public override int Index => MissionScenes.Survival;
@@ -68,6 +74,8 @@ public sealed class SurvivalScene : LevelSceneBuilder
         GameObject gunman = GunmanTemplate(scene, bullet);
         spawner spawn = level.Script<spawner>("Spawner");
         spawn.enemyspawn = gunman;
+        spawn.MaxAlive = MostGunmen;
+        level.Script<BodyLimit>("Bodies").Cap = MostBodies;
         spawn.points =
         [
             level.Object("Spawn0", plan.StreetZ(3, plaza.Z - 22f)),
