@@ -338,7 +338,15 @@ internal sealed class DesktopHost : IDisposable
         foreach (KeyboardKey k in _input.Pressed)
         {
             if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
-            else if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter)) ToggleFullscreen();
+            else if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                ToggleFullscreen();
+                bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                PlayerSettings.KeepFullscreen(full);
+                // the settings follow the window, so the settings screen's change watch has nothing to undo
+                _settings.Fullscreen = full;
+                _fullscreenSetting = full;
+            }
         }
     }
 

@@ -488,6 +488,17 @@ public sealed class PlayerSettings
     /// <summary>Writes <see cref="Current"/> to <see cref="SavePath"/>, when there is one (changes on the settings screen).</summary>
     public static bool SaveCurrent() => SavePath is { } path && Current.Save(path);
 
+    /// <summary>
+    /// The window was switched to or from full screen by a key (F11, Alt+Enter): that is the player's choice
+    /// too, kept in <see cref="Current"/> and saved for the next launch.
+    /// </summary>
+    public static void KeepFullscreen(bool on)
+    {
+        if (Current.Fullscreen == on) return;
+        Current.Fullscreen = on;
+        SaveCurrent();
+    }
+
     private static string? ApplyBindings(JsonNode node, PlayerSettings s)
     {
         if (node is not JsonObject map) return "wants an object of action names to key names";

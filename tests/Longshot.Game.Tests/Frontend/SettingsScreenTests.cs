@@ -38,6 +38,18 @@ public class SettingsScreenTests : IDisposable
         play.Run(1);
     }
 
+    // F11 or Alt+Enter switch the window; the desktop host hands the window's new state to the settings.
+    [Fact]
+    public void FullScreen_SwitchedByKey_IsSavedForTheNextLaunch_BothWays()
+    {
+        PlayerSettings.KeepFullscreen(true);
+        Assert.True(PlayerSettings.Current.Fullscreen);
+        Assert.True(Saved().Fullscreen);
+
+        PlayerSettings.KeepFullscreen(false);
+        Assert.False(Saved().Fullscreen);
+    }
+
     [Fact]
     public void Rebind_AKeyAnotherActionHolds_IsRefused_AFreeKeyFires_AndResetRestores()
     {
