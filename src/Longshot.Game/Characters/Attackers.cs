@@ -1,4 +1,5 @@
 using Longshot.Game.Level;
+using Longshot.Game.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
@@ -46,6 +47,9 @@ public class Attackers : Behaviour
         attack = false;
         Target = FindWithTag("Player")!;
         distanceToShoot = GameRandom.Range(28, 33);
+        Difficulty d = Difficulties.Current;
+        fireTimer *= Difficulties.AimScale(d);
+        fireRate *= Difficulties.FireScale(d);
     }
 
     protected override void Update()

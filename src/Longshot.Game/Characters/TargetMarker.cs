@@ -28,6 +28,16 @@ public class TargetMarker : Behaviour
     public MarkerKind kind;
 
     [NotCopied] private MarkerPalette? _shownPalette;
+    [NotCopied] private float _hideAt = float.PositiveInfinity;
+
+    /// <summary>True once the sign has gone for the rest of the level (the hardest difficulty's rule).</summary>
+    public bool Hidden => Time.TimeSinceLevelLoad >= _hideAt;
+
+    /// <summary>Hides the sign <paramref name="seconds"/> from now, for the rest of the level; a later call changes nothing.</summary>
+    public void HideAfter(float seconds)
+    {
+        if (float.IsPositiveInfinity(_hideAt)) _hideAt = Time.TimeSinceLevelLoad + seconds;
+    }
 
     private static readonly List<TargetMarker> LiveSigns = new();
 
@@ -53,6 +63,11 @@ public class TargetMarker : Behaviour
         else if (gone || !target.ActiveInHierarchy)
         {
             GameObject.SetActive(false);
+            return;
+        }
+        if (Hidden)
+        {
+            foreach (Transform part in Transform.Children) part.GameObject.SetActive(false);
             return;
         }
         if (_shownPalette != PlayerSettings.Current.MarkerPalette) Restyle(PlayerSettings.Current.MarkerPalette);

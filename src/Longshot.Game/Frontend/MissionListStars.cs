@@ -12,6 +12,9 @@ public class MissionListStars : Behaviour
     /// <summary>Three stars per mission, mission 1 first.</summary>
     public Image[][] rows = [];
 
+    /// <summary>Under each mission's stars, the difficulty they were earned at.</summary>
+    public Label[] earnedAt = [];
+
     public Color Lit = new(1f, 0.8f, 0.2f);
     public Color Unlit = new(1f, 1f, 1f, 0.14f);
 
@@ -24,6 +27,8 @@ public class MissionListStars : Behaviour
             int best = ProgressStore.GetInt(ProgressKeys.Stars(n));
             Image[] stars = rows[n - 1];
             for (int i = 0; i < stars.Length; i++) stars[i].Color = i < best ? Lit : Unlit;
+            if (n <= earnedAt.Length)
+                earnedAt[n - 1].Text = best > 0 ? Difficulties.Caption(Difficulties.EarnedAt(ProgressKeys.Stars(n))) : "";
         }
     }
 }

@@ -3,6 +3,7 @@ using Longshot.Game.Progress;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Frontend;
@@ -36,8 +37,8 @@ public class ServiceRecordScreen : Behaviour
         ("LONGEST KILL", s => MathF.Floor(s.LongestKillMetres).ToString("0", CultureInfo.InvariantCulture) + " m"),
         ("MISSIONS COMPLETED", s => Whole(s.MissionsCompleted) + " / " + Whole(ProgressKeys.LastMission)),
         ("STARS", s => Whole(s.Stars) + " / " + Whole(ProgressKeys.LastMission * ProgressKeys.MaxStars)),
-        ("BEST SURVIVAL", s => Achievement.Clock(s.BestSurvivalSeconds)),
-        ("BEST FREE-MODE SCORE", s => Whole(s.BestFreeScore)),
+        ("BEST SURVIVAL", s => Achievement.Clock(s.BestSurvivalSeconds) + EarnedAt(ProgressKeys.Timer)),
+        ("BEST FREE-MODE SCORE", s => Whole(s.BestFreeScore) + EarnedAt(ProgressKeys.FreeScore)),
         ("TIME PLAYED", s => Achievement.Clock(s.SecondsPlayed)),
     ];
 
@@ -71,6 +72,10 @@ public class ServiceRecordScreen : Behaviour
         }
         if (EarnedCount is not null) EarnedCount.Text = $"{Achievements.EarnedCount()} / {Achievements.All.Count} EARNED";
     }
+
+    /// <summary>The difficulty a kept best was set at, after it; nothing while there is none.</summary>
+    private static string EarnedAt(string bestKey) =>
+        ProgressStore.HasKey(bestKey) ? " <color=#9AA8BC>" + Difficulties.Caption(Difficulties.EarnedAt(bestKey)) + "</color>" : "";
 
     private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Progress;
 using Longshot.Platform.Settings;
 
 namespace Longshot.Game.Frontend;
@@ -10,6 +11,11 @@ public static class SettingRows
 
     /// <summary>Frame caps offered; 0 is none beyond the game's own.</summary>
     public static readonly int[] FrameCaps = [0, 30, 60, 120, 144, 240];
+
+    // before the pages that list it: statics start in the order they are written
+    /// <summary>The profile's difficulty (kept with the progress, not the settings file); the briefing shows the same row.</summary>
+    public static SettingRow DifficultyRow { get; } = new("Difficulty", "DIFFICULTY", () => Difficulties.Caption(Difficulties.Current),
+        d => Difficulties.Current = Difficulties.Step(Difficulties.Current, d));
 
     public static IReadOnlyList<SettingRow> All { get; } =
     [
@@ -39,6 +45,7 @@ public static class SettingRows
     /// <summary>The accessibility page: marker colours and shapes, HUD contrast, text size, hold or toggle, motion, captions.</summary>
     public static IReadOnlyList<SettingRow> Accessibility { get; } =
     [
+        DifficultyRow,
         new("MarkerPalette", "MARKER COLOURS", () => PaletteCaption(S.MarkerPalette), d => S.MarkerPalette = Next(S.MarkerPalette, d)),
         Toggle("HighContrastHud", "HIGH-CONTRAST HUD", () => S.HighContrastHud, v => S.HighContrastHud = v),
         new("TextScale", "TEXT SIZE", () => S.TextScale.ToString(CultureInfo.InvariantCulture) + " %",

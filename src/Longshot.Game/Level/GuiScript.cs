@@ -365,11 +365,15 @@ public class GuiScript : Behaviour
 
     private static void RecordBest(string key, int value)
     {
-        if (value > ProgressStore.GetInt(key)) ProgressStore.SetInt(key, value);
+        if (value <= ProgressStore.GetInt(key)) return;
+        ProgressStore.SetInt(key, value);
+        Difficulties.MarkEarned(key);
     }
 
     private static void RecordBest(string key, float value)
     {
-        if (value > ProgressStore.GetFloat(key)) ProgressStore.SetFloat(key, value);
+        if (value <= ProgressStore.GetFloat(key)) return;
+        ProgressStore.SetFloat(key, value);
+        Difficulties.MarkEarned(key);
     }
 }

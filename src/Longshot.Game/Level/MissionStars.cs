@@ -52,8 +52,7 @@ public class MissionStars : Behaviour
         {
             Earned = Count(LevelTimer.bonus, StarTimeBonus, shots?.ShotsFired ?? 0, shots?.Misses ?? 0, shots?.Kills ?? 0, shots?.HeadKills ?? 0);
             int mission = MissionScenes.MissionOf(GameObject.Scene.Index);
-            if (mission >= 1 && Earned > ProgressStore.GetInt(ProgressKeys.Stars(mission)))
-                ProgressStore.SetInt(ProgressKeys.Stars(mission), Earned);
+            if (mission >= 1) KeepBest(ProgressKeys.Stars(mission), Earned);
             Show();
         }
         // a head shot between the win and the panel still pays; the line follows it
@@ -63,6 +62,15 @@ public class MissionStars : Behaviour
             _shownCash = cash;
             headshotLine.Text = cash.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    // the same stars at a harder difficulty count as better, so the list says the hardest they were earned at
+    private static void KeepBest(string key, int earned)
+    {
+        int best = ProgressStore.GetInt(key);
+        if (earned < best || earned == best && Difficulties.Current <= Difficulties.EarnedAt(key)) return;
+        ProgressStore.SetInt(key, earned);
+        Difficulties.MarkEarned(key);
     }
 
     private void Show()

@@ -22,6 +22,11 @@ public class TargetSpotter : Behaviour
     /// <summary>Least real time between two pings, so a crowd coming into view is one cue, not a rattle.</summary>
     public float GapSeconds = 0.6f;
 
+    /// <summary>Set for the hardest difficulty: a target's sign goes this long after the scope first finds him.</summary>
+    public bool HideTargetSigns;
+
+    public float SignGraceSeconds = 1.5f;
+
     [NotCopied] private readonly HashSet<TargetMarker> _spotted = new();
     [NotCopied] private float _sincePing = float.MaxValue;
 
@@ -44,6 +49,7 @@ public class TargetSpotter : Behaviour
             float length = to.Length();
             if (length < 1e-3f || Vector3.Dot(to / length, forward) < cosLimit) continue;
             _spotted.Add(sign);
+            if (HideTargetSigns && sign.kind == MarkerKind.Target) sign.HideAfter(SignGraceSeconds);
             _sincePing = 0f;
             Sound?.PlayOneShot(SoundClip.TargetSpotted);
             return;

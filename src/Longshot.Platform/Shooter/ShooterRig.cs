@@ -265,6 +265,9 @@ public class ShooterRig : Behaviour
     /// </summary>
     public float HintRange;
 
+    /// <summary>The aim hint forced on or off by the game's difficulty; null leaves it to the player's wind setting.</summary>
+    public bool? AimHint;
+
     /// <summary>
     /// Where a shot along <paramref name="aim"/> lands, as it stands (drop and the wind now), at
     /// <paramref name="range"/> (or, when that is 0, at the distance of what the aim is on): the offset from
@@ -371,7 +374,7 @@ public class ShooterRig : Behaviour
         o.Sway = _sway;
         o.Steadying = _steadying;
         o.SteadyLeft = SteadySeconds > 0f ? _breath / SteadySeconds : 0f;
-        Vector2? hint = zoom && Wind.Mode == Settings.WindMode.Hint ? LandingOffset(AimDirection, HintRange) : null;
+        Vector2? hint = zoom && (AimHint ?? Wind.Mode == Settings.WindMode.Hint) ? LandingOffset(AimDirection, HintRange) : null;
         o.HintVisible = hint is not null;
         o.HintDegrees = hint ?? Vector2.Zero;
         if (rifle is null) return;

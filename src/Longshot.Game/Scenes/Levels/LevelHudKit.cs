@@ -106,6 +106,9 @@ public static class LevelHudKit
         hud.Spotter = gui.GameObject.AddComponent<TargetSpotter>();
         hud.Spotter.Rig = vantage.Rig;
         hud.Spotter.Sound = Sound(scene, "SpottedSound", SoundClip.TargetSpotted, loop: false);
+        DifficultyHooks difficulty = gui.GameObject.AddComponent<DifficultyHooks>();
+        difficulty.Rig = vantage.Rig;
+        difficulty.Spotter = hud.Spotter;
 
         gui.Pauseui = hud.PausePanel;
         gui.CompleteUI = hud.CompletePanel;

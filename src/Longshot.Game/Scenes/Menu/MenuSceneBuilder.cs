@@ -257,10 +257,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         var rows = new GameObject[ProgressKeys.LastMission];
         var stars = new Image[ProgressKeys.LastMission][];
+        var earnedAt = new Label[ProgressKeys.LastMission];
         for (int n = 1; n <= ProgressKeys.LastMission; n++)
-            rows[n - 1] = MissionRow(view.Transform, n, menu, out stars[n - 1]);
+            rows[n - 1] = MissionRow(view.Transform, n, menu, out stars[n - 1], out earnedAt[n - 1]);
         menu.buttons = rows;
-        list.AddComponent<MissionListStars>().rows = stars;
+        MissionListStars listStars = list.AddComponent<MissionListStars>();
+        listStars.rows = stars;
+        listStars.earnedAt = earnedAt;
 
         Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
         Transform b = card.Transform;
@@ -276,6 +279,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         Button(b, "Previous", 28f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounterPrevious), icon: UiIcons.Back);
         Button(b, "Next", 104f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounternext), icon: UiIcons.Next);
+        DifficultyPickerKit.Build(b, 180f, 474f, menu.buttonSound?.GetComponent<AudioSource>());
 
         Button play = Button(b, "LevelPLaytButton", 432f, 474f, 240f, 64f, Accent, menu, nameof(MainMenuScript.MainPLayButton), "PLAY", 32f, icon: UiIcons.Play);
         play.GameObject.SetActive(false);
@@ -292,7 +296,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     /// One row: the code tints the row's image, which shows as a rim and a stripe on the left of a dark
     /// face, so the selected row reads red.
     /// </summary>
-    private static GameObject MissionRow(Transform view, int n, MainMenuScript menu, out Image[] stars)
+    private static GameObject MissionRow(Transform view, int n, MainMenuScript menu, out Image[] stars, out Label earnedAt)
     {
         string number = n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         Button row = Button(view, "Mission" + number, RowGap, RowGap + (n - 1) * RowHeight, 454f, RowHeight - RowGap,
@@ -307,6 +311,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         stars = new Image[ProgressKeys.MaxStars];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = Icon(f, "Star" + (i + 1), UiIcons.Star, ListStarX + i * (ListStarSize + 4f), 15f, ListStarSize, Muted);
+        earnedAt = Text(f, "StarsEarnedAt", "", ListStarX - 6f, 39f, 3 * (ListStarSize + 4f) + 8f, 12f, 10f, Muted, TextAlign.Center, bold: true);
 
         GameObject mark = Icon(f, "Selected", UiIcons.Crosshair, 356f, 8f, 34f, Accent).GameObject;
         mark.SetActive(false);

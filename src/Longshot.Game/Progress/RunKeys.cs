@@ -1,0 +1,13 @@
+namespace Longshot.Game.Progress;
+
+/// <summary>Progress keys of the difficulty, the best-runs boards and the daily contract; new keys, none of the old ones changes.</summary>
+public static class RunKeys
+{
+    /// <summary>Text: "recruit", "marksman" or "elite"; missing reads as marksman.</summary>
+    public const string Difficulty = "difficulty";
+
+    private const string EarnedAtSuffix = "At";
+
+    /// <summary>Text: the difficulty a best was set at, beside the best's own key ("Stars7At", "FreeScoreAt").</summary>
+    public static string EarnedAt(string bestKey) => bestKey + EarnedAtSuffix;
+}
