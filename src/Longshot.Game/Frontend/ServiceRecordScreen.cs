@@ -75,7 +75,7 @@ public class ServiceRecordScreen : Behaviour
 
     /// <summary>The difficulty a kept best was set at, after it; nothing while there is none.</summary>
     private static string EarnedAt(string bestKey) =>
-        ProgressStore.HasKey(bestKey) ? " <color=#9AA8BC>" + Difficulties.Caption(Difficulties.EarnedAt(bestKey)) + "</color>" : "";
+        ProgressStore.HasKey(bestKey) ? " \u00b7 " + Difficulties.Caption(Difficulties.EarnedAt(bestKey)) : "";
 
     private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -120,13 +120,14 @@ public class ServiceRecordTests
         ServiceRecord.CountHit(head: false, kill: false, metres: 280f);
         ProgressStore.SetFloat(ProgressKeys.Timer, 73.6f);
         ProgressStore.SetInt(ProgressKeys.FreeScore, 140);
+        ProgressStore.SetString(RunKeys.EarnedAt(ProgressKeys.Timer), "elite"); // a best from before difficulties reads as MARKSMAN
 
         run.Click("ServiceRecordButton");
         run.Host.Frame();
         ServiceRecordScreen screen = run.Live.FindObjectOfType<ServiceRecordScreen>()!;
         Assert.True(screen.GameObject.ActiveInHierarchy);
         string[] values = screen.Values.Select(l => l.Text).ToArray();
-        Assert.Equal(["4", "2", "50.0 %", "1", "301 m", "0 / 20", "0 / 60", "1:13", "140", "0:00"], values);
+        Assert.Equal(["4", "2", "50.0 %", "1", "301 m", "0 / 20", "0 / 60", "1:13 \u00b7 ELITE", "140 \u00b7 MARKSMAN", "0:00"], values);
         // opening checks the bests the levels' exits wrote
         Assert.True(Achievements.IsEarned(Achievements.Find("FreeAgent")!));
         var rows = screen.Rows.ToDictionary(r => r.Achievement.Id);
