@@ -63,6 +63,7 @@ public static class Program
         if (!SceneManager.IsRegistered(UiTestScene.Index)) SceneManager.Register(UiTestScene.Index, UiTestScene.Name, UiTestScene.Build);
         BenchScenes.Register();
         CombatTestScene.Register();
+        LineUpScene.Register();
         // until the menu scene exists the test scene stands in for it
         int start = options.Scene ?? (SceneManager.IsRegistered(0) ? 0 : UiTestScene.Index);
         if (!SceneManager.IsRegistered(start))

@@ -24,8 +24,15 @@ public class AnimationComponent : Behaviour
     /// <summary>Playback rate (1 = as authored).</summary>
     public float Speed = 1f;
 
+    /// <summary>
+    /// Loops start at a point of their cycle of this object's own, chosen by where it stands when it starts,
+    /// so a crowd playing one clip does not move in step.
+    /// </summary>
+    public bool OwnPhase;
+
     [NotCopied] private string? _current;
     [NotCopied] private float _time;
+    [NotCopied] private float _phase;
     [NotCopied] private bool _stopped = true;
     [NotCopied] private string? _fadingOut;
     [NotCopied] private float _fadingOutTime;
@@ -36,6 +43,10 @@ public class AnimationComponent : Behaviour
     [NotCopied] private int _bonesForClips = -1;
     [NotCopied] private AnimationComponent[]? _below;
     [NotCopied] private int _belowVersion;
+    [NotCopied] private HashSet<string>? _unanswered;
+
+    // longer than any loop's cycle, so every point of one can be the start
+    private const float PhaseSpread = 12f;
 
     private sealed class Bone(Transform transform)
     {
@@ -124,15 +135,23 @@ public class AnimationComponent : Behaviour
             _belowVersion = scene.StructureVersion;
             _below = GameObject.GetComponentsInChildren<AnimationComponent>(includeInactive: true).Where(a => a != this).ToArray();
         }
+        bool answered = false;
         foreach (AnimationComponent a in _below)
             if (a.GetClip(clip) is not null)
+            {
+                answered = true;
                 switch (ask)
                 {
                     case Ask.Play: a.Play(clip); break;
                     case Ask.CrossFade: a.CrossFade(clip, fadeSeconds); break;
                     default: a.PlayQueued(clip); break;
                 }
+            }
+        if (!answered) (_unanswered ??= new HashSet<string>(StringComparer.Ordinal)).Add(clip);
     }
+
+    /// <summary>Names asked for that no clip here or below answered: a script and a rig that do not meet.</summary>
+    public IReadOnlyCollection<string> Unanswered => (IReadOnlyCollection<string>?)_unanswered ?? [];
 
     private bool IsCurrent(string clip) => !_stopped && _current == clip;
 
@@ -145,6 +164,12 @@ public class AnimationComponent : Behaviour
 
     protected override void Start()
     {
+        if (OwnPhase)
+        {
+            Vector3 p = Transform.Position;
+            float h = MathF.Sin(p.X * 12.9898f + p.Y * 37.719f + p.Z * 78.233f) * 43758.547f;
+            _phase = (h - MathF.Floor(h)) * PhaseSpread;
+        }
         if (PlayAutomatically is not null && _current is null) Play(PlayAutomatically);
         Sample();
     }
@@ -193,7 +218,8 @@ public class AnimationComponent : Behaviour
         if (clip is null && old is null) return;
         Dictionary<string, Bone> bones = Bones();
         float w = old is null ? 1f : Mathf.Clamp01(_fade / _fadeLength);
-        float t = clip?.LocalTime(_time) ?? 0f, ot = old?.LocalTime(_fadingOutTime) ?? 0f;
+        float t = clip is null ? 0f : clip.LocalTime(_time + (clip.Wrap == WrapMode.Loop ? _phase : 0f));
+        float ot = old is null ? 0f : old.LocalTime(_fadingOutTime + (old.Wrap == WrapMode.Loop ? _phase : 0f));
         foreach ((string name, Bone bone) in bones)
         {
             (Quaternion r1, Vector3 p1, bool has1) = Pose(clip, name, t);

@@ -17,15 +17,20 @@ public static class HumanoidClips
 
     private static BoneCurve Rot(string bone, Func<float, Vector3> euler) => new(bone, euler);
 
+    // Two breaths a cycle, the weight drifting from foot to foot, and a look to either side that rests there.
     private static AnimationClip Breathing(string name, float period, float armsOut)
     {
+        float Glance(float t) => Math.Clamp(1.8f * Wave(t, period, 0.1f), -1f, 1f);
         return new AnimationClip(name, period, WrapMode.Loop,
-            X(Torso, t => 1.5f * Wave(t, period)),
-            X(Head, t => -1f * Wave(t, period)),
-            Rot(UpperArmL, t => new Vector3(2f * Wave(t, period), 0f, -armsOut)),
-            Rot(UpperArmR, t => new Vector3(2f * Wave(t, period), 0f, armsOut)),
+            new BoneCurve(Hips, t => new Vector3(0f, 0f, 1.5f * Wave(t, period)), t => new Vector3(0.015f * Wave(t, period), 0f, 0f)),
+            Rot(Torso, t => new Vector3(1.5f * Wave(t, period / 2f), 4f * Glance(t), -1.5f * Wave(t, period))),
+            Rot(Head, t => new Vector3(-1f * Wave(t, period / 2f), 16f * Glance(t), 0f)),
+            Rot(UpperArmL, t => new Vector3(2f * Wave(t, period / 2f), 0f, -armsOut - 1f * Wave(t, period / 2f))),
+            Rot(UpperArmR, t => new Vector3(2f * Wave(t, period / 2f), 0f, armsOut + 1f * Wave(t, period / 2f))),
             X(LowerArmL, _ => -8f),
-            X(LowerArmR, _ => -8f));
+            X(LowerArmR, _ => -8f),
+            Rot(UpperLegL, t => new Vector3(0f, 0f, -1.5f * Wave(t, period))),
+            Rot(UpperLegR, t => new Vector3(0f, 0f, -1.5f * Wave(t, period))));
     }
 
     private static AnimationClip LookAround(string name)
@@ -69,11 +74,15 @@ public static class HumanoidClips
             Rot(UpperLegR, _ => new Vector3(6f, 0f, 4f)));
     }
 
-    private static AnimationClip Gait(string name, float period, float stride, float knee, float arm, float lean, float bob)
+    // The hips roll and slide over the foot that carries the weight while the shoulders twist against them;
+    // the arms swing against the legs.
+    private static AnimationClip Gait(string name, float period, float stride, float knee, float arm, float lean, float bob, float sway)
     {
         return new AnimationClip(name, period, WrapMode.Loop,
-            new BoneCurve(Hips, t => new Vector3(0f, 4f * Wave(t, period), 0f), t => new Vector3(0f, bob * MathF.Abs(Wave(t, period)), 0f)),
-            X(Torso, t => lean + 2f * Wave(t, period / 2f)),
+            new BoneCurve(Hips, t => new Vector3(0f, 5f * Wave(t, period), 3f * Wave(t, period)),
+                t => new Vector3(sway * Wave(t, period), bob * MathF.Abs(Wave(t, period)), 0f)),
+            Rot(Torso, t => new Vector3(lean + 2f * Wave(t, period / 2f), -9f * Wave(t, period), -3f * Wave(t, period))),
+            Rot(Head, t => new Vector3(-lean * 0.6f, 4f * Wave(t, period), 0f)),
             X(UpperLegL, t => -stride * Wave(t, period)),
             X(UpperLegR, t => stride * Wave(t, period)),
             X(LowerLegL, t => knee * MathF.Max(0f, Wave(t, period, 0.25f))),
@@ -114,9 +123,9 @@ public static class HumanoidClips
 
     private static AnimationClip[] BuildCharacterClips()
     {
-        AnimationClip idle = Breathing("idle", 3f, 5f);
-        AnimationClip walk = Gait("walk", 1.1f, stride: 25f, knee: 35f, arm: 18f, lean: 2f, bob: 0.03f);
-        AnimationClip run = Gait("run", 0.65f, stride: 42f, knee: 75f, arm: 45f, lean: 10f, bob: 0.07f);
+        AnimationClip idle = Breathing("idle", 6f, 5f);
+        AnimationClip walk = Gait("walk", 1.1f, stride: 25f, knee: 35f, arm: 18f, lean: 2f, bob: 0.03f, sway: 0.03f);
+        AnimationClip run = Gait("run", 0.65f, stride: 42f, knee: 75f, arm: 45f, lean: 10f, bob: 0.07f, sway: 0.02f);
         return
         [
             idle,

@@ -11,4 +11,7 @@ public enum HumanoidOutfit
     Woman,
     Terrorist,
     Sniper,
+
+    /// <summary>A jacket, a white shirt and a tie: the marked men of the contracts.</summary>
+    Suit,
 }

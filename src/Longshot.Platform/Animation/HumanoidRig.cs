@@ -28,6 +28,12 @@ public static class HumanoidRig
     /// <summary>Height of the head's centre above the origin.</summary>
     public const float HeadCenterHeight = 1.63f;
 
+    /// <summary>The middle of the drawn head in the head bone's space; the head zone is a sphere round it.</summary>
+    public static readonly Vector3 HeadCentre = new(0f, 0.11f, 0f);
+
+    /// <summary>Reaches the drawn skull, hair and nose, not the cap's peak or a ponytail.</summary>
+    public const float HeadZoneRadius = 0.14f;
+
     /// <summary>Height of the chest's centre above the origin.</summary>
     public const float ChestHeight = 1.25f;
 
@@ -81,80 +87,118 @@ public static class HumanoidRig
         // The body volume meets trigger volumes; casts pass it by and hit the zones inside.
         root.Layer = Physics.Physics.IgnoreRaycastLayer;
         var body = root.AddComponent<CapsuleCollider>();
-        body.Center = new Vector3(0f, Height / 2f, 0f);
-        body.Height = Height;
+        body.Center = new Vector3(0f, Height * look.Stature / 2f, 0f);
+        body.Height = Height * look.Stature;
         body.Radius = 0.3f;
         var anim = root.AddComponent<AnimationComponent>();
         foreach (AnimationClip c in HumanoidClips.Character) anim.AddClip(c);
         anim.PlayAutomatically = "idle";
+        anim.OwnPhase = true;
     }
 
+    // Limb shapes and their zones are made from the same measures, so a shot lands where the limb is drawn.
     private static void Skeleton(GameObject root, HumanoidLook look, bool zones, int headSuffix, int bodySuffix)
     {
-        GameObject hips = Bone(root, Hips, new Vector3(0f, 0.92f, 0f));
-        Shape(hips, "Pelvis", PrimitiveMesh.Box, new Vector3(0f, 0f, 0f), new Vector3(0.34f, 0.18f, 0.21f), look.Trousers);
+        float s = look.Stature, g = look.Girth;
+        Color top = look.Jacket ?? look.Shirt;
+        Color forearm = look.LongSleeves || look.Jacket is not null ? top : look.Skin;
+        Color legs = look.Skirt ? look.Skin : look.Trousers;
+
+        GameObject hips = Bone(root, Hips, new Vector3(0f, 0.92f * s, 0f));
+        Vector3 pelvis = new(0.34f * g, 0.2f * s, 0.22f * g);
+        Shape(hips, "Pelvis", PrimitiveMesh.Box, Vector3.Zero, pelvis, look.Trousers);
+        if (look.Belt is Color belt)
+            Shape(hips, "Belt", PrimitiveMesh.Box, new Vector3(0f, 0.075f * s, 0f), new Vector3(0.35f * g, 0.05f, 0.23f * g), belt);
         if (look.Skirt)
-            Shape(hips, "Skirt", PrimitiveMesh.Cylinder, new Vector3(0f, -0.18f, 0f), new Vector3(0.42f, 0.38f, 0.32f), look.Trousers);
-        GameObject torso = Bone(hips, Torso, new Vector3(0f, 0.05f, 0f));
-        Shape(torso, "Chest", PrimitiveMesh.Box, new Vector3(0f, 0.24f, 0f), new Vector3(0.38f, 0.46f, 0.22f), look.Shirt);
+            Shape(hips, "Skirt", PrimitiveMesh.Cylinder, new Vector3(0f, -0.17f * s, 0f), new Vector3(0.44f * g, 0.2f * s, 0.34f * g), look.Trousers);
+
+        GameObject torso = Bone(hips, Torso, new Vector3(0f, 0.05f * s, 0f));
+        Shape(torso, "Waist", PrimitiveMesh.Box, new Vector3(0f, 0.12f * s, 0f), new Vector3(0.33f * g, 0.24f * s, 0.2f * g), top);
+        Shape(torso, "Chest", PrimitiveMesh.Box, new Vector3(0f, 0.34f * s, 0f), new Vector3(0.4f * g, 0.24f * s, 0.23f * g), top);
+        float front = 0.115f * g;
+        if (look.Jacket is not null)
+        {
+            // the open front of the jacket: shirt and tie
+            Shape(torso, "ShirtFront", PrimitiveMesh.Box, new Vector3(0f, 0.37f * s, front), new Vector3(0.11f * g, 0.18f * s, 0.012f), look.Shirt);
+            if (look.Tie is Color tie)
+                Shape(torso, "Tie", PrimitiveMesh.Box, new Vector3(0f, 0.33f * s, front + 0.006f), new Vector3(0.045f, 0.24f * s, 0.012f), tie);
+        }
         if (look.Vest is Color vest)
-            Shape(torso, "Vest", PrimitiveMesh.Box, new Vector3(0f, 0.26f, 0f), new Vector3(0.4f, 0.34f, 0.24f), vest);
-        GameObject neck = Bone(torso, Neck, new Vector3(0f, 0.48f, 0f));
-        Shape(neck, "Throat", PrimitiveMesh.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(0.1f, 0.08f, 0.1f), look.Skin);
-        GameObject head = Bone(neck, Head, new Vector3(0f, 0.07f, 0f));
-        Shape(head, "Skull", PrimitiveMesh.Sphere, new Vector3(0f, 0.11f, 0f), new Vector3(0.21f, 0.24f, 0.22f), look.Mask ?? look.Skin);
-        Shape(head, "Hair", PrimitiveMesh.Sphere, new Vector3(0f, 0.15f, -0.015f), new Vector3(0.22f, 0.18f, 0.22f), look.Mask ?? look.Hair);
+        {
+            Shape(torso, "Vest", PrimitiveMesh.Box, new Vector3(0f, 0.29f * s, 0f), new Vector3(0.42f * g, 0.34f * s, 0.26f * g), vest);
+            front = 0.13f * g;
+        }
+        if (look.Badge is Color badge)
+            Shape(torso, "Badge", PrimitiveMesh.Box, new Vector3(-0.1f * g, 0.39f * s, front), new Vector3(0.05f, 0.05f, 0.014f), badge);
+
+        GameObject neck = Bone(torso, Neck, new Vector3(0f, 0.48f * s, 0f));
+        Shape(neck, "Throat", PrimitiveMesh.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(0.11f, 0.05f, 0.11f), look.Mask ?? look.Skin);
+        if (look.Jacket is not null || look.LongSleeves)
+            Shape(neck, "Collar", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(0.15f * g, 0.025f, 0.15f * g), look.Shirt);
+
+        GameObject head = Bone(neck, Head, new Vector3(0f, 0.07f * s, 0f));
+        Vector3 c = HeadCentre;
+        Shape(head, "Skull", PrimitiveMesh.Sphere, c, new Vector3(0.2f, 0.235f, 0.22f), look.Mask ?? look.Skin);
+        if (look.Mask is null && !look.Bald)
+            Shape(head, "Hair", PrimitiveMesh.Sphere, c + new Vector3(0f, 0.035f, -0.02f), new Vector3(0.215f, 0.2f, 0.215f), look.Hair);
         if (look.LongHair)
-            Shape(head, "Ponytail", PrimitiveMesh.Box, new Vector3(0f, 0.02f, -0.11f), new Vector3(0.18f, 0.3f, 0.06f), look.Hair);
+            Shape(head, "Ponytail", PrimitiveMesh.Box, c + new Vector3(0f, -0.07f, -0.1f), new Vector3(0.17f, 0.26f, 0.06f), look.Hair);
         if (look.Hat is Color hat)
         {
-            Shape(head, "Cap", PrimitiveMesh.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.23f, 0.07f, 0.23f), hat);
-            Shape(head, "Peak", PrimitiveMesh.Box, new Vector3(0f, 0.2f, 0.13f), new Vector3(0.2f, 0.02f, 0.09f), hat);
+            Shape(head, "Cap", PrimitiveMesh.Sphere, c + new Vector3(0f, 0.06f, -0.005f), new Vector3(0.225f, 0.16f, 0.23f), hat);
+            Shape(head, "Peak", PrimitiveMesh.Box, c + new Vector3(0f, 0.05f, 0.12f), new Vector3(0.19f, 0.02f, 0.08f), hat);
         }
-        Shape(head, "Eyes", PrimitiveMesh.Box, new Vector3(0f, 0.13f, 0.1f), new Vector3(0.12f, 0.025f, 0.02f),
-            look.Mask is null ? new Color(0.1f, 0.1f, 0.12f) : look.Skin);
+        // the face side: eyes under the brow and a nose, so a figure reads which way it looks
+        Shape(head, "Eyes", PrimitiveMesh.Box, c + new Vector3(0f, 0.015f, 0.1f), new Vector3(0.12f, 0.022f, 0.03f),
+            look.Mask is null ? new Color(0.2f, 0.15f, 0.12f) : look.Skin);
+        if (look.Mask is null)
+            Shape(head, "Nose", PrimitiveMesh.Box, c + new Vector3(0f, -0.02f, 0.11f), new Vector3(0.035f, 0.055f, 0.04f), look.Skin.Scaled(0.9f));
 
         for (int side = -1; side <= 1; side += 2)
         {
-            string s = side < 0 ? "L" : "R";
-            GameObject upperArm = Bone(torso, side < 0 ? UpperArmL : UpperArmR, new Vector3(0.235f * side, 0.43f, 0f));
-            Shape(upperArm, "Sleeve." + s, PrimitiveMesh.Cylinder, new Vector3(0f, -0.15f, 0f), new Vector3(0.1f, 0.3f, 0.1f), look.Shirt);
-            GameObject lowerArm = Bone(upperArm, side < 0 ? LowerArmL : LowerArmR, new Vector3(0f, -0.3f, 0f));
-            Shape(lowerArm, "Forearm." + s, PrimitiveMesh.Cylinder, new Vector3(0f, -0.13f, 0f), new Vector3(0.085f, 0.27f, 0.085f), look.Skin);
-            GameObject hand = Bone(lowerArm, side < 0 ? HandL : HandR, new Vector3(0f, -0.27f, 0f));
-            Shape(hand, "Palm." + s, PrimitiveMesh.Box, new Vector3(0f, -0.045f, 0f), new Vector3(0.07f, 0.1f, 0.05f), look.Skin);
+            string n = side < 0 ? "L" : "R";
+            Shape(torso, "Shoulder." + n, PrimitiveMesh.Sphere, new Vector3(0.2f * g * side, 0.41f * s, 0f), new Vector3(0.15f * g, 0.13f, 0.17f * g), top);
+            GameObject upperArm = Bone(torso, side < 0 ? UpperArmL : UpperArmR, new Vector3(0.235f * g * side, 0.43f * s, 0f));
+            Limb(upperArm, "Sleeve." + n, 0.3f * s, 0.105f * g, top, zones, bodySuffix);
+            GameObject lowerArm = Bone(upperArm, side < 0 ? LowerArmL : LowerArmR, new Vector3(0f, -0.3f * s, 0f));
+            Limb(lowerArm, "Forearm." + n, 0.27f * s, 0.085f * g, forearm, zones: false, bodySuffix);
+            GameObject hand = Bone(lowerArm, side < 0 ? HandL : HandR, new Vector3(0f, -0.27f * s, 0f));
+            Shape(hand, "Palm." + n, PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3(0.075f, 0.11f, 0.05f), look.Skin);
             if (side > 0 && look.Rifle)
                 Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.28f, 0.05f), new Vector3(0.05f, 0.09f, 0.85f), new Color(0.1f, 0.1f, 0.1f), Along);
             else if (side > 0 && look.Pistol)
                 Shape(hand, "Gun", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.04f), new Vector3(0.04f, 0.08f, 0.18f), new Color(0.1f, 0.1f, 0.1f), Along);
 
-            GameObject upperLeg = Bone(hips, side < 0 ? UpperLegL : UpperLegR, new Vector3(0.1f * side, -0.04f, 0f));
-            Shape(upperLeg, "Thigh." + s, PrimitiveMesh.Cylinder, new Vector3(0f, -0.22f, 0f), new Vector3(0.15f, 0.44f, 0.15f), look.Trousers);
-            GameObject lowerLeg = Bone(upperLeg, side < 0 ? LowerLegL : LowerLegR, new Vector3(0f, -0.44f, 0f));
-            Shape(lowerLeg, "Shin." + s, PrimitiveMesh.Cylinder, new Vector3(0f, -0.21f, 0f), new Vector3(0.12f, 0.42f, 0.12f),
-                look.Skirt ? look.Skin : look.Trousers);
-            GameObject foot = Bone(lowerLeg, side < 0 ? FootL : FootR, new Vector3(0f, -0.42f, 0f));
-            Shape(foot, "Shoe." + s, PrimitiveMesh.Box, new Vector3(0f, -0.01f, 0.05f), new Vector3(0.1f, 0.06f, 0.24f), look.Shoes);
-
-            if (zones)
-            {
-                Zone(upperLeg, new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.44f, 0.16f), LimbMultiplier, bodySuffix);
-                Zone(lowerLeg, new Vector3(0f, -0.21f, 0f), new Vector3(0.13f, 0.42f, 0.13f), LimbMultiplier, bodySuffix);
-                Zone(upperArm, new Vector3(0f, -0.15f, 0f), new Vector3(0.11f, 0.3f, 0.11f), LimbMultiplier, bodySuffix);
-            }
+            GameObject upperLeg = Bone(hips, side < 0 ? UpperLegL : UpperLegR, new Vector3(0.1f * g * side, -0.04f * s, 0f));
+            Limb(upperLeg, "Thigh." + n, 0.44f * s, 0.16f * g, look.Skirt ? look.Skin : look.Trousers, zones, bodySuffix);
+            GameObject lowerLeg = Bone(upperLeg, side < 0 ? LowerLegL : LowerLegR, new Vector3(0f, -0.44f * s, 0f));
+            Limb(lowerLeg, "Shin." + n, 0.42f * s, 0.125f * g, legs, zones, bodySuffix);
+            GameObject foot = Bone(lowerLeg, side < 0 ? FootL : FootR, new Vector3(0f, -0.42f * s, 0f));
+            Shape(foot, "Shoe." + n, PrimitiveMesh.Box, new Vector3(0f, -0.01f, 0.05f), new Vector3(0.11f * g, 0.07f, 0.25f), look.Shoes);
         }
 
         if (!zones) return;
         var skull = head.AddComponent<SphereCollider>();
-        skull.Center = new Vector3(0f, 0.11f, 0f);
-        skull.Radius = 0.125f;
+        skull.Center = HeadCentre;
+        skull.Radius = HeadZoneRadius;
         skull.ReportsContacts = false;
         HitZone hz = head.AddComponent<HitZone>();
         hz.Multiplier = HeadMultiplier;
         hz.IsHead = true;
         hz.Suffix = headSuffix;
-        Zone(torso, new Vector3(0f, 0.24f, 0f), new Vector3(0.4f, 0.5f, 0.24f), BodyMultiplier, bodySuffix);
-        Zone(hips, Vector3.Zero, new Vector3(0.36f, 0.2f, 0.22f), BodyMultiplier, bodySuffix);
+        // chest, shoulders and throat up to where the head zone begins
+        float torsoTop = 0.51f * s;
+        Zone(torso, new Vector3(0f, torsoTop / 2f, 0f), new Vector3(0.44f * g, torsoTop, 0.27f * g), BodyMultiplier, bodySuffix);
+        Zone(hips, Vector3.Zero, pelvis + new Vector3(0.02f, 0.02f, 0.02f), BodyMultiplier, bodySuffix);
+    }
+
+    /// <summary>A limb hanging from its bone: a rounded shape of <paramref name="length"/>, and a zone of the same size.</summary>
+    private static void Limb(GameObject bone, string name, float length, float width, Color color, bool zones, int suffix)
+    {
+        var center = new Vector3(0f, -length / 2f, 0f);
+        // the unit capsule is two tall
+        Shape(bone, name, PrimitiveMesh.Capsule, center, new Vector3(width, length / 2f, width), color);
+        if (zones) Zone(bone, center, new Vector3(width + 0.01f, length, width + 0.01f), LimbMultiplier, suffix);
     }
 
     private static GameObject Bone(GameObject parent, string name, Vector3 local) => parent.CreateChild(name, local);

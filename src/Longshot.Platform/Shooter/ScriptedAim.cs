@@ -32,7 +32,7 @@ public sealed class ScriptedAim(string target, bool shoot)
         if (rig.Controls?.ZoomSlider is Ui.Scrollbar zoom) zoom.Value = 1f;
         string bone = parts.Length > 1 ? parts[1] : HumanoidBones.Head;
         // the middle of the head, or of the chest above the torso's root
-        Vector3 into = bone switch { HumanoidBones.Head => new(0f, 0.11f, 0f), HumanoidBones.Torso => new(0f, 0.3f, 0f), _ => Vector3.Zero };
+        Vector3 into = bone switch { HumanoidBones.Head => HumanoidRig.HeadCentre, HumanoidBones.Torso => new(0f, 0.3f, 0f), _ => Vector3.Zero };
         Vector3 point = g.Transform.FindDeep(bone)?.TransformPoint(into) ?? g.Transform.Position;
         rig.LookAlong(rig.SightToStrike(point));
         if (!Shoot || _fired) return true;

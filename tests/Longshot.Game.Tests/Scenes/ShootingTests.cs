@@ -13,7 +13,7 @@ namespace Longshot.Game.Tests.Scenes;
 public class ShootingTests
 {
     private static Vector3 Head(DamageManagerBase m) =>
-        m.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0f, 0.11f, 0f));
+        m.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(HumanoidRig.HeadCentre);
 
     // A target the player can see: nothing solid between the eye and its head.
     private static DamageManagerBase InSight(ScenePlaythrough play, ShooterRig rig) =>

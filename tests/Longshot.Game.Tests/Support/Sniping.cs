@@ -14,7 +14,7 @@ namespace Longshot.Game.Tests.Support;
 public static class Sniping
 {
     public static Vector3 Head(GameObject character) =>
-        character.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0f, 0.11f, 0f));
+        character.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(HumanoidRig.HeadCentre);
 
     public static GameObject Named(ScenePlaythrough play, string name) =>
         play.Scene.Objects.Single(o => o.Name == name && o.GetComponent<DamageManagerBase>() is not null);

@@ -35,7 +35,7 @@ public class ScriptedAimTests
         }
 
         Assert.True(vantage.Rig.Zoomed);
-        Vector3 head = target.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0f, 0.11f, 0f));
+        Vector3 head = target.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(HumanoidRig.HeadCentre);
         Vector3 look = vantage.Rig.AimDirection;
         Assert.True(Vector3.Dot(look, Vector3.Normalize(head - vantage.Rig.EyePosition)) > 0.9999f);
         Assert.Equal(1, shots);

@@ -56,7 +56,9 @@ public static class HumanoidKit
     /// <summary>Seats a character on its root: hips down on the seat, thighs forward, shins down.</summary>
     public static void Sit(GameObject character)
     {
-        character.Transform.LocalPosition += new Vector3(0f, -0.92f, 0.05f);
+        // builds differ in height: the hips' own height brings them down onto the seat
+        if (character.Transform.FindDeep(HumanoidBones.Hips) is Transform hips)
+            character.Transform.LocalPosition += new Vector3(0f, -hips.LocalPosition.Y, 0.05f);
         foreach (string leg in new[] { HumanoidBones.UpperLegL, HumanoidBones.UpperLegR })
             if (character.Transform.FindDeep(leg) is Transform t) t.LocalEulerAngles = new Vector3(-85f, 0f, 0f);
         foreach (string shin in new[] { HumanoidBones.LowerLegL, HumanoidBones.LowerLegR })

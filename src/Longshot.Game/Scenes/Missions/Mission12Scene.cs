@@ -51,7 +51,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
 
         GameObject car = OpenCars.OpenTop(level.Vehicle("BrothersCar", VehicleKind.Car, avenue[0], new Color(0.62f, 0.06f, 0.08f)));
         Routes.Drive(car, CruiseSpeed, avenue);
-        DamageManager driver = level.Rider<DamageManager>(car, "ElderBrother", HumanoidOutfit.Civilian);
+        DamageManager driver = level.Rider<DamageManager>(car, "ElderBrother", Outfits.Suit);
         DamageManager passenger = level.Rider<DamageManager>(car, "YoungerBrother", HumanoidOutfit.Gunman);
         MissionKit.PassengerSide(passenger.GameObject);
         level.Mark(driver.GameObject);

@@ -60,7 +60,7 @@ public sealed class Mission15Scene : LevelSceneBuilder
         GameObject rear = Car("RearCar", VehicleKind.Car, new Color(0.1f, 0.1f, 0.11f), 48f);
         foreach (GameObject car in new[] { lead, middle, rear }) MissionKit.Seated(level, car, car.Name + "Driver", HumanoidOutfit.Gunman);
 
-        DamageManager lord = level.Rider<DamageManager>(middle, "DrugLord", HumanoidOutfit.Civilian);
+        DamageManager lord = level.Rider<DamageManager>(middle, "DrugLord", Outfits.Suit);
         MissionKit.BackSeat(lord.GameObject);
         level.Mark(lord.GameObject);
         level.Target = lord.GameObject;

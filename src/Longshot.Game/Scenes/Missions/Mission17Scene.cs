@@ -53,14 +53,14 @@ public sealed class Mission17Scene : LevelSceneBuilder
         // The armoured car: closed, dark glass; the hitman is a figure inside until it stops.
         GameObject car = level.Vehicle("ArmouredCar", VehicleKind.Car, Vector3.Zero, new Color(0.05f, 0.05f, 0.06f));
         Routes.Drive(car, CarSpeed, new Vector3(-10f, 0f, LaneZ), new Vector3(StopX, 0f, LaneZ), new Vector3(200f, 0f, LaneZ));
-        GameObject dummy = MissionKit.Seated(level, car, "HitmanInCar", HumanoidOutfit.Civilian);
+        GameObject dummy = MissionKit.Seated(level, car, "HitmanInCar", Outfits.Suit);
         MissionKit.BackSeat(dummy);
         MissionKit.Seated(level, car, "Chauffeur", HumanoidOutfit.Gunman);
         // The car's front meets the stop volume with the car at StopX.
         level.Trigger("Stop", new Vector3(StopX + 3.4f, 1f, LaneZ), new Vector3(2.4f, 2f, 3f), "stop");
 
         // Out of the kerb-side door, along the café to the contact's car window, and back in.
-        DamageManager hitman = level.Character<DamageManager>("Hitman", new Vector3(StopX + 0.4f, y, LaneZ + 2.9f), HumanoidOutfit.Civilian);
+        DamageManager hitman = level.Character<DamageManager>("Hitman", new Vector3(StopX + 0.4f, y, LaneZ + 2.9f), Outfits.Suit);
         GameObject target = hitman.GameObject;
         MissionKit.Route(target, 0f,
             new Vector3(StopX + 0.4f, y, LaneZ + 2.9f), new Vector3(StopX + 5f, y, WalkZ), new Vector3(StopX + 16f, y, WalkZ),
