@@ -6,7 +6,8 @@ namespace Longshot.StoreProbe;
 /// <summary>
 /// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
 /// is killed, one that waits for a termination signal with unsaved changes, one whose worker thread
-/// throws; and a reader of one saved value for the window smoke run.
+/// throws, one that says whether it could lock the folder; and a reader of one saved value for the window
+/// smoke run.
 /// </summary>
 public static class Program
 {
@@ -54,6 +55,13 @@ public static class Program
                     Console.Out.WriteLine(n);
                     Console.Out.Flush();
                 }
+            case "problem":
+                // what a copy started now makes of the folder's lock: "saves", or why it does not
+                var backend = new FileStoreBackend(folder);
+                ProgressStore.Attach(backend);
+                Console.Out.WriteLine(backend.SaveProblem ?? "saves");
+                ProgressStore.Reset();
+                return 0;
             case "term":
                 ProgressStore.Open(folder);
                 WriteLoopValues(777);
@@ -89,7 +97,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|thread-crash FOLDER, or get FOLDER KEY");
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|problem|thread-crash FOLDER, or get FOLDER KEY");
         return 2;
     }
 }

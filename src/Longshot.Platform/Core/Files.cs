@@ -25,7 +25,7 @@ public static class Files
     public static FileKind KindOf(string path)
     {
         if (Directory.Exists(path)) return FileKind.Folder;
-        if (!File.Exists(path)) return FileKind.Missing;
+        if (!File.Exists(path) || IsDanglingLink(path)) return FileKind.Missing;
         // .NET reports a device or a pipe as a file of length 0: only the system's own call tells them apart
         if (!OperatingSystem.IsLinux()) return FileKind.Plain;
         try
@@ -35,6 +35,19 @@ public static class Files
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             return FileKind.Plain;
+        }
+    }
+
+    /// <summary>True for a symbolic link that leads nowhere (which the runtime counts as an existing file).</summary>
+    public static bool IsDanglingLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // a loop of links leads nowhere either
         }
     }
 

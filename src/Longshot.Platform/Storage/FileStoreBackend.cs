@@ -9,9 +9,11 @@ namespace Longshot.Platform.Storage;
 /// values; the frame loop only copies. Nothing here throws into the game: failures are logged.
 /// <para>
 /// One copy of the game at a time writes the folder: loading takes an exclusive lock on longshot.lock
-/// there (the system drops it when the process ends, however it ends). A second copy, a progress file
-/// that cannot be read (as opposed to a damaged one) or a folder where the file should be make the run
-/// read-only: it plays from what it loaded, never writes, and <see cref="SaveProblem"/> says why.
+/// there (the system drops it when the process ends, however it ends). A lock that cannot be taken, for
+/// whatever reason, a progress file that cannot be read (as opposed to a damaged one) or a folder where
+/// the file should be make the run read-only: it plays from what it loaded, never writes, and
+/// <see cref="SaveProblem"/> says why. A copy that found the lock held tries again every few seconds;
+/// once the other copy lets go it takes the lock, reloads what that copy saved, and saves from then on.
 /// A progress.dat that is a symbolic link is followed: the save replaces the link's target.
 /// </para>
 /// </summary>
@@ -29,6 +31,9 @@ public sealed class FileStoreBackend : IStoreBackend
     private readonly StoreSignals? _signals;
     private readonly bool _lockFolder;
     private FileStream? _lock;
+    private volatile bool _waitingForLock;
+    private double _nextLockTry;
+    private bool _folderLockNoted;
     private string? _readOnlyReason;
     private string? _failReason;
     private bool _backupFolderWarned;
@@ -56,7 +61,16 @@ public sealed class FileStoreBackend : IStoreBackend
     /// <summary>The lock file in the data folder, held for as long as this copy of the game may write there.</summary>
     public const string LockFileName = "longshot.lock";
 
+    /// <summary>How often a copy that found the lock held tries to take it again (real seconds).</summary>
+    public const double LockRetryInterval = 2;
+
     public const string AnotherCopy = "another copy of Longshot is using its data folder";
+    public const string ReadOnlyDisk = "the data folder is on a read-only disk";
+    public const string DataPathIsFile = "the data folder's path is a file";
+    public const string NameTooLong = "the data folder's path is too long";
+    public const string LockNoPermission = "longshot.lock cannot be opened (no permission)";
+    public const string LockIsFolder = "longshot.lock is a folder that cannot hold the lock";
+    public const string LockFailed = "longshot.lock cannot be taken";
     public const string DiskFull = "disk full";
     public const string NoPermission = "the data folder cannot be written";
     public const string DiskError = "a disk error";
@@ -109,6 +123,11 @@ public sealed class FileStoreBackend : IStoreBackend
     public IReadOnlyDictionary<string, StoreValue> Load()
     {
         if (_lockFolder) TakeLock();
+        return LoadValues();
+    }
+
+    private Dictionary<string, StoreValue> LoadValues()
+    {
         Dictionary<string, StoreValue> values;
         try
         {
@@ -136,24 +155,134 @@ public sealed class FileStoreBackend : IStoreBackend
         }
     }
 
+    private string LockPath => Path.Combine(Folder, LockFileName);
+
     private void TakeLock()
     {
-        string path = Path.Combine(Folder, LockFileName);
+        string path = LockPath;
+        string? reason = TryLock(out string detail);
+        if (reason is null) return;
+        MakeReadOnly(reason);
+        if (reason == AnotherCopy)
+        {
+            _waitingForLock = true;
+            Debug.LogWarning($"\"{path}\" is held by another copy of the game ({detail}); this copy plays without saving, so it cannot overwrite the other's progress, and takes over once that copy quits.");
+        }
+        else Debug.LogWarning($"Could not take the lock \"{path}\" ({detail}): {reason}. This copy plays without saving, so it cannot overwrite the progress of another copy that cannot lock either.");
+    }
+
+    /// <summary>Takes the lock; null when it is held now, else why not (and the system's words in <paramref name="detail"/>).</summary>
+    private string? TryLock(out string detail)
+    {
+        string path = LockPath;
+        detail = "";
         try
         {
+            if (FileOnPath(Folder) is { } file)
+            {
+                detail = $"\"{file}\" is a file";
+                return DataPathIsFile;
+            }
             _fs.CreateFolder(Folder);
-            _lock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (_fs.FolderExists(path))
+            {
+                // every copy takes the same lock inside the folder that has the lock's name, so they
+                // still keep out of each other's way
+                string inside = Path.Combine(path, LockFileName);
+                if (_fs.FolderExists(inside))
+                {
+                    detail = "a folder has its name";
+                    return LockIsFolder;
+                }
+                _lock = OpenLock(inside);
+                if (!_folderLockNoted) Debug.LogWarning($"\"{path}\" is a folder; the lock is taken inside it, as \"{inside}\".");
+                _folderLockNoted = true;
+                return null;
+            }
+            if (Files.IsDanglingLink(path))
+            {
+                // a link to nowhere holds no lock of any copy: it is only in the way
+                string? target = new FileInfo(path).LinkTarget;
+                _fs.Delete(path);
+                Debug.LogWarning($"\"{path}\" was a link to \"{target}\", which does not exist; it is replaced by a lock file.");
+            }
+            _lock = OpenLock(path);
+            return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MakeReadOnly(AnotherCopy);
-            Debug.LogWarning($"\"{path}\" is held by another copy of the game ({e.Message}); this copy plays without saving, so it cannot overwrite the other's progress.");
+            detail = e.Message;
+            return e switch
+            {
+                PathTooLongException => NameTooLong,
+                _ when IsHeldElsewhere(e) => AnotherCopy,
+                _ when IsReadOnlyDisk(e) => ReadOnlyDisk,
+                UnauthorizedAccessException => LockNoPermission,
+                _ => LockFailed,
+            };
         }
-        catch (UnauthorizedAccessException e)
+    }
+
+    private FileStream OpenLock(string path)
+    {
+        try
         {
-            // a folder we may not write: the saves will fail and say so themselves
-            Debug.LogWarning($"Could not take the lock \"{path}\" ({e.Message}).");
+            return _fs.OpenLock(path, write: true);
         }
+        catch (Exception e) when ((e is UnauthorizedAccessException || IsReadOnlyDisk(e)) && _fs.FileExists(path))
+        {
+            // a lock file this user may not write (another user's, or on a read-only disk) is held as well
+            // opened for reading: the lock is on the file, not on its contents
+            return _fs.OpenLock(path, write: false);
+        }
+    }
+
+    // The system's "in use" answer: the lock's own file held by another process.
+    private static bool IsHeldElsewhere(Exception e)
+    {
+        const int eagain = 11, ewouldblockBsd = 35, sharingViolation = 32, lockViolation = 33;
+        return e is IOException && e.GetType() == typeof(IOException) &&
+            (e.HResult is eagain or ewouldblockBsd || (e.HResult & 0xFFFF) is sharingViolation or lockViolation);
+    }
+
+    private static bool IsReadOnlyDisk(Exception e)
+    {
+        const int erofs = 30;
+        return e.HResult == erofs || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // The first part of the data folder's path that is a file, where a folder should be; null when none is.
+    private string? FileOnPath(string folder)
+    {
+        for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (_fs.FileExists(at)) return at;
+            if (_fs.FolderExists(at)) return null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// While another copy holds the lock: takes it once that copy has let go, replaces what this copy
+    /// plays from with what is on disk then (the other copy's saves), and saves from then on.
+    /// </summary>
+    private bool TookOver(double realNowSeconds)
+    {
+        if (realNowSeconds < _nextLockTry) return false;
+        _nextLockTry = realNowSeconds + LockRetryInterval;
+        lock (_gate)
+        {
+            if (_stopping || _readOnlyReason != AnotherCopy || ProgressStore.Backend != this) return false;
+            if (TryLock(out _) is not null) return false;
+            _waitingForLock = false;
+            // the writer saves nothing while the reason stands; it is cleared only with the disk's values in memory
+            _readOnlyReason = null;
+            Dictionary<string, StoreValue> values = LoadValues();
+            _handedVersion = ProgressStore.Reload(values);
+            Monitor.PulseAll(_gate);
+        }
+        Debug.LogWarning($"The other copy of the game let go of \"{LockPath}\": this copy reloaded the progress on disk and saves from now on.");
+        return true;
     }
 
     private void MakeReadOnly(string reason)
@@ -179,6 +308,7 @@ public sealed class FileStoreBackend : IStoreBackend
 
     public void Tick(long version, double realNowSeconds)
     {
+        if (_waitingForLock && TookOver(realNowSeconds)) return;
         lock (_gate)
         {
             if (_handedSinceTick)
@@ -334,13 +464,13 @@ public sealed class FileStoreBackend : IStoreBackend
     /// <summary>The words for the player for a failed save.</summary>
     internal static string Describe(Exception e)
     {
-        const int enospc = 28, edquot = 122, erofs = 30;
+        const int enospc = 28, edquot = 122;
         string m = e.Message;
         if (e is IOException && (e.HResult is enospc or edquot || (e.HResult & 0xFFFF) == 0x70 ||
             m.Contains("No space left", StringComparison.OrdinalIgnoreCase) || m.Contains("quota", StringComparison.OrdinalIgnoreCase)))
             return DiskFull;
-        if (e is UnauthorizedAccessException || e.HResult == erofs || m.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
-            return NoPermission;
+        if (IsReadOnlyDisk(e)) return ReadOnlyDisk;
+        if (e is UnauthorizedAccessException) return NoPermission;
         return DiskError;
     }
 

@@ -25,6 +25,9 @@ public interface IStoreFileSystem
 
     void CreateFolder(string folder);
 
+    /// <summary>Opens (creating when <paramref name="write"/>) and exclusively locks a lock file; throws when another process holds it.</summary>
+    FileStream OpenLock(string path, bool write);
+
     /// <summary>Makes the folder's entries (renames) durable; nothing to do where the platform has no such call.</summary>
     void SyncFolder(string folder);
 }

@@ -107,6 +107,17 @@ public static class ProgressStore
         }
     }
 
+    /// <summary>Replaces the in-memory values with what the attached backend read again from disk; returns the new version.</summary>
+    internal static long Reload(IReadOnlyDictionary<string, StoreValue> values)
+    {
+        lock (Gate)
+        {
+            Values.Clear();
+            foreach (var kv in values) Values[kv.Key] = kv.Value;
+            return ++_version;
+        }
+    }
+
     /// <summary>Persists now if anything changed (scene load, pause, quit).</summary>
     public static void Flush(bool wait = false) => _backend?.Persist(Version, wait);
 

@@ -30,6 +30,10 @@ public sealed class StoreFileSystem : IStoreFileSystem
 
     public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
 
+    public FileStream OpenLock(string path, bool write) => write
+        ? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)
+        : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+
     public void SyncFolder(string folder)
     {
         if (!OperatingSystem.IsWindows()) UnixFolderSync.Sync(folder);

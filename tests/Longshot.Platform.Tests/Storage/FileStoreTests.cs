@@ -281,7 +281,7 @@ public class FileStoreTests : IDisposable
 
     [Theory]
     [InlineData("No space left on device", FileStoreBackend.DiskFull)]
-    [InlineData("Read-only file system", FileStoreBackend.NoPermission)]
+    [InlineData("Read-only file system", FileStoreBackend.ReadOnlyDisk)]
     [InlineData("Input/output error", FileStoreBackend.DiskError)]
     public void SaveProblem_NamesTheCause(string message, string expected)
     {

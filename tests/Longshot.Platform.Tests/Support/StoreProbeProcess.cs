@@ -6,16 +6,25 @@ namespace Longshot.Platform.Tests.Support;
 /// <summary>Starts the store probe as a separate process (the same runtime the tests run on).</summary>
 public static class StoreProbeProcess
 {
-    public static Process Start(string mode, string folder)
+    public static Process Start(string mode, string folder) => Start(mode, folder, asUser: null);
+
+    /// <summary>The probe run as another user (by number; needs root): what a copy of the game started by someone else sees.</summary>
+    public static Process Start(string mode, string folder, int? asUser)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Longshot.StoreProbe.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet)
+        var info = new ProcessStartInfo(asUser is null ? dotnet : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (asUser is { } uid)
+        {
+            foreach (string a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", dotnet }) info.ArgumentList.Add(a);
+            // a home the other user may write, for the runtime's own first-run files
+            info.Environment["HOME"] = info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(mode);

@@ -52,5 +52,10 @@ public sealed class TestDisk : IStoreFileSystem
 
     public void CreateFolder(string folder) => _disk.CreateFolder(folder);
 
+    /// <summary>Thrown by every attempt to open the lock (the disk's answer, as the runtime words it).</summary>
+    public volatile Exception? LockError;
+
+    public FileStream OpenLock(string path, bool write) => LockError is { } e ? throw e : _disk.OpenLock(path, write);
+
     public void SyncFolder(string folder) => _disk.SyncFolder(folder);
 }
