@@ -38,13 +38,29 @@ public class CameraMover : Behaviour
         Vector3 goal = player.Transform.Position;
         cameraa.Transform.Position = Mathf.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
         distance = Vector3.Distance(cameraa.Transform.Position, goal);
-        if (distance < ArriveDistance)
-        {
-            canvas1.SetActive(true);
-            canvas2.SetActive(true);
-            player.SetActive(true);
-            playergun.SetActive(true);
-            cameraa.SetActive(false);
-        }
+        if (distance < ArriveDistance) HandOver();
+    }
+
+    /// <summary>The end of the intro: the player's view, rifle and HUD on, the intro camera off.</summary>
+    private void HandOver()
+    {
+        canvas1.SetActive(true);
+        canvas2.SetActive(true);
+        player.SetActive(true);
+        playergun.SetActive(true);
+        cameraa.SetActive(false);
+    }
+
+    /// <summary>Whether the intro is still flying.</summary>
+    public bool Flying => cameraa.ActiveSelf && IsActiveAndEnabled;
+
+    /// <summary>Ends the intro at once, as its arrival ends it: the camera at the player, then the hand-over.</summary>
+    public void Skip()
+    {
+        if (!Flying) return;
+        cameraa.Transform.LookAt(target.Transform);
+        cameraa.Transform.Position = player.Transform.Position;
+        distance = 0f;
+        HandOver();
     }
 }

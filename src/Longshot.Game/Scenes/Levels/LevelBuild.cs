@@ -194,6 +194,7 @@ public sealed class LevelBuild
         intro.playergun = Vantage.Gunn;
         intro.canvas1 = Hud.HudCanvas.GameObject;
         intro.canvas2 = Hud.ControlsCanvas.GameObject;
+        Mission.AddComponent<IntroSkip>().intro = intro;
         Intro = intro;
     }
 }

@@ -1,0 +1,76 @@
+using Longshot.Game.Characters;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
+
+namespace Longshot.Game.Tests.Scenes;
+
+/// <summary>A press during a level's intro starts play at once, in the state the intro's own end leaves.</summary>
+public class IntroSkipTests
+{
+    // What the hand-over decides: which of the player's view, rifle, HUD and the intro camera are on (each
+    // object below them too), which camera the game is seen through, and the rifle's rounds.
+    private static string[] HandOverState(ScenePlaythrough play)
+    {
+        CameraMover m = Mover(play);
+        var state = new List<string>();
+        foreach (GameObject root in new[] { m.player, m.playergun, m.canvas1, m.canvas2, m.cameraa })
+            foreach (Transform t in root.GetComponentsInChildren<Transform>(includeInactive: true))
+                state.Add($"{t.GameObject.Name}={t.GameObject.ActiveInHierarchy}");
+        state.Add($"main={Camera.Main?.GameObject.Name}");
+        state.Add($"rig={ShooterRig.Current?.GameObject.Name}");
+        state.Add($"rounds={play.Scene.FindObjectOfType<Rifle>()?.RoundsLeft}");
+        return state.ToArray();
+    }
+
+    private static CameraMover Mover(ScenePlaythrough play) =>
+        play.Scene.Objects.Select(o => o.GetComponent<CameraMover>()).First(c => c is not null)!;
+
+    public static TheoryData<string> Presses => ["click", "key", "pad"];
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void Intro_APress_StartsPlayAtOnce_AsTheIntrosOwnEndLeavesIt(string press)
+    {
+        string[] natural;
+        using (var untouched = ScenePlaythrough.Start(3))
+        {
+            untouched.Run(2);
+            Assert.False(untouched.IntroDone);
+            untouched.WaitForIntro();
+            natural = HandOverState(untouched);
+        }
+
+        using var play = ScenePlaythrough.Start(3);
+        play.Run(2);
+        Assert.False(play.IntroDone);
+        switch (press)
+        {
+            case "click": Input.SetMouseButton(0, true); break;
+            case "key": Input.SetKey(Key.Space, true); break;
+            default: Gamepad.SetButton(GamepadButton.South, true); break;
+        }
+        play.Run(1);
+        Input.SetMouseButton(0, false);
+        Input.SetKey(Key.Space, false);
+        Gamepad.SetButton(GamepadButton.South, false);
+
+        Assert.True(play.IntroDone);
+        play.Run(1);
+        Assert.Equal(natural, HandOverState(play));
+    }
+
+    [Fact]
+    public void Intro_Untouched_FliesItsWholeWay()
+    {
+        using var play = ScenePlaythrough.Start(3);
+        play.Run(2);
+        CameraMover m = Mover(play);
+        float from = m.distance;
+        play.RunSeconds(from / 12f * 0.8f);
+        Assert.False(play.IntroDone);
+        play.WaitForIntro();
+    }
+}
