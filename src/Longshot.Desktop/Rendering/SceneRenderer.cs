@@ -32,6 +32,19 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private StaticBatches _next = new();
     private readonly MovingBatch _moving = new();
 
+    /// <summary>The soft patches on the ground in view this frame (lamp pools, the shade under people and cars), drawn blended.</summary>
+    private readonly MovingBatch _spots = new();
+    private readonly List<GroundSpot> _spotList = new();
+    private readonly List<bool> _spotActive = new();
+    private Scene? _spotScene;
+    private int _spotStructure = -1, _spotActivity = -1;
+
+    /// <summary>Patches smaller than this on screen (half their size, in pixels) are left out.</summary>
+    private const float SpotBelowPixels = 1.5f;
+
+    /// <summary>Height over the ground a patch is drawn at, in metres: enough for the depth test to keep it on top from afar, and over a lawn.</summary>
+    private const float SpotLift = 0.08f;
+
     /// <summary>Each primitive's meshes, by its number: looked up for every moving shape every frame.</summary>
     private readonly (MeshData Full, MeshData Coarse)[] _shapes =
         Enum.GetValues<PrimitiveMesh>().Select(m => (PrimitiveGeometry.Get(m), PrimitiveGeometry.Get(m, true))).ToArray();
@@ -282,6 +295,43 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
         }
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        GatherSpots(scene, frustum, pixelsPerUnit);
+    }
+
+    private void GatherSpots(Scene scene, Frustum frustum, float pixelsPerUnit)
+    {
+        _spots.Clear();
+        if (scene != _spotScene || scene.StructureVersion != _spotStructure)
+        {
+            _spotScene = scene;
+            _spotStructure = scene.StructureVersion;
+            _spotActivity = -1;
+            scene.CollectComponentsOf(_spotList);
+        }
+        if (scene.ActivityVersion != _spotActivity)
+        {
+            _spotActivity = scene.ActivityVersion;
+            _spotActive.Clear();
+            foreach (GroundSpot g in _spotList) _spotActive.Add(!g.GameObject.IsDestroyed && g.GameObject.ActiveInHierarchy && !g.GameObject.IsTemplate);
+        }
+        for (int i = 0; i < _spotList.Count; i++)
+        {
+            GroundSpot spot = _spotList[i];
+            if (!spot.Enabled || !_spotActive[i] || spot.Opacity <= 0f) continue;
+            Longshot.Platform.Scenes.Transform t = spot.Transform;
+            Vector3 centre = t.Position + new Vector3(0f, SpotLift, 0f);
+            // turned with the object about the upright only: a body bent over still shades the ground under it
+            Vector3 x = t.Right, z = t.Forward;
+            x = new Vector3(x.X, 0f, x.Z);
+            z = new Vector3(z.X, 0f, z.Z);
+            if (x.LengthSquared() < 1e-6f || z.LengthSquared() < 1e-6f) (x, z) = (Vector3.UnitX, Vector3.UnitZ);
+            Vector3 halfX = Vector3.Normalize(x) * (spot.Size.X * 0.5f), halfZ = Vector3.Normalize(z) * (spot.Size.Y * 0.5f);
+            Vector3 reach = Vector3.Abs(halfX) + Vector3.Abs(halfZ);
+            if (!frustum.Intersects(centre - reach, centre + reach)) continue;
+            float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
+            if (half * pixelsPerUnit < SpotBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, centre))) continue;
+            _spots.AddSpot(centre, halfX, halfZ, spot.Round, new Vector3(spot.Color.R, spot.Color.G, spot.Color.B) * 255f, spot.Opacity);
+        }
     }
 
     /// <summary>Hands what <see cref="Prepare3D"/> found to GL.</summary>
@@ -318,6 +368,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _movingUploads.Clear();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
+        DrawSpots();
         DrawSky(cam, _far);
         if (_transparent.Count > 0)
         {
@@ -329,6 +380,27 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The soft patches over the ground drawn so far: blended, on top of it, leaving the depth as it was.</summary>
+    private void DrawSpots()
+    {
+        if (_spots.Count == 0) return;
+        FlushStatic();
+        for (int i = 0; i < _spots.Count; i++) _movingUploads.Add(_spots.Upload(i));
+        Rlgl.DisableVertexArray();
+        _boundVao = 0;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach ((uint vao, int count) in _movingUploads)
+        {
+            Use(_blocksShader);
+            Bind(vao);
+            Issue(0, count);
+        }
+        _movingUploads.Clear();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Hands the drawing queued so far to the rasteriser, which fills it while the rest is prepared.</summary>
@@ -491,6 +563,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _static.Dispose();
         _next.Dispose();
         _moving.Dispose();
+        _spots.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 
@@ -257,8 +258,14 @@ public static class CityKit
         g.Transform.LocalPosition = basePoint;
         float h = rng.Range(3f, 4.5f);
         Pieces.Cylinder(scene, g.Transform, "Trunk", Vector3.Zero, 0.18f, h, new Color(0.36f, 0.25f, 0.16f));
-        Pieces.Sphere(scene, g.Transform, "Crown", new Vector3(0, h + 0.8f, 0), rng.Range(1.4f, 2f),
+        float crown = rng.Range(1.4f, 2f);
+        Pieces.Sphere(scene, g.Transform, "Crown", new Vector3(0, h + 0.8f, 0), crown,
             new Color(0.2f + rng.Range(0f, 0.1f), 0.42f + rng.Range(0f, 0.12f), 0.18f));
+        // the shade under the crown
+        GroundSpot shade = g.AddComponent<GroundSpot>();
+        shade.Color = new Color(0f, 0f, 0f);
+        shade.Opacity = 0.3f;
+        shade.Size = new Vector2(crown * 3.2f, crown * 3.2f);
         return g;
     }
 

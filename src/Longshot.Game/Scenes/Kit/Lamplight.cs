@@ -21,8 +21,10 @@ public static class Lamplight
 
     private static readonly Color Warm = new(1f, 0.9f, 0.74f);
 
-    /// <summary>The pool of light on the pavement under a lamp.</summary>
-    public static readonly Color PoolColor = new(0.36f, 0.29f, 0.17f);
+    /// <summary>The light a lamp lays on the pavement under it, and how much of it covers the pavement at the middle.</summary>
+    public static readonly Color PoolColor = new(1f, 0.8f, 0.5f);
+
+    private const float PoolOpacity = 0.38f;
 
     public const float PoolRadius = 3.2f;
 
@@ -54,10 +56,21 @@ public static class Lamplight
         MathF.Min(1f, c.B * Gain * Warm.B + Sheen * Warm.B), c.A);
 
     /// <summary>Light thrown along a strip of ground (an aisle under a string of bulbs), <paramref name="size"/> across.</summary>
-    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) =>
-        Pieces.Box(scene, parent, "LightStrip", at + new Vector3(0f, 0.012f, 0f), new Vector3(size.X, 0.01f, size.Y), PoolColor, emissive: true);
+    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) => Spot(scene, parent, "LightStrip", at, size, round: false);
 
-    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface).</summary>
-    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius, bool isStatic = true) =>
-        Pieces.Cylinder(scene, parent, "LightPool", at + new Vector3(0f, 0.012f, 0f), radius, 0.01f, PoolColor, isStatic, emissive: true);
+    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface), lit in full to about <paramref name="radius"/> and fading out beyond.</summary>
+    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius) =>
+        Spot(scene, parent, "LightPool", at, new Vector2(radius * 3f, radius * 3f), round: true);
+
+    private static GameObject Spot(Scene scene, Transform? parent, string name, Vector3 at, Vector2 size, bool round)
+    {
+        GameObject g = scene.CreateObject(name, parent);
+        g.Transform.LocalPosition = at;
+        GroundSpot spot = g.AddComponent<GroundSpot>();
+        spot.Color = PoolColor;
+        spot.Opacity = PoolOpacity;
+        spot.Size = size;
+        spot.Round = round;
+        return g;
+    }
 }

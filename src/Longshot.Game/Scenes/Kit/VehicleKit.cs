@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 
@@ -41,6 +42,7 @@ public static class VehicleKit
         GameObject car = Root(scene, parent, name, position);
         Transform t = car.Transform;
         const float width = 1.9f, clearance = 0.35f;
+        car.AddComponent<ContactShadow>().Size = new Vector2(width + 1.2f, length + 1.2f);
         GameObject body = Pieces.Box(scene, t, "Body", new Vector3(0, clearance + 0.4f, 0), new Vector3(width, 0.8f, length), paint, isStatic);
         var col = car.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, (clearance + height) / 2f + 0.1f, 0);
@@ -79,6 +81,7 @@ public static class VehicleKit
     {
         GameObject bike = Root(scene, parent, name, position);
         Transform t = bike.Transform;
+        bike.AddComponent<ContactShadow>().Size = new Vector2(0.9f, 2.4f);
         var col = bike.AddComponent<BoxCollider>();
         col.Center = new Vector3(0, 0.6f, 0);
         col.Size = new Vector3(0.6f, 1.2f, 2.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Characters;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Animation;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 
 namespace Longshot.Game.Scenes.Levels;
@@ -25,12 +26,17 @@ public static class HumanoidKit
     {
         GameObject g = HumanoidRig.Character(scene, name, outfit, Vector3.Zero, yawDegrees, variant, parent, HeadSuffix, 0);
         g.Transform.LocalPosition = localPosition;
+        g.AddComponent<ContactShadow>();
         return g;
     }
 
     /// <summary>A character template for spawners: copies of it are live characters.</summary>
-    public static GameObject Template(Scene scene, string name, HumanoidOutfit outfit, int variant = 0) =>
-        HumanoidRig.CharacterTemplate(scene, name, outfit, variant, HeadSuffix, 0);
+    public static GameObject Template(Scene scene, string name, HumanoidOutfit outfit, int variant = 0)
+    {
+        GameObject g = HumanoidRig.CharacterTemplate(scene, name, outfit, variant, HeadSuffix, 0);
+        g.AddComponent<ContactShadow>();
+        return g;
+    }
 
     /// <summary>A character the player can kill: a damage manager of type <typeparamref name="T"/> with its dead bodies.</summary>
     public static T Character<T>(Scene scene, Transform? parent, string name, Vector3 localPosition, HumanoidOutfit outfit,
@@ -44,7 +50,12 @@ public static class HumanoidKit
         T manager = character.AddComponent<T>();
         manager.hp = hp;
         var bodies = new GameObject[DeadBodyCount];
-        for (int i = 0; i < bodies.Length; i++) bodies[i] = HumanoidRig.DeadBodyTemplate(scene, character.Name + "Dead" + i, outfit, variant);
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = HumanoidRig.DeadBodyTemplate(scene, character.Name + "Dead" + i, outfit, variant);
+            // a body lies along its length
+            bodies[i].AddComponent<ContactShadow>().Size = new Vector2(1.1f, 2.2f);
+        }
         manager.deadbody = bodies;
         return manager;
     }

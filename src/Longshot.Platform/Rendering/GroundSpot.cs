@@ -1,0 +1,28 @@
+using System.Numerics;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// A soft patch of light or shade on the ground at the object's feet, strongest in the middle and fading
+/// to nothing at its edge: the pool under a street lamp, the shade under a walker. Drawn over whatever
+/// lies there, turned with the object.
+/// </summary>
+public class GroundSpot : Component
+{
+    /// <summary>The colour laid over the ground (its alpha is ignored; see <see cref="Opacity"/>).</summary>
+    public Color Color = new(1f, 0.86f, 0.62f);
+
+    /// <summary>How much of <see cref="Color"/> covers the ground at the middle (0 to 1).</summary>
+    public float Opacity = 0.4f;
+
+    /// <summary>Width (the object's X) and length (its Z) of the patch, in metres, to where it has faded out.</summary>
+    public Vector2 Size = new(6f, 6f);
+
+    /// <summary>An oval; otherwise a rectangle with soft sides (a lit aisle).</summary>
+    public bool Round = true;
+
+    /// <summary>Drawn only while this is on.</summary>
+    public bool Enabled = true;
+}
