@@ -1,3 +1,4 @@
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Progress;
@@ -57,19 +58,32 @@ public static class ServiceRecord
             bool unlockedNext = m < ProgressKeys.LastMission && ProgressStore.GetInt(ProgressKeys.Level(m + 1)) == 1;
             if (s > 0 || unlockedNext) completed++;
         }
+        // A damaged or hand-edited file can hold anything: each figure is kept to what play can make it (every
+        // head shot and kill is a hit, every clean mission a won one)
+        int shots = Count(ServiceRecordKeys.ShotsFired);
+        int hits = Count(ServiceRecordKeys.Hits);
+        int won = Count(ServiceRecordKeys.MissionsWon);
         return new ServiceStats(
-            ShotsFired: ProgressStore.GetInt(ServiceRecordKeys.ShotsFired),
-            Hits: ProgressStore.GetInt(ServiceRecordKeys.Hits),
-            HeadShots: ProgressStore.GetInt(ServiceRecordKeys.HeadShots),
-            Kills: ProgressStore.GetInt(ServiceRecordKeys.Kills),
-            LongestKillMetres: ProgressStore.GetFloat(ServiceRecordKeys.LongestKill),
+            ShotsFired: shots,
+            Hits: hits,
+            HeadShots: Math.Min(Count(ServiceRecordKeys.HeadShots), hits),
+            Kills: Math.Min(Count(ServiceRecordKeys.Kills), hits),
+            LongestKillMetres: Math.Min(Seconds(ServiceRecordKeys.LongestKill), LongestShot),
             MissionsCompleted: completed,
-            MissionsWon: ProgressStore.GetInt(ServiceRecordKeys.MissionsWon),
-            CleanMissions: ProgressStore.GetInt(ServiceRecordKeys.CleanMissions),
+            MissionsWon: won,
+            CleanMissions: Math.Min(Count(ServiceRecordKeys.CleanMissions), won),
             Stars: stars,
             ThreeStarMissions: threeStars,
-            BestSurvivalSeconds: MathF.Max(ProgressStore.GetFloat(ProgressKeys.Timer), LiveSurvivalSeconds),
-            BestFreeScore: Math.Max(ProgressStore.GetInt(ProgressKeys.FreeScore), LiveFreeScore),
-            SecondsPlayed: ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed));
+            BestSurvivalSeconds: MathF.Max(Seconds(ProgressKeys.Timer), LiveSurvivalSeconds),
+            BestFreeScore: Math.Max(Count(ProgressKeys.FreeScore), LiveFreeScore),
+            SecondsPlayed: Seconds(ServiceRecordKeys.TimePlayed));
     }
+
+    /// <summary>No kill can be longer than the longest-reaching rifle's bullet flies.</summary>
+    public static readonly float LongestShot = RifleStats.All.Max(r => r.MaxRange);
+
+    private static int Count(string key) => Math.Max(0, ProgressStore.GetInt(key));
+
+    // a time or a distance: never below zero (the store already drops what is not a number)
+    private static float Seconds(string key) => MathF.Max(0f, ProgressStore.GetFloat(key));
 }

@@ -16,6 +16,6 @@ public readonly record struct ServiceStats(
     int BestFreeScore,
     float SecondsPlayed)
 {
-    /// <summary>Hits in percent of shots fired; 0 before the first shot.</summary>
-    public float AccuracyPercent => ShotsFired == 0 ? 0f : 100f * Hits / ShotsFired;
+    /// <summary>Hits in percent of shots fired, at most 100; 0 before the first shot.</summary>
+    public float AccuracyPercent => ShotsFired <= 0 ? 0f : Math.Clamp(100f * Hits / ShotsFired, 0f, 100f);
 }

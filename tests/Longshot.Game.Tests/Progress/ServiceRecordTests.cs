@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longshot.Game.Frontend;
 using Longshot.Game.Level;
@@ -105,6 +106,47 @@ public class ServiceRecordTests
         Achievement survivor = Achievements.Find("Survivor")!;
         Assert.Equal("2:05 / 5:00", survivor.ProgressText(default(ServiceStats) with { BestSurvivalSeconds = 125.9f }));
         Assert.Equal("318 / 400 m", Achievements.Find("Longshot")!.ProgressText(default(ServiceStats) with { LongestKillMetres = 318.7f }));
+    }
+
+    [Theory]
+    // what an edited or damaged file holds (a float where the value ends in f), the figure, how it reads
+    [InlineData("recordShots=100 recordHits=2000", "ACCURACY", "100.0 %")]
+    [InlineData("recordShots=-5 recordHits=-3", "ACCURACY", "0.0 %")]
+    [InlineData("recordShots=-5", "SHOTS FIRED", "0")]
+    [InlineData("recordShots=10 recordHits=10 recordHeadShots=50", "HEAD SHOTS", "10")]
+    [InlineData("recordLongestKill=-1000000f", "LONGEST KILL", "0 m")]
+    [InlineData("recordLongestKill=1e30f", "LONGEST KILL", "1380 m")]
+    [InlineData("recordTimePlayed=-100f", "TIME PLAYED", "0:00")]
+    [InlineData("FreeScore=-7", "BEST FREE-MODE SCORE", "0 \u00b7 MARKSMAN")]
+    public void RecordScreen_ValuesOutOfRange_ReadAsWhatPlayCanMake(string stored, string caption, string shown)
+    {
+        ProgressStore.Reset();
+        foreach (string entry in stored.Split(' '))
+        {
+            string[] kv = entry.Split('=');
+            if (kv[1].EndsWith('f')) ProgressStore.SetFloat(kv[0], float.Parse(kv[1][..^1], CultureInfo.InvariantCulture));
+            else ProgressStore.SetInt(kv[0], int.Parse(kv[1], CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(shown, ServiceRecordScreen.Figures.Single(f => f.Caption == caption).Value(ServiceRecord.Read()));
+        ProgressStore.Reset();
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 3000, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 3000, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(-5, 10, 5)]
+    [InlineData(3000, -2500, 500)]
+    public void Counters_Saturate_InsteadOfWrapping(int before, int add, int after)
+    {
+        ProgressStore.Reset();
+        ProgressStore.SetInt(ProgressKeys.Cash, before);
+        Assert.Equal(after, ProgressCounters.AddCash(add));
+        Assert.Equal(after, ProgressStore.GetInt(ProgressKeys.Cash));
+        ProgressStore.SetFloat(ServiceRecordKeys.TimePlayed, float.MaxValue);
+        ServiceRecord.AddTimePlayed(float.MaxValue);
+        Assert.Equal(float.MaxValue, ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed));
+        ProgressStore.Reset();
     }
 
     private static readonly string[] ProgressKeysInUse =
