@@ -42,6 +42,12 @@ public static class InputActions
         Input.GetKey(Bindings[a]) || PadButton(a) is { } b && Gamepad.GetButton(b) || StickHeld(a) ||
         a == GameAction.Steady && Input.GetKey(Key.RightShift) && Bindings[a] == Key.LeftShift;
 
+    /// <summary>
+    /// A way back out of a menu screen: the back key (Backspace), the controller's east button (B), or the
+    /// pause key (Escape), which has nothing else to do outside play.
+    /// </summary>
+    public static bool MenuBackPressed => Pressed(GameAction.Back) || Input.GetKeyDown(Bindings[GameAction.Pause]);
+
     /// <summary>The controller button of an action.</summary>
     public static GamepadButton? PadButton(GameAction a) => a switch
     {

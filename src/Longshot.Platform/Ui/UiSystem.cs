@@ -49,8 +49,9 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>
     /// Menu moves, accept and back from the keys and the controller: a move picks the nearest uncovered button
     /// that way (the screen's <see cref="Button.DefaultFocus"/> or the top-left one when none has the focus),
-    /// accept clicks the focused button, back
-    /// clicks the topmost uncovered <see cref="Button.Cancel"/> button. The pointer moving hides the focus ring.
+    /// Tab and Shift+Tab step through the buttons in reading order, accept clicks the focused button, back
+    /// (<see cref="InputActions.MenuBackPressed"/>) clicks the topmost uncovered <see cref="Button.Cancel"/>
+    /// button. The pointer moving hides the focus ring.
     /// </summary>
     private void Navigate()
     {
@@ -67,10 +68,12 @@ public sealed class UiSystem : IEngineSystem
             : InputActions.Pressed(GameAction.MenuLeft) ? new Vector2(-1f, 0f)
             : InputActions.Pressed(GameAction.MenuRight) ? new Vector2(1f, 0f)
             : null;
-        if (dir is { } d)
+        bool tab = Input.GetKeyDown(Key.Tab);
+        if (dir is { } d || tab)
         {
             // the first move after the pointer was in use only shows the focus where it is
-            if (Focused is { ShowsFocus: true } from) SetFocus(Nearest(from, d) ?? from, shown: true);
+            if (Focused is { ShowsFocus: true } from)
+                SetFocus((tab ? Step(from, Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1) : Neighbour(from, dir!.Value)) ?? from, shown: true);
             else SetFocus(Focused is { Focusable: true } f0 ? f0 : First(), shown: true);
         }
         else if (InputActions.Pressed(GameAction.Accept))
@@ -78,7 +81,7 @@ public sealed class UiSystem : IEngineSystem
             if (Focused is { ShowsFocus: true } f) f.Click();
             else SetFocus(Focused ?? First(), shown: true);
         }
-        else if (InputActions.Pressed(GameAction.Back))
+        else if (InputActions.MenuBackPressed)
         {
             for (int i = _items.Count - 1; i >= 0; i--)
                 if (_items[i].Element is Button { Cancel: true } b && IsReachable(b))
@@ -112,24 +115,66 @@ public sealed class UiSystem : IEngineSystem
     private Button? First() =>
         Reachable().OrderBy(b => b.DefaultFocus ? 0 : 1).ThenBy(b => _rects[b].Center.Y).ThenBy(b => _rects[b].Center.X).FirstOrDefault();
 
-    // the nearest button whose centre lies that way, sideways distance counting double
-    private Button? Nearest(Button? from, Vector2 dir)
+    /// <summary>
+    /// The uncovered buttons in reading order: row by row from the top (a button whose centre lies above the
+    /// bottom of a row's first button joins that row), left to right within a row.
+    /// </summary>
+    public IReadOnlyList<Button> ReadingOrder()
     {
-        if (from is null || !_rects.ContainsKey(from)) return null;
-        Vector2 c = _rects[from].Center;
+        var rows = new List<List<Button>>();
+        float rowBottom = float.MinValue;
+        foreach (Button b in Reachable().OrderBy(b => _rects[b].Y).ThenBy(b => _rects[b].X))
+        {
+            UiRect r = _rects[b];
+            if (rows.Count == 0 || r.Center.Y >= rowBottom)
+            {
+                rows.Add(new List<Button>());
+                rowBottom = r.Y + r.Height;
+            }
+            rows[^1].Add(b);
+        }
+        return rows.SelectMany(row => row.OrderBy(b => _rects[b].Center.X)).ToList();
+    }
+
+    // Tab's next (or Shift+Tab's previous) button, round from the last to the first
+    private Button? Step(Button from, int by)
+    {
+        IReadOnlyList<Button> order = ReadingOrder();
+        if (order.Count == 0) return null;
+        int i = -1;
+        for (int k = 0; k < order.Count; k++)
+            if (order[k] == from) i = k;
+        if (i < 0) return order[0];
+        return order[((i + by) % order.Count + order.Count) % order.Count];
+    }
+
+    /// <summary>
+    /// The button a move from <paramref name="from"/> in <paramref name="dir"/> goes to: of the buttons lying
+    /// that way, the nearest by the gap between their edges, a sideways gap counting double (buttons side by
+    /// side in the next row come before one further on that is straight ahead); on a tie the one whose centre
+    /// is nearest sideways, then the one first in reading order.
+    /// </summary>
+    public Button? Neighbour(Button from, Vector2 dir)
+    {
+        if (!_rects.TryGetValue(from, out UiRect a)) return null;
+        Vector2 c = a.Center;
         Button? best = null;
-        float bestScore = float.MaxValue;
+        (float Gap, float Side, float Reading) bestKey = (float.MaxValue, float.MaxValue, float.MaxValue);
         foreach (Button b in Reachable())
         {
             if (b == from) continue;
-            Vector2 to = _rects[b].Center - c;
-            float along = Vector2.Dot(to, dir);
-            if (along <= 1f) continue;
-            float side = MathF.Abs(to.X * dir.Y - to.Y * dir.X);
-            float score = along + 2f * side;
-            if (score < bestScore)
+            UiRect r = _rects[b];
+            Vector2 to = r.Center - c;
+            if (Vector2.Dot(to, dir) <= 1f) continue;
+            // gaps between the edges, along the move and across it (0 where the two overlap)
+            float along = dir.X != 0f ? dir.X > 0f ? r.X - (a.X + a.Width) : a.X - (r.X + r.Width)
+                : dir.Y > 0f ? r.Y - (a.Y + a.Height) : a.Y - (r.Y + r.Height);
+            float across = dir.X != 0f ? MathF.Max(0f, MathF.Max(r.Y - (a.Y + a.Height), a.Y - (r.Y + r.Height)))
+                : MathF.Max(0f, MathF.Max(r.X - (a.X + a.Width), a.X - (r.X + r.Width)));
+            var key = (MathF.Max(0f, along) + 2f * across, MathF.Abs(to.X * dir.Y - to.Y * dir.X), r.Center.Y * 10000f + r.Center.X);
+            if (key.CompareTo(bestKey) < 0)
             {
-                bestScore = score;
+                bestKey = key;
                 best = b;
             }
         }

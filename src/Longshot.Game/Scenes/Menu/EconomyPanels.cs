@@ -296,6 +296,6 @@ public static class EconomyPanels
         Label message = Text(c, "RewardMessage", "", 20f, 124f, 460f, 80f, 28f, Ink, TextAlign.Center, bold: true);
         free.RewardGiven = message;
         wheel.CashReward = message;
-        Button(c, "CashRewardExit", 130f, 220f, 240f, 72f, Gold, menu, nameof(MainMenuScript.CashRewardExit), "COLLECT", 30f, DarkInk);
+        Button(c, "CashRewardExit", 130f, 220f, 240f, 72f, Gold, menu, nameof(MainMenuScript.CashRewardExit), "COLLECT", 30f, DarkInk).Cancel = true;
     }
 }

@@ -140,7 +140,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES");
         ServiceRecordScreen record = ServiceRecordKit.Build(canvas, menu.buttonSound?.GetComponent<AudioSource>());
         Tile(t, "ServiceRecordButton", 60f + 4 * step, row, tile, Steel, record, nameof(ServiceRecordScreen.Open), UiIcons.Crosshair, "RECORD");
-        Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT");
+        // the main panel's way back is the quit dialog: Escape, Backspace or B there asks to leave
+        Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT").Cancel = true;
 
         Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, Color.Clear, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
         CaptionOf(privacy).Bold = false;
