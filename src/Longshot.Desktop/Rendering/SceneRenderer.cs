@@ -85,7 +85,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly MeshShader[] _shaders;
     private MeshShader? _current;
     private GpuMesh? _sky;
-    private (PColor Horizon, PColor Top) _skyColors;
+    private (PColor Horizon, PColor Top, SceneLight Light) _skyColors;
+    private readonly List<(int Offset, int Count)> _skyRanges = new();
     private Matrix4x4 _viewProj;
     private Vector3 _eye;
     private float _fogDensitySq;
@@ -497,30 +498,28 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         return new SceneLight(sunDir, new Vector3(sun.R, sun.G, sun.B), new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    /// <summary>A dome around the eye shading from the horizon colour up to the zenith colour, drawn where nothing else is.</summary>
+    /// <summary>The sky (<see cref="SkyDome"/>) round the eye, drawn where nothing else is.</summary>
     private void DrawSky(Camera cam, float far)
     {
-        if (_sky is null || _skyColors != (cam.Background, cam.SkyTop))
+        if (_sky is null || _skyColors != (cam.Background, cam.SkyTop, _light))
         {
             _sky?.Dispose();
-            _skyColors = (cam.Background, cam.SkyTop);
-            RColor horizon = StaticBatches.ToBytes(cam.Background), top = StaticBatches.ToBytes(cam.SkyTop);
-            // seen from inside: the mirror turns the sphere's faces inwards
-            _sky = GpuMesh.FromData(PrimitiveGeometry.Get(PrimitiveMesh.Sphere), (_, n) =>
-            {
-                float t = MathF.Pow(Math.Clamp(n.Y, 0f, 1f), 0.7f);
-                return new RColor((byte)(horizon.R + (top.R - horizon.R) * t), (byte)(horizon.G + (top.G - horizon.G) * t),
-                    (byte)(horizon.B + (top.B - horizon.B) * t), (byte)255);
-            }, Matrix4x4.CreateScale(-1f, 1f, 1f));
+            _skyColors = (cam.Background, cam.SkyTop, _light);
+            _sky = SkyDome.Build(StaticBatches.ToBytes(cam.Background), StaticBatches.ToBytes(cam.SkyTop), _light);
+            _skyRanges.Clear();
+            _skyRanges.AddRange(SkyDome.Ranges(_sky));
         }
         Matrix4x4 model = Matrix4x4.CreateScale(far * 1.8f) * Matrix4x4.CreateTranslation(_eye);
         FlushStatic();
         MeshShader sh = Use(_prelit);
         sh.SetFog(0f);
         Rlgl.DisableDepthMask();
+        // seen from inside
+        Rlgl.DisableBackfaceCulling();
         sh.SetObject(model, model * _viewProj, Vector4.One, true);
         Bind(_sky.VaoId);
-        Issue(0, _sky.FullCount);
+        foreach ((int offset, int count) in _skyRanges) Issue(offset, count);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         sh.SetFog(_fogDensitySq);
     }
