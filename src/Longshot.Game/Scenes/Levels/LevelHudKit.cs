@@ -157,6 +157,7 @@ public static class LevelHudKit
             stars.headshotLine = hud.HeadshotPay;
             hud.Stars = stars;
         }
+        RunBoardLevelKit.Build(scene, hud, vantage.Rig);
         return hud;
     }
 

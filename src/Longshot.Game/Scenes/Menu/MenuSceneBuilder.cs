@@ -60,6 +60,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var chip = MenuBuildContext.CashChipArea;
         menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
 
+        BuildBestRuns(scene, root.Transform, menu, sound.GetComponent<AudioSource>());
         BuildSettings(root.Transform, menu);
         BuildQuitDialog(root.Transform, menu);
         BuildSplash(root.Transform, menu);
@@ -391,6 +392,15 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Text(t, "Stamp", "//  TARGET  DOSSIERS  //", 440f, 4f, 400f, 22f, 14f, Accent, TextAlign.Center, bold: true);
         // ends short of the bottom-right bracket's arm
         Text(t, "Footer", "EYES ONLY", 1280f - inset - arm - 12f - 200f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Right, bold: true);
+    }
+
+    // ---- best runs: above the mission list and the record, which open it ----
+
+    private static void BuildBestRuns(Scene scene, Transform canvas, MainMenuScript menu, AudioSource? click)
+    {
+        RunBoardScreen board = RunBoardKit.Build(canvas, menu, click);
+        Transform recordCard = scene.ComponentsOf<ServiceRecordScreen>().Single().Transform.Find("Frame")!.Find("Card")!;
+        RunBoardKit.AddOpeners(board, menu.LevelsUI.Transform, recordCard, recordCard.GameObject.GetComponent<Image>()!.SizeDelta.X);
     }
 
     // ---- settings, quit, splash ----

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Longshot.Game.Level;
+using Longshot.Game.Progress;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
+using static Longshot.Game.Scenes.Levels.UiKit;
+
+namespace Longshot.Game.Scenes.Levels;
+
+/// <summary>Gives a level its best-runs keeper and the mark of a new entry in the top corner of its end panels.</summary>
+public static class RunBoardLevelKit
+{
+    public const string MarkName = "NewBestRun";
+
+    public static RunBoardKeeper Build(Scene scene, LevelHud hud, Platform.Shooter.ShooterRig rig)
+    {
+        RunBoardKeeper keeper = hud.Gui.GameObject.AddComponent<RunBoardKeeper>();
+        keeper.gui = hud.Gui;
+        keeper.hud = hud.General;
+        keeper.shots = hud.Shots;
+        keeper.tally = hud.Tally;
+        keeper.stars = hud.Stars;
+        keeper.rig = rig;
+        keeper.BoardId = RunBoard.OfScene(scene.Index);
+        keeper.EndsOnFail = scene.Index is MissionScenes.Survival or MissionScenes.FreeMode;
+        keeper.CompleteMark = Mark(hud.CompletePanel);
+        keeper.FailMark = Mark(hud.FailPanel);
+        return keeper;
+    }
+
+    private static Label Mark(GameObject panel)
+    {
+        GameObject card = panel.Transform.Find("Card")!.GameObject;
+        Image badge = Box(card, MarkName, TopLeft, new Vector2(14f, 14f), new Vector2(132f, 44f), new Color(1f, 0.78f, 0.26f));
+        Label l = Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(124f, 40f), 14f, new Color(0.06f, 0.08f, 0.12f), bold: true);
+        badge.GameObject.SetActive(false);
+        return l;
+    }
+}
