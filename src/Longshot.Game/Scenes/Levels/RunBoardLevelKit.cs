@@ -8,7 +8,7 @@ using static Longshot.Game.Scenes.Levels.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 
-/// <summary>Gives a level its best-runs keeper and the mark of a new entry in the top corner of its end panels.</summary>
+/// <summary>Gives a level its best-runs keeper and the mark of a new entry over the top corner of its end panels.</summary>
 public static class RunBoardLevelKit
 {
     public const string MarkName = "NewBestRun";
@@ -32,8 +32,9 @@ public static class RunBoardLevelKit
     private static Label Mark(GameObject panel)
     {
         GameObject card = panel.Transform.Find("Card")!.GameObject;
-        Image badge = Box(card, MarkName, TopLeft, new Vector2(14f, 14f), new Vector2(132f, 44f), new Color(1f, 0.78f, 0.26f));
-        Label l = Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(124f, 40f), 14f, new Color(0.06f, 0.08f, 0.12f), bold: true);
+        // a tab over the card's top-left corner, clear of the title and the buttons whatever the card holds
+        Image badge = Box(card, MarkName, TopLeft, new Vector2(0f, -50f), new Vector2(220f, 42f), new Color(1f, 0.78f, 0.26f));
+        Label l = Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(208f, 38f), 16f, new Color(0.06f, 0.08f, 0.12f), bold: true);
         badge.GameObject.SetActive(false);
         return l;
     }

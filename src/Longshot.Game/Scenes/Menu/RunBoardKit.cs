@@ -68,7 +68,7 @@ public static class RunBoardKit
     /// <summary>The buttons that open the board: on the mission list's header and the service record's.</summary>
     public static void AddOpeners(RunBoardScreen screen, Transform missionList, Transform recordCard, float recordWidth)
     {
-        Button(missionList, FromListName, 1040f, 40f, 200f, 56f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
+        Button(missionList, FromListName, 770f, 44f, 200f, 52f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
         Button(recordCard, FromRecordName, recordWidth - 220f, 16f, 200f, 56f, Steel, screen, nameof(RunBoardScreen.Open), "BEST RUNS", 22f);
     }
 }
