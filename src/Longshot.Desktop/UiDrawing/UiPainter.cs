@@ -31,8 +31,31 @@ internal sealed class UiPainter : IDisposable
         }
         float s = UiScreen.Scale;
         var screen = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _paintItems = items;
+        int from = _still.Prepare(items, scene, s, _paintStill);
+        _paintItems = null;
+        DrawRange(items, from, items.Count, screen, s);
+    }
+
+    /// <summary>The still bottom of the screen, painted into its picture only when it changed.</summary>
+    public StillBackdrop Still => _still;
+
+    private readonly StillBackdrop _still = new();
+    private IReadOnlyList<UiDrawItem>? _paintItems;
+    private readonly Action<int> _paintStill;
+
+    public UiPainter() => _paintStill = PaintStill;
+
+    private void PaintStill(int count)
+    {
+        var screen = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawRange(_paintItems!, 0, count, screen, UiScreen.Scale);
+    }
+
+    private void DrawRange(IReadOnlyList<UiDrawItem> items, int from, int to, Rectangle screen, float s)
+    {
         // indexed loops here and below: a foreach over an interface-typed list allocates every frame
-        for (int n = 0; n < items.Count; n++)
+        for (int n = from; n < to; n++)
         {
             UiDrawItem item = items[n];
             Rectangle rect = Px(item.Rect, s);
@@ -293,5 +316,9 @@ internal sealed class UiPainter : IDisposable
 
     private static RColor ToBytes(PColor c) => StaticBatches.ToBytes(c);
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _still.Dispose();
+        _fonts.Dispose();
+    }
 }

@@ -76,7 +76,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private static void BuildBackdrop(Transform canvas, MainMenuScript menu)
     {
-        Fill(canvas, "Sky", Night);
+        // the sky, glow, moon and skyline never change: the painter keeps them as one picture
+        Fill(canvas, "Sky", Night).GameObject.AddComponent<StillLayer>();
         GameObject frame = Frame(canvas, "Backdrop");
         Transform t = frame.Transform;
         Gradient(t, "Glow", -400f, 0f, 2080f, 640f, Night, Dusk);
@@ -84,6 +85,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Box(t, "MoonShade", 1128f, 88f, 70f, 70f, Night, ImageShape.Circle);
         Skyline(t, "FarCity", 1280f, 640f, 260f, new Color(0.1f, 0.12f, 0.2f), seed: 11);
         Skyline(t, "NearCity", 1280f, 720f, 230f, new Color(0.05f, 0.06f, 0.1f), seed: 23);
+        foreach (string still in new[] { "Glow", "Moon", "MoonShade", "FarCity", "NearCity" })
+            t.Find(still)!.GameObject.AddComponent<StillLayer>();
 
         // Scope rings around the right half of the screen.
         Image outer = PlaceCentred(Node(t, "set1").AddComponent<Image>(), 960f, 270f, 380f, 380f);
