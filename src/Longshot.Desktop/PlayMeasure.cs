@@ -43,26 +43,7 @@ internal static class PlayMeasure
             }
             desktop.ScaleControl = new RenderScaleController(item.Scale ?? 100, item.Scale is null);
             desktop.CapOverride = item.Cap;
-            Scene? before = SceneManager.ActiveScene;
-            bool viaLoading = item.Scene != MissionScenes.Menu && item.Scene != MissionScenes.Loading;
-            if (viaLoading)
-            {
-                MainMenuScript.leveltoload = item.Scene;
-                MainMenuScript.isShowLoadingAd = false;
-                SceneManager.LoadScene(MissionScenes.Loading);
-            }
-            else SceneManager.LoadScene(item.Scene);
-
-            // the loading screen, until the scene goes live
-            var clock = Stopwatch.StartNew();
-            double frameMs = 0;
-            while (clock.Elapsed.TotalSeconds < LoadingLimitSeconds)
-            {
-                frameMs = Timed(desktop, host, ref exit);
-                if (SceneManager.ActiveScene is { } s && s != before && s.Index == item.Scene) break;
-            }
-            double loading = clock.Elapsed.TotalSeconds - frameMs / 1000.0;
-            double first = frameMs;
+            (double loading, double first) = Reach(desktop, host, item.Scene, ref exit);
             // room for every frame up front: the lists' own growth would count in the bytes a frame
             int room = (int)(seconds * MostFramesASecond) + 4096;
             var all = new List<double>(room) { first };
@@ -129,6 +110,40 @@ internal static class PlayMeasure
         desktop.CapOverride = null;
     }
 
+    /// <summary>
+    /// Goes to <paramref name="scene"/> as a player does (a level through the loading screen) and runs frames
+    /// until it is live: the seconds that took, and its first frame's milliseconds.
+    /// </summary>
+    internal static (double Loading, double First) Reach(DesktopHost desktop, GameHost host, int scene, ref int exit)
+    {
+        Scene? before = SceneManager.ActiveScene;
+        bool viaLoading = scene != MissionScenes.Menu && scene != MissionScenes.Loading;
+        if (viaLoading)
+        {
+            MainMenuScript.leveltoload = scene;
+            MainMenuScript.isShowLoadingAd = false;
+            SceneManager.LoadScene(MissionScenes.Loading);
+        }
+        else SceneManager.LoadScene(scene);
+
+        // the loading screen, until the scene goes live
+        var clock = Stopwatch.StartNew();
+        double frameMs = 0;
+        while (clock.Elapsed.TotalSeconds < LoadingLimitSeconds)
+        {
+            frameMs = Timed(desktop, host, ref exit);
+            if (SceneManager.ActiveScene is { } s && s != before && s.Index == scene) break;
+        }
+        return (clock.Elapsed.TotalSeconds - frameMs / 1000.0, frameMs);
+    }
+
+    /// <summary>Runs frames until a level's intro has handed over (at most a minute).</summary>
+    internal static void PastIntro(DesktopHost desktop, GameHost host, ref int exit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (InIntro() && clock.Elapsed.TotalSeconds < IntroLimitSeconds) Timed(desktop, host, ref exit);
+    }
+
     /// <summary>A level's intro camera is on screen (the player's own view is not yet the main camera).</summary>
     private static bool InIntro()
     {
@@ -136,7 +151,7 @@ internal static class PlayMeasure
         return ShooterRig.Current is not { View: { } view } || view != Camera.Main;
     }
 
-    private static double Timed(DesktopHost desktop, GameHost host, ref int exit)
+    internal static double Timed(DesktopHost desktop, GameHost host, ref int exit)
     {
         long t = Stopwatch.GetTimestamp();
         // --aim and --shoot play their part: the first scoped shot, its bullet camera and the kill are timed too

@@ -73,7 +73,7 @@ public static class Program
         }
 
         using var desktop = new DesktopHost(options, settings);
-        bool measuring = options.Measure is not null || options.MeasurePlay is not null;
+        bool measuring = options.Measure is not null || options.MeasurePlay is not null || options.MeasureLong is not null || options.MeasureCpu is not null;
         // a play measure meets the menu as a player does, behind the splash
         if (!desktop.OpenWindow(measuring, splash: start == MissionScenes.Menu && MainMenuScript.splashcheck && options.Measure is null)) return 3;
         CrashReporter.Gpu = GlInfo.Describe();
@@ -82,7 +82,7 @@ public static class Program
         FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir, early);
         desktop.OpenSound();
         // a timed or measuring run starts no browser
-        if (options.Frames is not null || options.Measure is not null || options.MeasurePlay is not null) Links.Starter = null;
+        if (options.Frames is not null || measuring) Links.Starter = null;
         try
         {
             if (options.Measure is { } list)
@@ -95,6 +95,16 @@ public static class Program
             if (options.MeasurePlay is { } play)
             {
                 PlayMeasure.Run(desktop, host, play, options.MeasureSeconds, Console.Out);
+                return 0;
+            }
+            if (options.MeasureLong is { } longItems)
+            {
+                LongMeasure.RunLong(desktop, host, longItems, options.MeasureMinutes, Console.Out);
+                return 0;
+            }
+            if (options.MeasureCpu is { } cpuItems)
+            {
+                LongMeasure.RunCpu(desktop, host, cpuItems, options.MeasureSeconds, Console.Out);
                 return 0;
             }
             return desktop.Run();

@@ -27,6 +27,12 @@ public sealed class LaunchOptions
                              INDEX:auto (automatic scale), with a trailing u for an uncapped frame rate
                              or c for 60 frames a second (as a 60 Hz display's vertical sync holds it)
           --measure-seconds S seconds of play timed per item of --measure-play after the intro (default 20)
+          --measure-long LIST play each scene of LIST (INDEX, or INDEX+S for a kill every S seconds) for
+                             --measure-minutes at 60 frames a second with the player kept alive, and print
+                             each minute's main-thread time, bytes a frame, characters, objects and memory
+          --measure-minutes M minutes of play per item of --measure-long (default 10)
+          --measure-cpu LIST play each scene of LIST at 60 frames a second for --measure-seconds and print
+                             the CPU-seconds a second the whole process took
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
                              from frame 30, to reach a screen for a screenshot
@@ -70,6 +76,13 @@ public sealed class LaunchOptions
     public IReadOnlyList<PlayMeasureItem>? MeasurePlay { get; private set; }
 
     public float MeasureSeconds { get; private set; } = 20f;
+
+    /// <summary>The scenes of --measure-long, each with the seconds between kills (0: none).</summary>
+    public IReadOnlyList<(int Scene, float KillEvery)>? MeasureLong { get; private set; }
+
+    public float MeasureMinutes { get; private set; } = 10f;
+
+    public IReadOnlyList<int>? MeasureCpu { get; private set; }
 
     public string? CheckPng { get; private set; }
 
@@ -183,6 +196,41 @@ public sealed class LaunchOptions
                             else o.Error = $"--measure-play: '{it}' is not INDEX, INDEX:SCALE (50-100) or INDEX:auto";
                         if (parsed.Count == 0) o.Error ??= "--measure-play needs at least one scene";
                         o.MeasurePlay = parsed;
+                    }
+                    break;
+                case "--measure-long":
+                    if (Value() is { } longList)
+                    {
+                        var parsed = new List<(int, float)>();
+                        foreach (string it in longList.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        {
+                            string[] parts = it.Split('+');
+                            float every = 0f;
+                            if (parts.Length <= 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int at) && at >= 0 &&
+                                (parts.Length == 1 || float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out every) && every > 0f))
+                                parsed.Add((at, every));
+                            else o.Error = $"--measure-long: '{it}' is not INDEX or INDEX+SECONDS";
+                        }
+                        if (parsed.Count == 0) o.Error ??= "--measure-long needs at least one scene";
+                        o.MeasureLong = parsed;
+                    }
+                    break;
+                case "--measure-minutes":
+                    if (Value() is { } mm)
+                    {
+                        if (float.TryParse(mm, NumberStyles.Float, CultureInfo.InvariantCulture, out float min) && min is > 0f and <= 600f) o.MeasureMinutes = min;
+                        else o.Error = $"--measure-minutes: '{mm}' is not a number of minutes (0 to 600)";
+                    }
+                    break;
+                case "--measure-cpu":
+                    if (Value() is { } cpuList)
+                    {
+                        var parsed = new List<int>();
+                        foreach (string it in cpuList.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                            if (int.TryParse(it, NumberStyles.Integer, CultureInfo.InvariantCulture, out int at) && at >= 0) parsed.Add(at);
+                            else o.Error = $"--measure-cpu: '{it}' is not a scene index";
+                        if (parsed.Count == 0) o.Error ??= "--measure-cpu needs at least one scene";
+                        o.MeasureCpu = parsed;
                     }
                     break;
                 case "--measure-seconds":

@@ -28,6 +28,16 @@ public class LaunchOptionsTests
         Assert.Equal((3, 12.5f), (scoped.Scene!.Value, scoped.FieldOfView!.Value));
     }
 
+    [Fact]
+    public void CommandLine_LongAndCpuMeasures_AreRead()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--measure-long", "1,1+4,2+2.5", "--measure-minutes", "0.5", "--measure-cpu", "0,3,2"]);
+        Assert.Null(o.Error);
+        Assert.Equal(new[] { (1, 0f), (1, 4f), (2, 2.5f) }, o.MeasureLong);
+        Assert.Equal(0.5f, o.MeasureMinutes);
+        Assert.Equal(new[] { 0, 3, 2 }, o.MeasureCpu);
+    }
+
     [Theory]
     [InlineData("--scene", "x")]
     [InlineData("--scene", "-1")]
@@ -45,6 +55,11 @@ public class LaunchOptionsTests
     [InlineData("--aim")]
     [InlineData("--write-icons")]
     [InlineData("--graphics", "ultra")]
+    [InlineData("--measure-long", "1+0")]
+    [InlineData("--measure-long", "1+x")]
+    [InlineData("--measure-long", "1+2+3")]
+    [InlineData("--measure-minutes", "0")]
+    [InlineData("--measure-cpu", "menu")]
     public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
     {
         LaunchOptions o = LaunchOptions.Parse(args);
