@@ -21,6 +21,8 @@
 # Scene 0 is the menu. SHOT_SCENES (default 3c,3u: mission 1) are played again with the target scoped,
 # steadied and shot (--aim Terrorist --shoot); SHOT_SCENES= leaves that out.
 # TREE=DIR measures another checkout (a build from before a change) with this script.
+# BASE=DIR pairs the renderer's frame rates with another checkout's: ROUNDS (default 3) rounds, each
+# running that build and then this one on the same items, so both meet the same load on a busy machine.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 tree=${TREE:-$here}
@@ -106,5 +108,18 @@ fi
 
 if [[ $parts == *fps* ]]; then
   echo "renderer, uncapped (best of three rounds; the split is draw / present / rest of a frame):"
-  run_game --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 | grep -v '^\[' | sed 's/^/  /'
+  if [ -n "${BASE:-}" ]; then
+    dotnet build "$BASE/src/Longshot.Desktop" -c Release -v q -nologo >/dev/null
+    base_game="$BASE/src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll"
+    for round in $(seq "${ROUNDS:-3}"); do
+      for side in base this; do
+        dll=$game
+        [ "$side" = base ] && dll=$base_game
+        dotnet "$dll" --data-dir "$(mktemp -d -p "$tmp")" --mute --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 |
+          grep -v '^\[' | sed "s/^/  round $round $side: /"
+      done
+    done
+  else
+    run_game --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 | grep -v '^\[' | sed 's/^/  /'
+  fi
 fi

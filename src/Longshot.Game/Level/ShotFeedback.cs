@@ -10,8 +10,8 @@ namespace Longshot.Game.Level;
 
 /// <summary>
 /// Tells the player what each shot did: a hit marker at the crosshair (its own look for the head), a flinch
-/// on a body that did not die, a kill card with the points the kill was worth ("+10", "HEADSHOT +50" with the head shot's pay), and a puff
-/// where a miss landed. It only watches the shot: the damage rules are the characters' own. Its times run in
+/// on a body that did not die, and a kill card with the points the kill was worth ("+10", "HEADSHOT +50" with the head shot's pay);
+/// what a shot throws up where it lands is the rig's <see cref="ShotEffects"/>. It only watches the shot: the damage rules are the characters' own. Its times run in
 /// real seconds and wait while the bullet camera is on, so the marker and the card are there when it ends.
 /// </summary>
 public class ShotFeedback : Behaviour
@@ -58,16 +58,11 @@ public class ShotFeedback : Behaviour
 
     private void OnStruck(Bullet bullet)
     {
-        if (bullet.ImpactHit is not { } hit) return;
+        if (bullet.ImpactHit is null) return;
         ShotRecord shot = Tally?.Land(bullet) ?? ShotTally.Classify(bullet);
-        if (shot.Outcome == ShotOutcome.Miss)
-        {
-            ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, Surface.Of(hit));
-            return;
-        }
+        if (shot.Outcome == ShotOutcome.Miss) return;
         bool head = shot.Head;
         ShowMarker(head);
-        ImpactPuff.Spawn(GameObject.Scene, hit.Point, hit.Normal, SurfaceKind.Flesh);
         if (!shot.Kill)
         {
             if (shot.Receiver is Component c) HitFlinch.Kick(c.GameObject, bullet.Velocity);

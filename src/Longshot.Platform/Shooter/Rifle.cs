@@ -19,6 +19,9 @@ public class Rifle : Behaviour
     /// <summary>Where bullets leave; the rig's eye when not wired.</summary>
     public Transform? Muzzle;
 
+    /// <summary>The end of the model's barrel, where the flash shows (bullets still leave from <see cref="Muzzle"/>).</summary>
+    public Transform? BarrelEnd;
+
     /// <summary>The rifle's model in the unscoped view; hidden while the scope is engaged.</summary>
     public GameObject? Visual;
 

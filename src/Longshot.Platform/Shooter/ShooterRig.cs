@@ -23,6 +23,9 @@ public class ShooterRig : Behaviour
     public TouchControls? Controls;
     public BulletCamera? BulletCam;
 
+    /// <summary>The flash, smoke, trace and impacts of this rig's shots.</summary>
+    public ShotEffects? Effects;
+
     /// <summary>The field of view a scope's magnification is measured against (1x), whatever the player's own view.</summary>
     public float HipFieldOfView = 60f;
 

@@ -38,6 +38,7 @@ public static class VantageRig
             Part(visual, "Barrel", new Vector3(0f, 0f, 0.35f), new Vector3(0.035f, 0.035f, 0.9f), new Color(0.12f, 0.12f, 0.13f));
             Part(visual, "Scope", new Vector3(0f, 0.07f, 0.05f), new Vector3(0.05f, 0.05f, 0.32f), new Color(0.08f, 0.08f, 0.09f));
             r.Visual = visual;
+            r.BarrelEnd = visual.CreateChild("BarrelEnd", new Vector3(0f, 0f, 0.8f)).Transform;
             if (stats.Number != activeRifle) g.SetActive(false);
             rifles.Add(r);
         }
@@ -57,6 +58,7 @@ public static class VantageRig
         rig.BulletCam = bulletCam;
         rig.Yaw = yawDegrees;
         rig.Pitch = pitchDegrees;
+        rig.Effects = ShotEffects.Build(scene, rig);
         eye.Transform.Rotation = Transform.FromEuler(new Vector3(pitchDegrees, yawDegrees, 0f));
         return new Parts(root, rig, cam, rifles, bulletCam);
     }

@@ -81,7 +81,7 @@ public class ShotFeedbackTests
     }
 
     [Fact]
-    public void Miss_ThrowsUpAPuffWhereItLands_AndNoMarker()
+    public void Miss_ThrowsUpWhatItStruckWhereItLands_AndNoMarker()
     {
         (ScenePlaythrough play, ShooterTestDriver shooter, DamageManagerBase target) = Ready();
         using var _ = play;
@@ -91,8 +91,11 @@ public class ShotFeedbackTests
         Assert.True(play.RunUntil(() => b.Impacted || b.GameObject.IsDestroyed, 10f));
         Assert.Null(b.ZoneHit);
 
-        ImpactPuff puff = play.Scene.FindObjectOfType<ImpactPuff>()!;
-        Assert.True(Vector3.Distance(puff.Transform.Position, b.ImpactHit!.Value.Point) < 0.01f);
+        play.Run(1);
+        ShotEffects fx = shooter.Rig.Effects!;
+        Assert.NotNull(fx.LastImpact);
+        Assert.True(Vector3.Distance(fx.LastImpact!.Value.Point, b.ImpactHit!.Value.Point) < 0.01f);
+        Assert.True(fx.LiveImpactBits(Surface.Of(b.ImpactHit.Value)) > 0);
         Assert.False(play.IsOpen("HitMarker") || play.IsOpen("HeadMarker") || play.IsOpen("KillCard"));
     }
 }

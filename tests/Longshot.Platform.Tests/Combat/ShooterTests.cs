@@ -44,7 +44,7 @@ public class ShooterTests
         return r;
     }
 
-    private static Vector3 Head(Range r) => r.Target.Transform.Find(HumanoidBones.Hips)!.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0, 0.11f, 0));
+    private static Vector3 Head(Range r) => r.Target.Transform.Find(HumanoidBones.Hips)!.FindDeep(HumanoidBones.Head)!.TransformPoint(HumanoidRig.HeadCentre);
 
     [Fact]
     public void Shot_AtAStandingHumanoid300UnitsAway_ReachesItsHead_WithTheHeadMultiplierAndTheDistance()

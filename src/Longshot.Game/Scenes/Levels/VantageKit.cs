@@ -86,6 +86,7 @@ public static class VantageKit
         Part(scene, m, "Handguard", new Vector3(0f, 0f, 0.25f), new Vector3(0.055f, 0.06f, 0.26f), trim);
         Tube(scene, m, "Barrel", new Vector3(0f, 0.01f, 0.2f + barrel / 2f), 0.026f, barrel, metal);
         Tube(scene, m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.2f + barrel + 0.03f), 0.04f, 0.07f, metal);
+        rifle.BarrelEnd = model.CreateChild("BarrelEnd", new Vector3(0f, 0.01f, 0.2f + barrel + 0.07f)).Transform;
         Tube(scene, m, "Scope", new Vector3(0f, 0.1f, 0.02f), scope, 0.34f, metal);
         Tube(scene, m, "Eyepiece", new Vector3(0f, 0.1f, -0.17f), scope * 1.35f, 0.06f, metal);
         Tube(scene, m, "Objective", new Vector3(0f, 0.1f, 0.21f), scope * 1.6f, 0.08f, metal);
