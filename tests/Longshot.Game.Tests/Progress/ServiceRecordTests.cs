@@ -3,6 +3,7 @@ using System.Numerics;
 using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
+using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;
@@ -120,6 +121,8 @@ public class ServiceRecordTests
     [InlineData("FreeScore=-7", "BEST FREE-MODE SCORE", "0 \u00b7 MARKSMAN")]
     public void RecordScreen_ValuesOutOfRange_ReadAsWhatPlayCanMake(string stored, string caption, string shown)
     {
+        // the record reads the live level's figures too: none, as at app start, whatever played before
+        SceneRoster.ResetStatics();
         ProgressStore.Reset();
         foreach (string entry in stored.Split(' '))
         {
