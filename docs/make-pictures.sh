@@ -31,3 +31,4 @@ picture menu "the main menu" --scene 0 --frames 400
 picture scoped "mission 1, the target in the scope" --scene 3 --frames 240 --aim Terrorist
 picture night "mission 4, the night market" --scene 6 --frames 240
 picture complete "mission 1 won with a head shot" --scene 3 --frames 900 --aim Terrorist --shoot
+picture wind "mission 2 in the scope, the wind card with its hold-off" --scene 4 --frames 400 --aim Sniper/Torso

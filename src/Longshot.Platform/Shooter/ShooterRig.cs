@@ -278,20 +278,48 @@ public class ShooterRig : Behaviour
     /// </summary>
     public Vector2? LandingOffset(Vector3 aim, float range = 0f)
     {
+        if (range <= 0f && !TryRangeOnCross(aim, out range)) return null;
+        return LandingOffset(aim, range, Wind.DriftNow);
+    }
+
+    /// <summary>The distance along <paramref name="aim"/> to what it is on, within the rifle's range.</summary>
+    public bool TryRangeOnCross(Vector3 aim, out float range)
+    {
+        range = 0f;
+        if (ActiveRifle is not { } rifle) return false;
+        if (!Physics.Physics.Raycast(EyePosition, Vector3.Normalize(aim), out Physics.RaycastHit on, rifle.Stats.MaxRange, ShotMask, false, Transform))
+            return false;
+        range = on.Distance;
+        return true;
+    }
+
+    /// <summary>
+    /// The sideways hold, in the reticle's marks, that puts a shot on what the cross is on against a wind
+    /// pulling with <paramref name="drift"/>: negative to hold left, positive right. With the cross on nothing
+    /// within range (held off the target into the sky, say) it is read at <paramref name="otherwise"/>; null
+    /// when that is 0 too.
+    /// </summary>
+    public float? HoldMarks(Vector3 drift, float otherwise = 0f)
+    {
+        Vector3 aim = AimDirection;
+        if (!TryRangeOnCross(aim, out float range)) range = otherwise;
+        if (range <= 0f) return null;
+        if (LandingOffset(aim, range, drift) is not { } blown || LandingOffset(aim, range, Vector3.Zero) is not { } calm) return null;
+        return -(blown.X - calm.X) / MathF.Max(1e-4f, Overlay.MarkDegrees);
+    }
+
+    /// <summary>Where a shot lands at <paramref name="range"/> with the wind's pull <paramref name="drift"/>; see the overload.</summary>
+    public Vector2? LandingOffset(Vector3 aim, float range, Vector3 drift)
+    {
         Rifle? rifle = ActiveRifle;
-        if (rifle is null || View is null) return null;
+        if (rifle is null || View is null || range <= 0f) return null;
         RifleStats s = rifle.Stats;
         Vector3 eye = EyePosition;
         Vector3 dir = Vector3.Normalize(aim);
         float reach = range;
-        if (reach <= 0f)
-        {
-            if (!Physics.Physics.Raycast(eye, dir, out Physics.RaycastHit on, s.MaxRange, ShotMask, false, Transform)) return null;
-            reach = on.Distance;
-        }
         (Vector3 origin, Vector3 line) = ShotLine(dir);
         Vector3 v = Ballistics.LaunchDirection(line, s) * s.MuzzleVelocity;
-        Vector3 a = Ballistics.GravityFor(s) + Wind.DriftNow;
+        Vector3 a = Ballistics.GravityFor(s) + drift;
         float speedAlong = Vector3.Dot(v, dir);
         if (speedAlong <= 0f) return null;
         // the moment the flight is as far down the aim as the point aimed at

@@ -58,9 +58,82 @@ public class WindInLevelTests : IDisposable
         Assert.Equal(mode == WindMode.Hint, rig.Overlay.HintVisible);
         Assert.Equal(Vector3.Distance(rig.EyePosition, play.Hud.Enemy!.Transform.Position), rig.HintRange, 0.5f);
         if (!shown) return;
-        string speed = play.Find("WindSpeed")!.GetComponent<Label>()!.Text;
-        Assert.Equal(Wind.Current!.SpeedNow.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " m/s", speed);
+        // the figure is the wind's strength over its gusts: within what the gusts make of the mean
+        Wind w = Wind.Current!;
+        float speed = float.Parse(play.Find("WindSpeed")!.GetComponent<Label>()!.Text.Replace(" m/s", ""), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(speed, w.Speed * (1f - w.Gust) - 0.05f, w.Speed * (1f + w.Gust) + 0.05f);
         Assert.NotEqual("CALM", play.Find("WindAcross")!.GetComponent<Label>()!.Text);
+    }
+
+    private static string CardText(ScenePlaythrough play, string name) => play.Find(name)!.GetComponent<Label>()!.Text;
+
+    // The gusts swing the strength a fifth either way over seven seconds; the card's figure holds still.
+    [Fact]
+    public void Card_FigureIsSmoothedOverTheGusts()
+    {
+        using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(2));
+        play.WaitForIntro();
+        Wind wind = Wind.Current!;
+        (wind.Speed, wind.Gust, wind.GustPeriod) = (3f, 0.2f, 7f);
+        play.Shooter.Scope(true);
+        play.RunSeconds(wind.GustPeriod + 0.5f); // one whole cycle of the new gusts sampled
+
+        var raw = new List<float>();
+        var shown = new List<float>();
+        for (int i = 0; i < 7 * 30; i++)
+        {
+            play.Run(1);
+            raw.Add(wind.SpeedNow);
+            shown.Add(float.Parse(CardText(play, "WindSpeed").Replace(" m/s", ""), System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.True(raw.Max() - raw.Min() > 1f, "the test's gusts are too light to show");
+        Assert.True(shown.Max() - shown.Min() <= 0.15f, $"the figure swung from {shown.Min()} to {shown.Max()}");
+        Assert.Equal(wind.Speed, shown.Average(), 0.15f);
+    }
+
+    // Wind blowing towards the view's right carries the shot right: hold left. Along the view there is no hold.
+    [Theory]
+    [InlineData(90f, "LEFT")]
+    [InlineData(-90f, "RIGHT")]
+    [InlineData(0f, null)]
+    public void Card_GivesTheHoldInMarks_AtTheRangeOfWhatTheCrossIsOn(float degreesRightOfView, string? side)
+    {
+        using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(2));
+        play.WaitForIntro();
+        ShooterRig rig = ShooterRig.Current!;
+        play.Shooter.Scope(true);
+        Vector3 target = Sniping.Head(play.Hud.Enemy!);
+        play.Shooter.AimAt(target, allowForDrop: false);
+        Wind wind = Wind.Current!;
+        float viewHeading = MathF.Atan2(rig.AimDirection.X, rig.AimDirection.Z) * 180f / MathF.PI;
+        (wind.Heading, wind.Speed, wind.Gust) = (viewHeading + degreesRightOfView, 20f, 0f);
+        play.RunSeconds(wind.GustPeriod + 0.5f);
+        // the cross on the street beneath the target, a long shot away
+        play.Shooter.AimAt(target with { Y = 0f }, allowForDrop: false);
+        play.Run(1);
+        Assert.True(rig.TryRangeOnCross(rig.AimDirection, out float range) && range > 60f, $"the cross is on nothing far ({range})");
+
+        string said = CardText(play, "WindHold");
+        if (side is null)
+        {
+            Assert.Equal("NO HOLD", said);
+            return;
+        }
+        var m = System.Text.RegularExpressions.Regex.Match(said, @"^HOLD (\d+) (LEFT|RIGHT)$");
+        Assert.True(m.Success, said);
+        Assert.Equal(side, m.Groups[2].Value);
+        int marks = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(marks >= 1, said);
+
+        // held off into the sky, the hold is read at the target's range; with no target there is none
+        play.Shooter.AimAt(rig.EyePosition + rig.AimDirection * 10f + new Vector3(0f, 30f, 0f), allowForDrop: false);
+        play.Run(1);
+        Assert.False(rig.TryRangeOnCross(rig.AimDirection, out _));
+        Assert.Matches(@"^HOLD \d+ " + side + "$", CardText(play, "WindHold"));
+        play.Hud.Enemy = null;
+        play.Run(1);
+        Assert.Equal("NO RANGE", CardText(play, "WindHold"));
     }
 
     [Theory]

@@ -80,6 +80,43 @@ public class WindTests : IDisposable
         }
     }
 
+    // The hold is read off the reticle: that many marks into the wind, and the shot lands on the spot the
+    // cross was on; on the bare cross it lands about that many marks downwind.
+    [Theory]
+    [InlineData(90f, 14f)]
+    [InlineData(-90f, 14f)]
+    [InlineData(90f, 5f)]
+    [InlineData(90f, 0f)]
+    public void HoldMarks_IntoTheWind_PutTheShotOnWhatTheCrossWasOn(float heading, float speed)
+    {
+        (HeadlessHost host, VantageRig.Parts vantage, ShooterTestDriver driver, Wind wind) = Range(speed);
+        wind.Heading = heading;
+        driver.Scope(true);
+        ShooterRig rig = vantage.Rig;
+        Vector3 spot = new(0f, 10f + VantageRig.EyeHeight, WallDistance - 0.5f);
+        driver.AimAt(spot, allowForDrop: false);
+        host.Frame();
+        float hold = rig.HoldMarks(wind.Drift)!.Value;
+        float mark = rig.Overlay.MarkDegrees;
+        float reach = spot.Z - rig.EyePosition.Z;
+        float MarksOff(Vector3 landed) => MathF.Atan2(landed.X - spot.X, reach) * 180f / MathF.PI / mark;
+
+        if (speed >= 14f) Assert.True(MathF.Abs(hold) >= 2f, $"the test wind is too light to show ({hold} marks)");
+        // wind blowing to the right (heading 90) is held off to the left
+        if (speed > 0f) Assert.Equal(-MathF.Sign(heading), MathF.Sign(hold));
+        else Assert.Equal(0f, hold, 0.01f);
+
+        Bullet bare = driver.Fire()!;
+        Assert.True(driver.RunUntilDone(bare));
+        Assert.Equal(-hold, MarksOff(bare.ImpactHit!.Value.Point), 0.1f);
+
+        host.Run(120); // the bolt
+        driver.AimAt(spot + new Vector3(MathF.Tan(hold * mark * MathF.PI / 180f) * reach, 0f, 0f), allowForDrop: false);
+        Bullet held = driver.Fire()!;
+        Assert.True(driver.RunUntilDone(held));
+        Assert.Equal(0f, MarksOff(held.ImpactHit!.Value.Point), 0.1f);
+    }
+
     [Fact]
     public void ScriptedAim_AllowsForTheWind_AndStrikesThePointAimedAt()
     {

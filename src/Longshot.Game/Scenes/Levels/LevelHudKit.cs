@@ -295,17 +295,19 @@ public static class LevelHudKit
     // Beside the scope's lens on the right, in the black around it, so it never covers the view.
     private static void BuildWindReadout(LevelHud hud, Vantage vantage)
     {
-        Image card = Box(hud.HudCanvas.GameObject, "WindReadout", Center, new Vector2(WindCardX, WindCardY), new Vector2(170f, 96f), CardColor);
+        Image card = Box(hud.HudCanvas.GameObject, "WindReadout", Center, new Vector2(WindCardX, WindCardY), new Vector2(170f, 122f), CardColor);
         GameObject c = card.GameObject;
         Text(c, "Caption", "WIND", Top, new Vector2(0f, 6f), new Vector2(160f, 20f), 16f, Caption);
         Label speed = Text(c, "WindSpeed", "0.0 m/s", Top, new Vector2(0f, 26f), new Vector2(160f, 34f), 28f, Color.White, bold: true);
         Label across = Text(c, "WindAcross", "CALM", Top, new Vector2(0f, 62f), new Vector2(164f, 24f), 16f, Accent, bold: true);
+        Label hold = Text(c, "WindHold", "NO HOLD", Top, new Vector2(0f, 90f), new Vector2(164f, 24f), 16f, Color.White, bold: true);
         WindReadout readout = c.Scene.CreateObject("WindReadoutScript").AddComponent<WindReadout>();
         readout.rig = vantage.Rig;
         readout.hud = hud.General;
         readout.card = c;
         readout.speed = speed;
         readout.across = across;
+        readout.hold = hold;
         c.SetActive(false);
         hud.WindReadout = c;
     }
