@@ -6,13 +6,16 @@ namespace Longshot.StoreProbe;
 /// <summary>
 /// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
 /// is killed, one that waits for a termination signal with unsaved changes, one whose worker thread
-/// throws, one that says whether it could lock the folder; and a reader of one saved value for the window
+/// throws, one that says whether it could lock the folder, one that fills the log; and a reader of one saved value for the window
 /// smoke run.
 /// </summary>
 public static class Program
 {
     /// <summary>The keys every loop save sets to the same counter, so a torn save would show.</summary>
     public const int LoopKeys = 20;
+
+    /// <summary>Lines the log mode writes: two copies stay under the size a log rotates at.</summary>
+    public const int LogLines = 1500;
 
     public static int Main(string[] args)
     {
@@ -55,6 +58,11 @@ public static class Program
                     Console.Out.WriteLine(n);
                     Console.Out.Flush();
                 }
+            case "log":
+                // many lines into the folder's log, as fast as it takes them, beside another copy doing the same
+                using (var log = new Longshot.Platform.Core.FileLogSink(Path.Combine(folder, Longshot.Platform.Core.FileLogSink.FileName)))
+                    for (int i = 0; i < LogLines; i++) log.Write(Longshot.Platform.Core.LogLevel.Info, $"copy {Environment.ProcessId} line {i} {new string('x', 200)}");
+                return 0;
             case "problem":
                 // what a copy started now makes of the folder's lock: "saves", or why it does not
                 var backend = new FileStoreBackend(folder);
@@ -97,7 +105,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|problem|thread-crash FOLDER, or get FOLDER KEY");
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|problem|log|thread-crash FOLDER, or get FOLDER KEY");
         return 2;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Longshot.Platform.Core;
 
@@ -8,7 +7,8 @@ namespace Longshot.Platform.Core;
 /// line written over and over (a script logging every frame) is kept as its first copy plus one
 /// "(repeated N times)" line when the run ends. The first lines of this run are written again at the top
 /// of every new file, so what start-up reported survives any amount of play. Writing never throws: a log
-/// that cannot be written is dropped, with one line on the terminal.
+/// that cannot be written is dropped, with one line on the terminal. Each line is appended in one piece, so
+/// two copies of the game on one data folder share the log without writing over each other's lines.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TextWriter _problems;
     private readonly object _gate = new();
     private readonly List<string> _start = new();
-    private StreamWriter? _writer;
+    private AppendFile? _writer;
     private bool _failed;
 
     // the run of identical lines in progress
@@ -108,9 +108,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             string text = Format(DateTimeOffset.UtcNow, level, line);
 #pragma warning restore RS0030
             _writer.WriteLine(text);
-            _writer.Flush();
             if (keep) _start.Add(text);
-            if (_writer.BaseStream.Length > _maxBytes)
+            long length = _writer.Length;
+            // another copy of the game writing the same log may have rotated it away from under this one
+            if (length != FileLength(_path))
+            {
+                Close();
+                Open();
+                length = _writer!.Length;
+            }
+            if (length > _maxBytes)
             {
                 Close();
                 Rotate();
@@ -120,7 +127,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
                     _writer!.WriteLine(StartHeader);
                     foreach (string s in _start) _writer.WriteLine(s);
                     _writer.WriteLine(StartFooter);
-                    _writer.Flush();
                 }
             }
         }
@@ -128,6 +134,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             GiveUp(e);
         }
+    }
+
+    private static long FileLength(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? info.Length : -1;
     }
 
     private void GiveUp(Exception e)
@@ -142,10 +154,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception) { } // the terminal is gone too: nowhere left to say it
     }
 
-    // A writer whose flush failed retries it on disposing, and fails again: that must not escape.
     private void Close()
     {
-        StreamWriter? w = _writer;
+        AppendFile? w = _writer;
         _writer = null;
         if (w is null) return;
         try
@@ -155,7 +166,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException) { }
     }
 
-    private void Open() => _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+    private void Open() => _writer = new AppendFile(_path);
 
     private void Rotate()
     {

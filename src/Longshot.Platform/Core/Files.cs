@@ -69,6 +69,36 @@ public static class Files
         return into.ToArray();
     }
 
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a file of its own beside <paramref name="path"/>, flushes it to the
+    /// disk, then gives it the name (over the old file when <paramref name="replace"/>, keeping its
+    /// permissions): the name holds the old file or the whole new one, never a part. Throws when it could not,
+    /// leaving nothing behind.
+    /// </summary>
+    public static void WriteWhole(string path, ReadOnlySpan<byte> bytes, bool replace, Func<string, Stream>? create = null)
+    {
+        string tmp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            using (Stream stream = create?.Invoke(tmp) ?? new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+            }
+            if (replace && !OperatingSystem.IsWindows() && File.Exists(path)) File.SetUnixFileMode(tmp, File.GetUnixFileMode(path));
+            File.Move(tmp, path, overwrite: replace);
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
     private const uint TypeMask = 0xF000, RegularType = 0x8000;
     private const int CurrentFolder = -100, TypeOnly = 1;
 

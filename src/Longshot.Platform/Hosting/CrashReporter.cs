@@ -164,9 +164,13 @@ public static class CrashReporter
         IReadOnlyList<string> lines = RecentLog?.Lines ?? [];
         text.AppendLine(CultureInfo.InvariantCulture, $"Last log lines ({lines.Count}):");
         foreach (string line in lines) text.AppendLine(line);
-        File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
+        // whole or not at all: a full disk leaves no report rather than an empty or cut one
+        Files.WriteWhole(path, new UTF8Encoding(false).GetBytes(text.ToString()), replace: false, CreateFile);
         return path;
     }
+
+    /// <summary>Makes the report's file; tests swap in a disk that fills up half way.</summary>
+    internal static Func<string, Stream>? CreateFile { get; set; }
 
     /// <summary>Forgets the crash of this run (tests).</summary>
     internal static void Reset()
@@ -176,5 +180,6 @@ public static class CrashReporter
         if (RecentLog is not null) Debug.RemoveSink(RecentLog);
         RecentLog = null;
         ShowMessage = null;
+        CreateFile = null;
     }
 }

@@ -413,7 +413,8 @@ public sealed class PlayerSettings
                 if (i >= 0) entries[i] = (name, json);
                 else entries.Add((name, json));
             }
-            WriteReplacing(target, Encode(entries));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+            Files.WriteWhole(target, Encode(entries), replace: true);
             _asRead = now;
             return true;
         }
@@ -440,32 +441,6 @@ public sealed class PlayerSettings
         }
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
-    }
-
-    // A file of its own beside the target, flushed, then renamed over it: the old file or the new, never half.
-    private static void WriteReplacing(string target, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-        string tmp = $"{target}.{Environment.ProcessId}.tmp";
-        try
-        {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (!OperatingSystem.IsWindows() && File.Exists(target)) File.SetUnixFileMode(tmp, File.GetUnixFileMode(target));
-            File.Move(tmp, target, overwrite: true);
-        }
-        catch
-        {
-            try
-            {
-                File.Delete(tmp);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
     }
 
     /// <summary>What stands in the way of writing <paramref name="path"/>, in words a player can act on.</summary>

@@ -556,6 +556,12 @@ public sealed class FileStoreBackend : IStoreBackend
                 problem = "missing";
                 return false;
             }
+            if (_fs.FileSize(path) > StoreFormat.MaxFileSize)
+            {
+                // larger than any file the format can describe: damaged, not unreadable
+                problem = "larger than any progress file";
+                return false;
+            }
             bytes = _fs.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -7,6 +7,8 @@ public interface IStoreFileSystem
 
     byte[] ReadAllBytes(string path);
 
+    long FileSize(string path);
+
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="data"/> and flushes it to the disk.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> data);
 

@@ -9,6 +9,8 @@ public sealed class StoreFileSystem : IStoreFileSystem
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
+    public long FileSize(string path) => new FileInfo(path).Length;
+
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);

@@ -10,6 +10,9 @@ namespace Longshot.Platform.Storage;
 internal static class StoreFormat
 {
     public const int HeaderSize = 16;
+
+    /// <summary>The header holds the payload's length as a signed 32-bit number: no whole file is larger.</summary>
+    public const long MaxFileSize = HeaderSize + (long)int.MaxValue;
     private const uint Magic = 0x5350534C; // "LSPS" read little-endian
     private const ushort FormatVersion = 1;
 

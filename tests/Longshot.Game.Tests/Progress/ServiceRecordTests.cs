@@ -118,12 +118,13 @@ public class ServiceRecordTests
     [InlineData("recordLongestKill=-1000000f", "LONGEST KILL", "0 m")]
     [InlineData("recordLongestKill=1e30f", "LONGEST KILL", "1380 m")]
     [InlineData("recordTimePlayed=-100f", "TIME PLAYED", "0:00")]
-    [InlineData("FreeScore=-7", "BEST FREE-MODE SCORE", "0 \u00b7 MARKSMAN")]
+    [InlineData("Timer=-30f", "BEST SURVIVAL", "0:00 \u00b7 MARKSMAN")]
     public void RecordScreen_ValuesOutOfRange_ReadAsWhatPlayCanMake(string stored, string caption, string shown)
     {
         // the record reads the live level's figures too: none, as at app start, whatever played before
         SceneRoster.ResetStatics();
         ProgressStore.Reset();
+        (ServiceRecord.LiveFreeScore, ServiceRecord.LiveSurvivalSeconds) = (0, 0f);
         foreach (string entry in stored.Split(' '))
         {
             string[] kv = entry.Split('=');

@@ -104,6 +104,49 @@ public class CrashReporterTests : IDisposable
     }
 
     [Fact]
+    public void Crash_OnADiskThatFillsUp_LeavesNoCutReport_AndSaysSo()
+    {
+        // the disk takes the first part of the report, then is full
+        CrashReporter.CreateFile = path => new FillingStream(new FileStream(path, FileMode.Create), room: 300);
+        for (int i = 0; i < 100; i++) Debug.Log($"play goes on, line {i}");
+
+        int code = CrashReporter.Run(() => throw new InvalidOperationException("fault on a full disk"), () => _dir.Path, _stderr);
+
+        Assert.Equal(CrashReporter.ExitCode, code);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, CrashReporter.FilePrefix + "*"));
+        Assert.Contains("The crash report could not be written (No space left on device)", _stderr.ToString());
+    }
+
+    /// <summary>A file on a disk with <c>room</c> bytes left: the write that passes it is cut there and fails.</summary>
+    private sealed class FillingStream(FileStream inner, int room) : Stream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            int fits = Math.Min(count, room);
+            inner.Write(buffer, offset, fits);
+            inner.Flush();
+            room -= fits;
+            if (fits < count) throw new IOException("No space left on device");
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    [Fact]
     public void ScriptException_IsLoggedAndSkipped_NoCrashReport()
     {
         ScriptErrors.Rethrow = false;

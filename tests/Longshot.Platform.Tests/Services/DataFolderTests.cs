@@ -54,6 +54,32 @@ public class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void FileLogSink_TwoCopiesWritingOneLog_KeepEveryLineWhole()
+    {
+        var copies = new[] { StoreProbeProcess.Start("log", _dir.Path), StoreProbeProcess.Start("log", _dir.Path) };
+        try
+        {
+            foreach (var p in copies) Assert.True(p.WaitForExit(60_000) && p.ExitCode == 0, p.StandardError.ReadToEnd());
+        }
+        finally
+        {
+            foreach (var p in copies) StoreProbeProcess.EndIfRunning(p);
+        }
+
+        var pattern = new System.Text.RegularExpressions.Regex(@"^\S+Z Info    copy (\d+) line (\d+) x{200}$");
+        var next = copies.ToDictionary(p => p.Id, _ => 0);
+        foreach (string line in File.ReadAllLines(_dir.File("longshot.log")))
+        {
+            var m = pattern.Match(line);
+            Assert.True(m.Success, $"a torn line: {line}");
+            int copy = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            // each copy's lines in its own order, none lost
+            Assert.Equal(next[copy]++, int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+        Assert.All(next.Values, n => Assert.Equal(StoreProbe.Program.LogLines, n));
+    }
+
+    [Fact]
     public void FileLogSink_PastItsLimit_RotatesToDotOne_AndKeepsTheRunsFirstLinesOnTop()
     {
         string path = _dir.File("longshot.log");

@@ -72,6 +72,29 @@ public class FileStoreTests : IDisposable
         Assert.Single(_log.Lines);
     }
 
+    [Fact]
+    public void Load_FileLargerThanAnyProgressFile_IsMovedAside_AndTheBackupLoaded()
+    {
+        Open();
+        SaveCash(100);
+        SaveCash(250);
+        ProgressStore.Reset();
+        // sparse: past 2 GB on paper, next to nothing on the disk
+        using (var huge = new FileStream(MainFile, FileMode.Open, FileAccess.Write)) huge.SetLength(StoreFormat.MaxFileSize + 1);
+        _log.Clear();
+
+        FileStoreBackend backend = Open();
+
+        Assert.False(backend.ReadOnly);
+        Assert.Equal(100, ProgressStore.GetInt("cash"));
+        Assert.Contains("loaded the backup", Assert.Single(_log.Lines));
+        Assert.Equal(StoreFormat.MaxFileSize + 1, new FileInfo(MainFile + ".corrupt-1").Length);
+        SaveCash(300);
+        ProgressStore.Reset();
+        Open();
+        Assert.Equal(300, ProgressStore.GetInt("cash"));
+    }
+
     private static byte[] Damage(byte[] good, string damage)
     {
         switch (damage)

@@ -45,6 +45,8 @@ public sealed class TestDisk : IStoreFileSystem
 
     public bool FolderExists(string path) => _disk.FolderExists(path);
 
+    public long FileSize(string path) => _disk.FileSize(path);
+
     /// <summary>Reading any file fails as a disk or permission error would.</summary>
     public volatile bool ReadFails;
 
