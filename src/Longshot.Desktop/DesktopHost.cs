@@ -375,6 +375,7 @@ internal sealed class DesktopHost : IDisposable
         {
             _glRenderer ??= GlInfo.RendererName() ?? "";
             (GraphicsPreset preset, string why) = GraphicsPresets.Resolve(chosen, _glRenderer.Length > 0 ? _glRenderer : null);
+            if (_options.Graphics is not null && chosen != GraphicsPreset.Auto) why = "chosen with --graphics";
             _renderer.Preset = preset;
             _graphicsSetting = chosen;
             Debug.Log($"Graphics: {GraphicsPresets.Name(preset)} ({why})");

@@ -16,17 +16,16 @@ internal static unsafe class GlInfo
 
     private static string? Get(nint glGetString, uint what) => Text(((delegate* unmanaged<uint, byte*>)glGetString)(what));
 
-    private static string? Ask(Func<nint, string?> ask)
+    private static string? Ask(Func<nint, string?> ask) => Export("glGetString") is { } fn ? ask(fn) : null;
+
+    /// <summary>An entry point of the system's GL library that every GL since 1.1 exports by name, or null.</summary>
+    public static nint? Export(string entry)
     {
         string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
         foreach (string name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, out nint lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "glGetString", out nint fn)) continue;
-            return ask(fn);
-        }
+            if (NativeLibrary.TryLoad(name, out nint lib) && NativeLibrary.TryGetExport(lib, entry, out nint fn)) return fn;
         return null;
     }
 

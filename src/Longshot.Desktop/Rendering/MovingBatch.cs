@@ -228,6 +228,16 @@ internal sealed unsafe class MovingBatch : IDisposable
             }
     }
 
+    /// <summary>A flat convex polygon at <paramref name="height"/> (corners in X and Z, in turn), in one colour.</summary>
+    public void AddFlat(ReadOnlySpan<Vector2> corners, float height, Vector3 rgb, byte alpha)
+    {
+        if (corners.Length < 3) return;
+        Chunk c = Room(corners.Length, (corners.Length - 2) * 3);
+        int first = c.Vertices;
+        foreach (Vector2 p in corners) Vertex(c, new Vector3(p.X, height, p.Y), rgb, alpha);
+        for (int k = 1; k + 1 < corners.Length; k++) Triangle(c, first, first + k, first + k + 1);
+    }
+
     private static void Vertex(Chunk c, Vector3 p, Vector3 rgb, byte alpha)
     {
         int k = c.Vertices * 3;

@@ -23,8 +23,6 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 {
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
-
     private readonly Dictionary<(PrimitiveMesh, bool Coarse), GpuMesh> _primitives = new();
     private StaticBatches _static = new();
 
@@ -38,6 +36,24 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private readonly List<bool> _spotActive = new();
     private Scene? _spotScene;
     private int _spotStructure = -1, _spotActivity = -1;
+
+    /// <summary>The static sun shadows of the live scene and of one made ready behind a loading screen (medium and high).</summary>
+    private readonly Dictionary<Scene, ShadowMeshes> _shadows = new();
+    private ShadowMeshes? _shadowsNow;
+
+    /// <summary>The sun's shadows of what moves (people, cars) this frame, on high.</summary>
+    private readonly MovingBatch _cast = new();
+    private readonly Dictionary<ContactShadow, MeshRenderer[]> _casterParts = new();
+    private int _casterStructure = -1;
+    private Vector3 _castDirection;
+    private float _streetShadowHeight;
+    private byte _shadowAlpha;
+
+    /// <summary>The darkest a sun shadow gets, in full sun under a dim sky.</summary>
+    private const float DarkestShadow = 0.55f;
+
+    /// <summary>What moves casts a shadow only while its shade on the ground is at least this many pixels across.</summary>
+    private const float CastBelowPixels = 3f;
 
     /// <summary>Patches smaller than this on screen (half their size, in pixels) are left out.</summary>
     private const float SpotBelowPixels = 1.5f;
@@ -297,6 +313,68 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         GatherSpots(scene, frustum, pixelsPerUnit);
+        _shadowsNow = Preset >= GraphicsPreset.Medium ? ShadowsOf(scene) : null;
+        _cast.Clear();
+        if (Preset >= GraphicsPreset.High && _shadowsNow is not null) GatherCast(scene, frustum, pixelsPerUnit);
+    }
+
+    /// <summary>The static shadows of <paramref name="scene"/>, made and uploaded on first use (behind the loading screen, for a level).</summary>
+    private ShadowMeshes ShadowsOf(Scene scene)
+    {
+        SunShadows shadows = SunShadows.For(scene);
+        _castDirection = shadows.SunDirection;
+        _streetShadowHeight = shadows.StreetHeight;
+        _shadowAlpha = (byte)Math.Clamp(ShadowMeshes.Opacity(_light, DarkestShadow) * 255f + 0.5f, 0f, 255f);
+        if (_shadows.TryGetValue(scene, out ShadowMeshes? made)) return made;
+        // only the live scene's and the one being made ready are kept
+        foreach (Scene old in _shadows.Keys.Where(s => !s.IsLive && s != _next.Scene).ToList())
+        {
+            _shadows[old].Dispose();
+            _shadows.Remove(old);
+        }
+        made = new ShadowMeshes(shadows, _shadowAlpha);
+        _shadows[scene] = made;
+        return made;
+    }
+
+    /// <summary>Each moving person's and car's shapes, carried along the sunlight onto the ground it stands on.</summary>
+    private void GatherCast(Scene scene, Frustum frustum, float pixelsPerUnit)
+    {
+        if (scene.StructureVersion != _casterStructure || scene != _spotScene)
+        {
+            _casterStructure = scene.StructureVersion;
+            _casterParts.Clear();
+        }
+        Vector3 sun = _castDirection;
+        if (sun.Y > -0.05f) return;
+        Span<Vector2> corners = stackalloc Vector2[8];
+        Span<Vector2> hull = stackalloc Vector2[16];
+        for (int i = 0; i < _spotList.Count; i++)
+        {
+            if (_spotList[i] is not ContactShadow caster || !caster.Enabled || !_spotActive[i]) continue;
+            Vector3 foot = caster.Transform.Position;
+            float reach = MathF.Max(caster.Size.X, caster.Size.Y) * 2f;
+            if (!frustum.Intersects(foot - new Vector3(reach), foot + new Vector3(reach))) continue;
+            if (caster.Size.X * pixelsPerUnit < CastBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, foot))) continue;
+            if (!_casterParts.TryGetValue(caster, out MeshRenderer[]? parts))
+                _casterParts[caster] = parts = caster.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => !r.IsStatic && !r.Emissive).ToArray();
+            // on the street its shadow lies with the city's, so where they overlap the shade does not double
+            float plane = !float.IsNaN(_streetShadowHeight) && MathF.Abs(foot.Y + SunShadows.Lift - _streetShadowHeight) < 0.5f
+                ? _streetShadowHeight : foot.Y + SunShadows.Lift;
+            foreach (MeshRenderer r in parts)
+            {
+                if (!r.Enabled || !r.GameObject.ActiveInHierarchy || r.Color.A < 0.999f) continue;
+                (Vector3 min, Vector3 max) = WorldBounds(_shapes[(int)r.Mesh].Full, r.Transform.LocalToWorld);
+                for (int k = 0; k < 8; k++)
+                {
+                    var p = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+                    Vector3 q = p + sun * (MathF.Max(0f, p.Y - plane) / -sun.Y);
+                    corners[k] = new Vector2(q.X, q.Z);
+                }
+                int n = SunShadows.Hull(corners, hull);
+                if (n >= 3) _cast.AddFlat(hull[..n], plane, Vector3.Zero, _shadowAlpha);
+            }
+        }
     }
 
     private void GatherSpots(Scene scene, Frustum frustum, float pixelsPerUnit)
@@ -369,6 +447,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         _movingUploads.Clear();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
+        DrawShadows();
         DrawSpots();
         DrawSky(cam, _far);
         if (_transparent.Count > 0)
@@ -381,6 +460,35 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// The sun shadows over what is drawn so far: blended, with a strict depth test and depth written, so two that
+    /// overlap on one plane shade it once.
+    /// </summary>
+    private void DrawShadows()
+    {
+        if (_shadowsNow is null) return;
+        FlushStatic();
+        for (int i = 0; i < _cast.Count; i++) _movingUploads.Add(_cast.Upload(i));
+        Rlgl.DisableVertexArray();
+        _boundVao = 0;
+        Rlgl.DisableBackfaceCulling();
+        DepthTest.Strict();
+        Use(_blocksShader);
+        foreach (GpuMesh m in _shadowsNow.Meshes)
+        {
+            Bind(m.VaoId);
+            Issue(0, m.FullCount);
+        }
+        foreach ((uint vao, int count) in _movingUploads)
+        {
+            Bind(vao);
+            Issue(0, count);
+        }
+        _movingUploads.Clear();
+        DepthTest.Usual();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The soft patches over the ground drawn so far: blended, on top of it, leaving the depth as it was.</summary>
@@ -463,6 +571,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene)
     {
         _next.Update(scene, LightOf(scene));
+        if (Preset >= GraphicsPreset.Medium)
+        {
+            _light = LightOf(scene);
+            ShadowsOf(scene);
+        }
         _rehearse = scene;
     }
 
@@ -489,10 +602,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private static SceneLight LightOf(Scene scene)
     {
-        Light? light = null;
-        foreach (Light l in scene.ComponentsOf<Light>())
-            if (l.IsActiveAndEnabled) { light = l; break; }
-        Vector3 sunDir = light is null ? DefaultSunDirection : Vector3.Normalize(light.Transform.Forward);
+        Light? light = Light.Of(scene);
+        Vector3 sunDir = light is null ? Light.DefaultDirection : Vector3.Normalize(light.Transform.Forward);
         PColor sun = light is null ? new PColor(1f, 0.96f, 0.88f) : light.Color.Scaled(light.Intensity);
         PColor ambient = light?.Ambient ?? new PColor(0.42f, 0.45f, 0.52f);
         return new SceneLight(sunDir, new Vector3(sun.R, sun.G, sun.B), new Vector3(ambient.R, ambient.G, ambient.B));
@@ -563,6 +674,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _next.Dispose();
         _moving.Dispose();
         _spots.Dispose();
+        _cast.Dispose();
+        foreach (ShadowMeshes m in _shadows.Values) m.Dispose();
+        _shadows.Clear();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

@@ -7,7 +7,7 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// Makes everything a scene's first frames need while a loading screen is up, a piece a frame so the screen
-/// keeps moving: the scene built, its walkable grid baked and its colliders indexed, its static geometry uploaded, the game's code
+/// keeps moving: the scene built, its walkable grid baked, its colliders indexed and its sun shadows cast, its static geometry uploaded, the game's code
 /// compiled (once a process, a few milliseconds a frame), then a full collection, so that no piece of it
 /// is left to the first frame of play or to the first time something asks for it.
 /// </summary>
@@ -54,6 +54,7 @@ public sealed class ScenePreparation
             case Stage.Bake:
                 NavMesh.For(Scene!);
                 Physics.Physics.Prepare(Scene!);
+                Rendering.SunShadows.For(Scene!);
                 _stage = Stage.Upload;
                 break;
             case Stage.Upload:

@@ -54,13 +54,14 @@ public class LoadingTests
         run.OpenMenu().PastSplash();
         MainMenuScript.leveltoload = index;
         Scene? built = null;
-        bool bakedAtLoad = false, indexedAtLoad = false;
+        bool bakedAtLoad = false, indexedAtLoad = false, shadowsAtLoad = false;
         SceneManager.SceneLoaded += s =>
         {
             if (s.Index != index) return;
             built = s;
             bakedAtLoad = NavMesh.IsBaked(s);
             indexedAtLoad = ColliderIndex.IsBuilt(s);
+            shadowsAtLoad = SunShadows.IsMade(s);
         };
 
         SceneManager.LoadScene(MissionScenes.Loading);
@@ -72,6 +73,8 @@ public class LoadingTests
         Assert.Same(prepared, built);
         Assert.True(bakedAtLoad, "the level's walkable grid was baked before its first frame");
         Assert.True(indexedAtLoad, "the level's colliders were indexed before its first frame");
+        Assert.True(shadowsAtLoad, "the level's sun shadows were cast before its first frame");
+        Assert.NotEmpty(SunShadows.For(prepared).Outlines);
         Assert.True(NavMesh.For(prepared).WalkableCount > 0);
         // the renderer had it before its first frame, with a camera to draw it from while still unseen
         int preparedAt = renderer.Calls.IndexOf(("prepare", prepared));
