@@ -199,7 +199,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         else
         {
-            if (scaled)
+            // on medium and high the view is drawn off screen and copied through the edge filter
+            bool filtered = Preset >= GraphicsPreset.Medium;
+            if (scaled || filtered)
             {
                 Raylib.BeginTextureMode(ViewTarget(vw, vh));
                 Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
@@ -212,8 +214,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 // full-size view's does: there 50 % is about as fast as 100 %, not faster.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
+                if (filtered) BeginEdgeFilter(vw, vh);
                 Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
                 Rlgl.DrawRenderBatchActive();
+                if (filtered) Raylib.EndShaderMode();
                 Rlgl.EnableColorBlend();
             }
             else
@@ -226,6 +230,22 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
         UiSystem? ui = GameHost.Current?.GetSystem<UiSystem>();
         if (ui is not null) _ui.Draw(ui.DrawList, scene);
+    }
+
+    private Shader _edgeFilter;
+    private int _edgeTexel = -1;
+
+    /// <summary>Copies through the edge filter from here to <see cref="Raylib.EndShaderMode"/> (made on first use).</summary>
+    private void BeginEdgeFilter(int w, int h)
+    {
+        if (_edgeFilter.Id == 0)
+        {
+            _edgeFilter = Raylib.LoadShaderFromMemory(null, Shaders.EdgeFilterFragment);
+            _edgeTexel = Raylib.GetShaderLocation(_edgeFilter, "uTexel");
+        }
+        var texel = new Vector2(1f / w, 1f / h);
+        Raylib.SetShaderValue(_edgeFilter, _edgeTexel, texel, ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_edgeFilter);
     }
 
     private float _far, _farSq, _middleSq;
@@ -670,6 +690,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
         _view = default;
+        if (_edgeFilter.Id != 0) Raylib.UnloadShader(_edgeFilter);
         _static.Dispose();
         _next.Dispose();
         _moving.Dispose();
