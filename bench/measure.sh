@@ -21,7 +21,7 @@
 # Scene 0 is the menu. SHOT_SCENES (default 3c,3u: mission 1) are played again with the target scoped,
 # steadied and shot (--aim Terrorist --shoot); SHOT_SCENES= leaves that out.
 # TREE=DIR measures another checkout (a build from before a change) with this script.
-# BASE=DIR pairs the renderer's frame rates with another checkout's: ROUNDS (default 3) rounds, each
+# BASE=DIR pairs the play and renderer measures with another checkout's: ROUNDS (default 3) rounds, each
 # running that build and then this one on the same items, so both meet the same load on a busy machine.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -50,6 +50,30 @@ export DISPLAY=":$display" XDG_CONFIG_HOME="$tmp/config"
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
 
 run_game() { dotnet "$game" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@"; }
+
+base_game=
+if [ -n "${BASE:-}" ]; then
+  dotnet build "$BASE/src/Longshot.Desktop" -c Release -v q -nologo >/dev/null
+  base_game="$BASE/src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll"
+fi
+
+# A measuring run of the game, its lines matching FILTER printed; with BASE, ROUNDS rounds of that build and
+# then this one, each line marked with its round and side.
+measure() {
+  local filter=$1
+  shift
+  if [ -z "$base_game" ]; then
+    run_game "$@" 2>&1 | grep -E "$filter" | sed 's/^/  /'
+    return
+  fi
+  for round in $(seq "${ROUNDS:-3}"); do
+    for side in base this; do
+      local dll=$game
+      [ "$side" = base ] && dll=$base_game
+      dotnet "$dll" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@" 2>&1 | grep -E "$filter" | sed "s/^/  round $round $side: /"
+    done
+  done
+}
 
 if [[ $parts == *startup* ]]; then
   bare="$tmp/bare"
@@ -99,27 +123,14 @@ fi
 
 if [[ $parts == *play* ]]; then
   echo "play ($seconds s after each intro; frame times in ms; gc = collections gen0/gen1/gen2 from the scene's first frame):"
-  run_game --measure-play "$scenes" --measure-seconds "$seconds" 2>&1 | grep '^scene ' | sed 's/^/  /'
+  measure '^scene ' --measure-play "$scenes" --measure-seconds "$seconds"
   if [ -n "${SHOT_SCENES-3c,3u}" ]; then
     echo "play with a shot (the target scoped, steadied and shot; its bullet camera, the kill and the complete panel timed too):"
-    run_game --measure-play "${SHOT_SCENES-3c,3u}" --measure-seconds "$seconds" --aim Terrorist --shoot 2>&1 | grep '^scene ' | sed 's/^/  /'
+    measure '^scene ' --measure-play "${SHOT_SCENES-3c,3u}" --measure-seconds "$seconds" --aim Terrorist --shoot
   fi
 fi
 
 if [[ $parts == *fps* ]]; then
   echo "renderer, uncapped (best of three rounds; the split is draw / present / rest of a frame):"
-  if [ -n "${BASE:-}" ]; then
-    dotnet build "$BASE/src/Longshot.Desktop" -c Release -v q -nologo >/dev/null
-    base_game="$BASE/src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll"
-    for round in $(seq "${ROUNDS:-3}"); do
-      for side in base this; do
-        dll=$game
-        [ "$side" = base ] && dll=$base_game
-        dotnet "$dll" --data-dir "$(mktemp -d -p "$tmp")" --mute --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 |
-          grep -v '^\[' | sed "s/^/  round $round $side: /"
-      done
-    done
-  else
-    run_game --measure "$fps_items" --measure-frames "${FRAMES:-300}" 2>&1 | grep -v '^\[' | sed 's/^/  /'
-  fi
+  measure '^[^[]' --measure "$fps_items" --measure-frames "${FRAMES:-300}"
 fi
