@@ -9,11 +9,19 @@ namespace Longshot.Desktop.TestScenes;
 
 /// <summary>
 /// 93: every outfit in a row on a pavement, in three builds each, for looking at the people in a window:
-/// the front row faces the camera, the middle row stands side-on and walks, the back row turns away and runs.
+/// the front row faces the camera, the middle row stands side-on and walks, the back row turns away and runs;
+/// before them the dead bodies of the outfits, posed mid-stride as a shot caught them, fall and lie.
 /// </summary>
 internal static class LineUpScene
 {
     public const int Index = 93;
+
+    private static readonly (string Bone, Vector3 Angles)[] Stride =
+    [
+        (HumanoidBones.UpperLegL, new Vector3(-25f, 0f, 0f)), (HumanoidBones.UpperLegR, new Vector3(20f, 0f, 0f)),
+        (HumanoidBones.LowerLegR, new Vector3(35f, 0f, 0f)), (HumanoidBones.UpperArmL, new Vector3(18f, 0f, -5f)),
+        (HumanoidBones.UpperArmR, new Vector3(-18f, 0f, 5f)), (HumanoidBones.LowerArmR, new Vector3(-25f, 0f, 0f)),
+    ];
 
     public static void Register() => SceneManager.Register(Index, "people: line-up", Build);
 
@@ -39,8 +47,18 @@ internal static class LineUpScene
                 man.GetComponent<AnimationComponent>()!.PlayAutomatically = rows[row].Clip;
             }
 
-        GameObject eye = scene.CreateObject("Eye", new Vector3(0f, 1.9f, -6.5f));
-        eye.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
+        for (int i = 0; i < outfits.Length; i++)
+        {
+            // a walker's stride, as a damage manager copies it onto the body it leaves
+            GameObject body = scene.CreateObject(outfits[i] + ".dead", new Vector3((i - (outfits.Length - 1) / 2f) * 0.95f, 0f, -1.6f));
+            body.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 180f + (i % 3 - 1) * 25f, 0f));
+            HumanoidRig.DressDead(body, HumanoidLook.For(outfits[i], i + 1));
+            foreach ((string bone, Vector3 angles) in Stride)
+                if (body.Transform.FindDeep(bone) is Transform t) t.LocalEulerAngles = angles;
+        }
+
+        GameObject eye = scene.CreateObject("Eye", new Vector3(0f, 2.4f, -6.5f));
+        eye.Transform.EulerAngles = new Vector3(14f, 0f, 0f);
         eye.AddComponent<Camera>().FieldOfView = 50f;
     }
 }

@@ -149,7 +149,8 @@ public static class HumanoidRig
             Shape(head, "Peak", PrimitiveMesh.Box, c + new Vector3(0f, 0.05f, 0.12f), new Vector3(0.19f, 0.02f, 0.08f), hat);
         }
         // the face side: eyes under the brow and a nose, so a figure reads which way it looks
-        Shape(head, "Eyes", PrimitiveMesh.Box, c + new Vector3(0f, 0.015f, 0.1f), new Vector3(0.12f, 0.022f, 0.03f),
+        // (narrow enough that its ends stay inside the skull's curve)
+        Shape(head, "Eyes", PrimitiveMesh.Box, c + new Vector3(0f, 0.015f, 0.1025f), new Vector3(0.09f, 0.022f, 0.025f),
             look.Mask is null ? new Color(0.2f, 0.15f, 0.12f) : look.Skin);
         if (look.Mask is null)
             Shape(head, "Nose", PrimitiveMesh.Box, c + new Vector3(0f, -0.02f, 0.11f), new Vector3(0.035f, 0.055f, 0.04f), look.Skin.Scaled(0.9f));

@@ -152,15 +152,17 @@ public class ShotEffects : Behaviour
                 Emit(point, n * 0.4f, PrimitiveMesh.Sphere, new Color(0.9f, 0.95f, 1f, 0.35f), glow: false, 0.5f, 0.05f, 0.25f, drag: 3f, kind: kind);
                 break;
             case SurfaceKind.Flesh:
-                // most of the mist goes on with the bullet, a little comes back off the entry
-                for (int i = 0; i < 4; i++)
+                // a mist that goes on with the bullet, a cloud about the wound that the following camera sees
+                // round the body, and drops
+                for (int i = 0; i < 3; i++)
                     Emit(point + bulletDir * 0.05f, bulletDir * Rand(0.6f, 1.8f) + Spread(0.5f), PrimitiveMesh.Sphere,
                         new Color(0.55f, 0.03f, 0.04f, 0.65f), glow: false, Rand(0.45f, 0.7f), 0.1f, Rand(0.4f, 0.5f), drag: 4f, kind: kind);
-                Emit(point, -bulletDir * 0.5f + Spread(0.3f), PrimitiveMesh.Sphere, new Color(0.5f, 0.03f, 0.04f, 0.45f), glow: false,
-                    0.4f, 0.04f, 0.2f, drag: 4f, kind: kind);
                 for (int i = 0; i < 3; i++)
-                    Emit(point, bulletDir * Rand(1.5f, 3f) + Spread(1.2f) + Vector3.UnitY, PrimitiveMesh.Sphere, new Color(0.4f, 0.02f, 0.03f),
-                        glow: false, 0.6f, 0.025f, 0.02f, gravity: -9.8f, kind: kind);
+                    Emit(point, Spread(1.1f) - bulletDir * 0.4f, PrimitiveMesh.Sphere, new Color(0.5f, 0.03f, 0.04f, 0.6f), glow: false,
+                        Rand(0.4f, 0.6f), 0.08f, Rand(0.3f, 0.42f), drag: 4f, kind: kind);
+                for (int i = 0; i < 5; i++)
+                    Emit(point, bulletDir * Rand(1f, 3f) + Spread(1.5f) + Vector3.UnitY, PrimitiveMesh.Sphere, new Color(0.4f, 0.02f, 0.03f),
+                        glow: false, 0.6f, 0.035f, 0.025f, gravity: -9.8f, kind: kind);
                 break;
             default:
                 for (int i = 0; i < 4; i++)
