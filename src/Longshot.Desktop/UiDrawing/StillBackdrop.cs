@@ -11,8 +11,8 @@ namespace Longshot.Desktop.UiDrawing;
 /// The still bottom of a screen's draw list (items under a <see cref="StillLayer"/>) kept as one picture: a
 /// menu's sky, skyline and lit windows are a few hundred items that look the same every frame. The picture
 /// is painted again only when what it shows changes (an item's place, colour, fill or text), the window's
-/// size or the text size does. It is used only when its first item is an opaque rectangle over the whole
-/// window, so copying it in place of drawing the items gives the same pixels.
+/// size or the text size does. Its first item must be an opaque rectangle, and the rest must paint within
+/// it, so copying that rectangle of the picture in place of drawing the items gives the same pixels.
 /// </summary>
 internal sealed class StillBackdrop : IDisposable
 {
@@ -40,10 +40,15 @@ internal sealed class StillBackdrop : IDisposable
             _structure = scene.StructureVersion;
         }
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        int k = 0;
+        if (items.Count < 2 || !IsStill(items[0].Element) || !IsOpaqueBlock(items[0].Element)) return 0;
+        // the picture stands for what the first item covers (the sky under a banner need not reach the top);
+        // a still item that would paint outside it ends the run there
+        Rectangle area = Shown(items[0], scale, w, h);
+        if (area.Width <= 0 || area.Height <= 0) return 0;
+        int k = 1;
         // a frame that paints nothing (a panel's holder) does not end the still run: the picture keeps it as it is
-        while (k < items.Count && (IsStill(items[k].Element) || PaintsNothing(items[k].Element))) k++;
-        if (k < 2 || !CoversOpaque(items[0], scale, w, h)) return 0;
+        while (k < items.Count && (PaintsNothing(items[k].Element) || IsStill(items[k].Element) && Within(Shown(items[k], scale, w, h), area))) k++;
+        if (k < 2) return 0;
 
         var sig = new HashCode();
         sig.Add(w);
@@ -73,7 +78,9 @@ internal sealed class StillBackdrop : IDisposable
         // the picture is opaque: copied without blending, as the 3D view's picture is
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_picture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
+        // a render texture is stored bottom up
+        var source = new Rectangle(area.X, h - area.Y - area.Height, area.Width, -area.Height);
+        Raylib.DrawTexturePro(_picture.Texture, source, area, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         return k;
@@ -92,10 +99,22 @@ internal sealed class StillBackdrop : IDisposable
     private static bool PaintsNothing(UiElement e) =>
         e is Image img && img.GetType() == typeof(Image) && img.DrawColor.A <= 0f;
 
-    private static bool CoversOpaque(in UiDrawItem item, float s, int w, int h) =>
-        item.Element is Image { Shape: ImageShape.Rectangle, FillAmount: >= 1f } img && img.GetType() == typeof(Image) &&
-        img.DrawColor.A >= 1f && item.Rect.X * s <= 0f && item.Rect.Y * s <= 0f && item.Rect.Right * s >= w && item.Rect.Bottom * s >= h &&
-        item.Clip.X * s <= 0f && item.Clip.Y * s <= 0f && item.Clip.Right * s >= w && item.Clip.Bottom * s >= h;
+    private static bool IsOpaqueBlock(UiElement e) =>
+        e is Image { Shape: ImageShape.Rectangle, FillAmount: >= 1f } img && img.GetType() == typeof(Image) && img.DrawColor.A >= 1f;
+
+    // where an item can paint, in window pixels, rounded as the painter rounds
+    private static Rectangle Shown(in UiDrawItem item, float s, int w, int h)
+    {
+        float x0 = Math.Max(Math.Max(MathF.Round(item.Rect.X * s), MathF.Round(item.Clip.X * s)), 0f);
+        float y0 = Math.Max(Math.Max(MathF.Round(item.Rect.Y * s), MathF.Round(item.Clip.Y * s)), 0f);
+        float x1 = Math.Min(Math.Min(MathF.Round(item.Rect.Right * s), MathF.Round(item.Clip.Right * s)), w);
+        float y1 = Math.Min(Math.Min(MathF.Round(item.Rect.Bottom * s), MathF.Round(item.Clip.Bottom * s)), h);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static bool Within(Rectangle r, Rectangle area) =>
+        r.Width <= 0 || r.Height <= 0 ||
+        r.X >= area.X && r.Y >= area.Y && r.X + r.Width <= area.X + area.Width && r.Y + r.Height <= area.Y + area.Height;
 
     // everything the painter reads of an item
     private static void Add(ref HashCode sig, in UiDrawItem item)
