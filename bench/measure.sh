@@ -23,6 +23,10 @@
 # TREE=DIR measures another checkout (a build from before a change) with this script.
 # BASE=DIR pairs the play and renderer measures with another checkout's: ROUNDS (default 3) rounds, each
 # running that build and then this one on the same items, so both meet the same load on a busy machine.
+# PRESETS (default low,medium,high) times every renderer item of this build with each graphics preset in
+# turn, alternating item by item, each also as a share of its low figure (a BASE build from before the
+# presets draws today's look: pair it with this build's low); PRESETS= times the preset in force.
+# GRAPHICS=P plays this build's play items with preset P.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 tree=${TREE:-$here}
@@ -32,6 +36,7 @@ all_scenes="0,1,2,$(seq -s, 3 20),22,23"
 scenes=${SCENES:-$all_scenes,2u,2:50u,2u,2:50u,2:auto}
 fps_items=${FPS_ITEMS:-ground,$(seq -s, 1 20),22,23,$(printf '%s@12,' $(seq 1 20) 22 23 | sed 's/,$//')}
 runs=${STARTUP_RUNS:-7}
+presets=${PRESETS-low,medium,high}
 size=1280x720
 
 tmp=$(mktemp -d)
@@ -58,19 +63,21 @@ if [ -n "${BASE:-}" ]; then
 fi
 
 # A measuring run of the game, its lines matching FILTER printed; with BASE, ROUNDS rounds of that build and
-# then this one, each line marked with its round and side.
+# then this one, each line marked with its round and side. The words in this_args go to this build only.
+this_args=()
 measure() {
   local filter=$1
   shift
   if [ -z "$base_game" ]; then
-    run_game "$@" 2>&1 | grep -E "$filter" | sed 's/^/  /'
+    run_game "$@" ${this_args[@]+"${this_args[@]}"} 2>&1 | grep -E "$filter" | sed 's/^/  /'
     return
   fi
   for round in $(seq "${ROUNDS:-3}"); do
     for side in base this; do
-      local dll=$game
+      local dll=$game extra=()
       [ "$side" = base ] && dll=$base_game
-      dotnet "$dll" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@" 2>&1 | grep -E "$filter" | sed "s/^/  round $round $side: /"
+      [ "$side" = this ] && extra=(${this_args[@]+"${this_args[@]}"})
+      dotnet "$dll" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@" ${extra[@]+"${extra[@]}"} 2>&1 | grep -E "$filter" | sed "s/^/  round $round $side: /"
     done
   done
 }
@@ -123,6 +130,7 @@ fi
 
 if [[ $parts == *play* ]]; then
   echo "play ($seconds s after each intro; frame times in ms; gc = collections gen0/gen1/gen2 from the scene's first frame):"
+  this_args=(${GRAPHICS:+--graphics "$GRAPHICS"})
   measure '^scene ' --measure-play "$scenes" --measure-seconds "$seconds"
   if [ -n "${SHOT_SCENES-3c,3u}" ]; then
     echo "play with a shot (the target scoped, steadied and shot; its bullet camera, the kill and the complete panel timed too):"
@@ -131,6 +139,8 @@ if [[ $parts == *play* ]]; then
 fi
 
 if [[ $parts == *fps* ]]; then
-  echo "renderer, uncapped (best of three rounds; the split is draw / present / rest of a frame):"
+  echo "renderer, uncapped (best of three rounds; the split is draw / present / rest of a frame)${presets:+; this build on $presets in turn}:"
+  this_args=(${presets:+--measure-graphics "$presets"})
   measure '^[^[]' --measure "$fps_items" --measure-frames "${FRAMES:-300}"
+  this_args=()
 fi

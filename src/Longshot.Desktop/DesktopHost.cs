@@ -370,6 +370,11 @@ internal sealed class DesktopHost : IDisposable
         }
         _fullscreenSetting = full;
         _vsyncSetting = vsync;
+        if (PresetOverride is { } measured && _renderer is not null)
+        {
+            _renderer.Preset = measured;
+            return;
+        }
         GraphicsPreset chosen = _options.Graphics ?? _settings.Graphics;
         if (_renderer is not null && chosen != _graphicsSetting)
         {
@@ -383,6 +388,9 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private GraphicsPreset? _graphicsSetting;
+
+    /// <summary>While measuring: the preset to draw with, over the settings'; null leaves the settings'.</summary>
+    public GraphicsPreset? PresetOverride { get; set; }
     private string? _glRenderer;
 
     /// <summary>
@@ -470,22 +478,26 @@ internal sealed class DesktopHost : IDisposable
     /// three rounds over all of them, and each keeps its best round, so a burst of other work on the
     /// machine does not decide the figures.
     /// </summary>
-    public void Measure(IReadOnlyList<MeasureItem> items, int frames, TextWriter output)
+    public void Measure(IReadOnlyList<MeasureItem> items, int frames, TextWriter output, IReadOnlyList<GraphicsPreset>? presets = null)
     {
         const int rounds = 3;
-        var best = new double[items.Count];
-        var calls = new int[items.Count];
-        var triangles = new int[items.Count];
-        var split = new (double Draw, double Present)[items.Count];
+        // each item with each preset, the presets alternating item by item
+        var runs = presets is null ? items.Select(i => (Item: i, Preset: (GraphicsPreset?)null)).ToList()
+            : items.SelectMany(i => presets.Select(p => (Item: i, Preset: (GraphicsPreset?)p))).ToList();
+        var best = new double[runs.Count];
+        var calls = new int[runs.Count];
+        var triangles = new int[runs.Count];
+        var split = new (double Draw, double Present)[runs.Count];
         int exit = 0;
         GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
         for (int round = 0; round < rounds; round++)
-            for (int k = 0; k < items.Count; k++)
+            for (int k = 0; k < runs.Count; k++)
             {
-                MeasureItem item = items[k];
+                MeasureItem item = runs[k].Item;
                 int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
                 if (!SceneManager.IsRegistered(index)) continue;
                 _renderer!.FieldOfViewOverride = item.FieldOfView;
+                PresetOverride = runs[k].Preset;
                 SceneManager.LoadScene(index);
                 SkipIntro(host, ref exit);
                 for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
@@ -500,22 +512,26 @@ internal sealed class DesktopHost : IDisposable
                 calls[k] = _renderer.DrawCalls;
                 triangles[k] = _renderer.Triangles;
             }
+        PresetOverride = null;
         var byName = new Dictionary<string, double>();
-        int groundAt = items.ToList().FindIndex(i => i.BuiltIn == "ground");
-        for (int k = 0; k < items.Count; k++)
+        for (int k = 0; k < runs.Count; k++)
         {
-            MeasureItem item = items[k];
+            (MeasureItem item, GraphicsPreset? preset) = runs[k];
             int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+            string label = preset is { } p ? $"{item.Label}/{GraphicsPresets.Name(p)}" : item.Label;
             if (!SceneManager.IsRegistered(index))
             {
-                output.WriteLine($"{item.Label,-14} no scene with index {index}");
+                output.WriteLine($"{label,-14} no scene with index {index}");
                 continue;
             }
-            byName[item.BuiltIn ?? item.Label] = best[k];
+            byName[item.BuiltIn is { } bi ? (preset is { } bp ? $"{bi}/{GraphicsPresets.Name(bp)}" : bi) : label] = best[k];
+            int groundAt = runs.FindIndex(r => r.Item.BuiltIn == "ground" && r.Preset == preset);
+            int lowAt = preset is null ? -1 : runs.FindIndex(r => r.Item.Equals(item) && r.Preset == GraphicsPreset.Low);
             double ms = 1000.0 / best[k];
-            output.WriteLine($"{item.Label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
+            output.WriteLine($"{label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
                              $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls {triangles[k] / 1000.0,6:F1}k triangles" +
-                             (groundAt >= 0 && best[groundAt] > 0 ? $"  {best[k] / best[groundAt]:F2} of ground" : "") + $"  ({SceneManager.NameOf(index)})");
+                             (groundAt >= 0 && best[groundAt] > 0 ? $"  {best[k] / best[groundAt]:F2} of ground" : "") +
+                             (lowAt >= 0 && lowAt != k && best[lowAt] > 0 ? $"  {best[k] / best[lowAt]:F2} of low" : "") + $"  ({SceneManager.NameOf(index)})");
         }
         if (byName.TryGetValue("ground", out double ground))
             foreach (string city in new[] { "city", "cityedge" })

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
                              or one of the built-in frames: empty, ground, city (from a roof in its middle),
                              cityedge (from a roof at its edge, the whole city in view)
           --measure-frames F frames timed per item (default 300)
+          --measure-graphics LIST  with --measure: time every item with each graphics preset of LIST in turn
+                             (comma-separated: low, medium, high), alternating within each round
           --measure-play LIST play each scene of LIST in turn through the loading screen and print its frame
                              times (first frame, intro, p50/p99/max of the play after it), bytes allocated per
                              frame and collections; an item is INDEX, INDEX:SCALE (render scale 50-100) or
@@ -72,6 +74,9 @@ public sealed class LaunchOptions
     public IReadOnlyList<string>? Measure { get; private set; }
 
     public int MeasureFrames { get; private set; } = 300;
+
+    /// <summary>The presets --measure times each item with, in turn; null: the one in force.</summary>
+    public IReadOnlyList<Settings.GraphicsPreset>? MeasureGraphics { get; private set; }
 
     public IReadOnlyList<PlayMeasureItem>? MeasurePlay { get; private set; }
 
@@ -135,6 +140,16 @@ public sealed class LaunchOptions
                     break;
                 case "--frames":
                     if (Value() is { } f) o.Frames = Int(o, a, f, 1, int.MaxValue);
+                    break;
+                case "--measure-graphics":
+                    if (Value() is { } presets)
+                    {
+                        var chosen = presets.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                            .Select(Settings.GraphicsPresets.Parse).ToList();
+                        if (chosen.Count == 0 || chosen.Any(p => p is null or Settings.GraphicsPreset.Auto))
+                            o.Error = $"--measure-graphics wants presets among low, medium and high, not '{presets}'";
+                        else o.MeasureGraphics = chosen.Select(p => p!.Value).ToList();
+                    }
                     break;
                 case "--measure-frames":
                     if (Value() is { } mf) o.MeasureFrames = Int(o, a, mf, 1, 1_000_000) ?? 0;

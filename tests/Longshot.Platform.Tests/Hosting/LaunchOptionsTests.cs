@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     {
         LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
             "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot",
-            "--version", "--write-icons", "icons", "--graphics", "medium"]);
+            "--version", "--write-icons", "icons", "--graphics", "medium", "--measure-graphics", "low,high"]);
         Assert.Null(o.Error);
         Assert.True(o.Version);
         Assert.Equal(Path.GetFullPath("icons"), o.WriteIcons);
@@ -22,6 +22,7 @@ public class LaunchOptionsTests
         Assert.False(o.Fullscreen);
         Assert.True(o.Mute);
         Assert.Equal(Longshot.Platform.Settings.GraphicsPreset.Medium, o.Graphics);
+        Assert.Equal([Longshot.Platform.Settings.GraphicsPreset.Low, Longshot.Platform.Settings.GraphicsPreset.High], o.MeasureGraphics);
         Assert.Equal(Path.GetFullPath("d"), o.DataDir);
         Assert.Equal(4, o.Measure!.Count);
         Assert.True(MeasureItem.TryParse(o.Measure[3], out MeasureItem scoped));
@@ -55,6 +56,7 @@ public class LaunchOptionsTests
     [InlineData("--aim")]
     [InlineData("--write-icons")]
     [InlineData("--graphics", "ultra")]
+    [InlineData("--measure-graphics", "low,auto")]
     [InlineData("--measure-long", "1+0")]
     [InlineData("--measure-long", "1+x")]
     [InlineData("--measure-long", "1+2+3")]

@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Makes the before-and-after pictures of the city's look: docs/look/make-look.sh
+#   BEFORE=DIR docs/look/make-look.sh   also the same views from the build in DIR (a checkout from before
+#                                       the graphics presets), as NAME-before.png
+# Each view is a real run in a virtual window, on a fresh data folder, with a fixed frame time so every
+# build shows the same moment; the last frame is halved into docs/look/. The views: mission 1 from the
+# vantage and its target at full zoom through the scope, mission 14 at night, Survival at dusk, Free mode's
+# plaza, each on the low preset (what a software rasteriser gets), and mission 1's vantage and Survival on
+# medium and high too.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+command -v xvfb-run >/dev/null 2>&1 || { echo "make-look: needs xvfb-run (apt-get install xvfb xauth)" >&2; exit 1; }
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+export XDG_CONFIG_HOME="$tmp/config"
+
+build() { dotnet build "$1/src/Longshot.Desktop" -c Debug -v q -nologo >/dev/null; echo "$1/src/Longshot.Desktop/bin/Debug/net10.0/Longshot.Desktop.dll"; }
+dll=$(build .)
+
+view() { # dll name options...
+  local game=$1 name=$2; shift 2
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$tmp/$name" --mute --fixed-dt 0.0166667 \
+    --screenshot "$tmp/$name.png" "$@" >"$tmp/$name.out" 2>&1 || { echo "make-look: $name: the game exited $?"; tail -5 "$tmp/$name.out"; exit 1; }
+  if grep -qiE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out"; then
+    echo "make-look: $name: the run logged a problem:"; grep -iE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out" | head -3; exit 1
+  fi
+  python3 docs/shrink-png.py "$tmp/$name.png" "docs/look/$name.png"
+  echo "make-look: docs/look/$name.png ($(du -k "docs/look/$name.png" | cut -f1) KB)"
+}
+
+views() { # dll suffix options...
+  local game=$1 suffix=$2; shift 2
+  view "$game" "mission1$suffix" --scene 3 --frames 240 "$@"
+  view "$game" "mission1-scope$suffix" --scene 3 --frames 240 --aim Terrorist "$@"
+  view "$game" "mission14-night$suffix" --scene 14 --frames 240 "$@"
+  view "$game" "survival-dusk$suffix" --scene 1 --frames 240 "$@"
+  view "$game" "freemode-plaza$suffix" --scene 2 --frames 240 "$@"
+}
+
+views "$dll" "" --graphics low
+for preset in medium high; do
+  view "$dll" "mission1-$preset" --scene 3 --frames 240 --graphics "$preset"
+  view "$dll" "survival-dusk-$preset" --scene 1 --frames 240 --graphics "$preset"
+done
+if [ -n "${BEFORE:-}" ]; then views "$(build "$BEFORE")" "-before"; fi
