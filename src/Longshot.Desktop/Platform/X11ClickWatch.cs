@@ -38,7 +38,9 @@ internal sealed class X11ClickWatch : IDisposable
                 XCloseDisplay(display);
                 return null;
             }
-            int major = 2, minor = 0;
+            // 2.1 or later: a 2.0 client gets no raw events while another client holds a grab, and the
+            // window grabs the pointer while the player looks around in a level
+            int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);
