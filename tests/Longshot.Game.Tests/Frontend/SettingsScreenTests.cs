@@ -124,4 +124,40 @@ public class SettingsScreenTests : IDisposable
         Assert.True(saved.InvertY);
         Assert.True(saved.ShowTouchControls);
     }
+    [Fact]
+    public void SettingsAndAccessibilityPages_HideWhatTheyOpenedOver_InALevelAndInTheMenu()
+    {
+        using (ScenePlaythrough play = PausedInSettings())
+        {
+            UiSystem ui = play.Host.GetSystem<UiSystem>()!;
+            AssertHidesWhatIsBeneath(ui, SettingsKit.PanelName, "PausePanel");
+            Assert.True(play.Click(SettingsKit.AccessibilityName));
+            play.Run(1);
+            AssertHidesWhatIsBeneath(ui, SettingsKit.AccessibilityPanelName, SettingsKit.PanelName);
+        }
+
+        using var menu = new MenuRun();
+        menu.OpenMenu().PastSplash();
+        menu.Click("SettingsButton");
+        menu.Click("AllSettingsButton");
+        UiSystem mui = menu.Host.GetSystem<UiSystem>()!;
+        AssertHidesWhatIsBeneath(mui, SettingsKit.PanelName, "MainUI");
+        menu.Click(SettingsKit.AccessibilityName);
+        AssertHidesWhatIsBeneath(mui, SettingsKit.AccessibilityPanelName, SettingsKit.PanelName);
+    }
+
+    // the page's own backing is the first thing of it drawn: opaque and over the whole canvas, with something beneath
+    private static void AssertHidesWhatIsBeneath(UiSystem ui, string page, string beneath)
+    {
+        ui.Refresh();
+        IReadOnlyList<UiDrawItem> items = ui.DrawList;
+        int at = items.ToList().FindIndex(it => it.Element.GameObject.Name == page);
+        Assert.True(at >= 0, page + " is not drawn");
+        Assert.Contains(items.Take(at), it => it.Element.GameObject.Name == beneath);
+        UiDrawItem backing = items[at];
+        Image img = Assert.IsAssignableFrom<Image>(backing.Element);
+        Assert.Equal(1f, img.Color.A);
+        UiRect canvas = UiScreen.CanvasRect, r = backing.Rect;
+        Assert.True(r.X <= canvas.X && r.Y <= canvas.Y && r.Right >= canvas.Right && r.Bottom >= canvas.Bottom, $"{page} covers {r}, not {canvas}");
+    }
 }

@@ -37,7 +37,7 @@ public static class SettingsKit
 
     public static SettingsScreen Build(GameObject canvas)
     {
-        (GameObject panel, GameObject card) = Modal(canvas, PanelName, CardSize, "SETTINGS", Accent);
+        (GameObject panel, GameObject card) = Modal(canvas, PanelName, CardSize, "SETTINGS", Accent, page: true);
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
 
         Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
@@ -73,7 +73,7 @@ public static class SettingsKit
     {
         IReadOnlyList<SettingRow> rows = SettingRows.Accessibility;
         float width = 420f + AccessValueWidth + 80f;
-        (GameObject panel, GameObject card) = Modal(canvas, AccessibilityPanelName, new Vector2(width, Top + rows.Count * RowHeight + 90f), "ACCESSIBILITY", Accent);
+        (GameObject panel, GameObject card) = Modal(canvas, AccessibilityPanelName, new Vector2(width, Top + rows.Count * RowHeight + 90f), "ACCESSIBILITY", Accent, page: true);
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
         AddRows(card, rows, AccessValueWidth, screen);
         Button back = Button(card, AccessibilityBackName, "BACK", Bottom, new Vector2(0f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
