@@ -16,6 +16,7 @@ internal sealed class UiPainter : IDisposable
     private static readonly RColor FocusRing = new(255, 196, 40, 255);
 
     private readonly FontCache _fonts = new();
+
     private readonly Dictionary<Label, (string Text, int Px, int Width, bool Wrap, float Spacing, List<TextLine> Lines, int FitPx)> _layouts = new();
     private Scene? _scene;
     private Rectangle? _scissor;
@@ -44,7 +45,11 @@ internal sealed class UiPainter : IDisposable
     private IReadOnlyList<UiDrawItem>? _paintItems;
     private readonly Action<int> _paintStill;
 
-    public UiPainter() => _paintStill = PaintStill;
+    public UiPainter()
+    {
+        _paintStill = PaintStill;
+        _measure = Measure;
+    }
 
     private void PaintStill(int count)
     {
@@ -232,16 +237,8 @@ internal sealed class UiPainter : IDisposable
             cached.Wrap != l.WordWrap || cached.Spacing != l.LineSpacing)
         {
             // larger text takes the room its label has: it grows as far as it still fits, never below its built size
-            float g = grow;
-            int fit = px;
-            List<TextLine> lines = Layout(l, fit, width, scale * g);
-            while (g > 1f && Height(lines) > r.Height + 0.5f)
-            {
-                g = MathF.Max(1f, g - 0.1f);
-                fit = Math.Max(1, (int)MathF.Round(l.FontSize * scale * g));
-                lines = Layout(l, fit, width, scale * g);
-            }
-            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, lines, fit);
+            LabelFit.Result fit = LabelFit.Fit(l, width, r.Height, scale, _measure);
+            cached = (l.Text, px, width, l.WordWrap, l.LineSpacing, fit.Lines, fit.Px);
             _layouts[l] = cached;
         }
         return cached;
@@ -252,8 +249,11 @@ internal sealed class UiPainter : IDisposable
         if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0f) return;
         var cached = LayoutOf(l, r, scale);
         int px = cached.FitPx;
+        // from the first line's letters to the foot of the last line's (the gap after it belongs to no line)
+        float spacing0 = MathF.Max(1f, l.LineSpacing);
         float total = 0f;
         foreach (TextLine line in cached.Lines) total += line.Height;
+        if (cached.Lines.Count > 0) total -= cached.Lines[^1].Height * (1f - 1f / spacing0);
         int row = (int)l.Alignment / 3, col = (int)l.Alignment % 3;
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) / 2f, _ => r.Y + r.Height - total };
         foreach (TextLine line in cached.Lines)
@@ -267,8 +267,8 @@ internal sealed class UiPainter : IDisposable
                 Font font = _fonts.Get(size, bold);
                 PColor pc = run.Color is { } rc ? rc.WithAlpha(rc.A * l.Color.A) : l.Color;
                 float spacing = _fonts.Spacing(size);
-                // runs of one line share a baseline; a gap of half the spare line height sits above the text
-                float top = y + (line.Height - size * l.LineSpacing) + (size * l.LineSpacing - size) / 2f;
+                // runs of one line stand on one foot at the top of the line's room; the spare room is below it
+                float top = y + line.Height / spacing0 - size;
                 Raylib.DrawTextEx(font, run.Text, new Vector2(MathF.Round(x), MathF.Round(top)), size, spacing, ToBytes(pc));
                 x += Raylib.MeasureTextEx(font, run.Text, size, spacing).X;
             }
@@ -276,23 +276,12 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    private static float Height(List<TextLine> lines)
-    {
-        float total = 0f;
-        foreach (TextLine line in lines) total += line.Height;
-        return total;
-    }
+    // made once: a closure made per label per frame would allocate
+    private readonly TextLayout.Measure _measure;
 
-    // a method of its own: the measuring closure would otherwise be made on every label's every frame
-    private List<TextLine> Layout(Label l, int px, int width, float scale)
+    private float Measure(string text, float size, bool bold)
     {
-        List<TextRun> runs = RichText.Parse(l.Text);
-        var scaled = runs.Select(run => run with { Size = run.Size is { } sz ? MathF.Round(sz * scale) : null }).ToList();
-        return TextLayout.Wrap(scaled, px, width, l.WordWrap, l.LineSpacing, (t, size, bold) => Measure(t, (int)size, bold || l.Bold));
-    }
-
-    private float Measure(string text, int px, bool bold)
-    {
+        int px = (int)size;
         Font f = _fonts.Get(px, bold);
         return Raylib.MeasureTextEx(f, text, px, _fonts.Spacing(px)).X;
     }

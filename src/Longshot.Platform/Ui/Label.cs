@@ -20,6 +20,9 @@ public class Label : UiElement
     /// <summary>Reference pixels between baselines, as a factor of the font size.</summary>
     public float LineSpacing = 1.15f;
 
+    /// <summary>A logo set as lettering (the splash's name): drawn as built whatever the text size.</summary>
+    public bool KeepsSize;
+
     /// <summary>How much larger the player wants every text drawn (the text-scale setting, 1 to 1.5).</summary>
     public static float TextScale => Settings.PlayerSettings.Current.TextScale / 100f;
 }

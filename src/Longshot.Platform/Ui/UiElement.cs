@@ -19,6 +19,13 @@ public abstract class UiElement : Behaviour
     /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
     public Vector2 SizeDelta = new(100f, 30f);
 
+    /// <summary>
+    /// True: drawn larger with the player's text size, with everything laid out in it, about its anchor (a
+    /// HUD grows as one piece, its cards, texts, icons and gaps together); false: keeps its size inside
+    /// one that grows; unset: as the element it is laid out in.
+    /// </summary>
+    public bool? GrowsWithText;
+
     /// <summary>Whether the element takes pointer hits (buttons, scroll views); decoration does not.</summary>
     public bool RaycastTarget;
 }

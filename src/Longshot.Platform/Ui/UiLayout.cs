@@ -31,13 +31,25 @@ public static class UiLayout
 
     public static UiRect Place(UiElement e, UiRect parent)
     {
+        float f = GrowOf(e);
         float minX = parent.X + e.AnchorMin.X * parent.Width, minY = parent.Y + e.AnchorMin.Y * parent.Height;
         float maxX = parent.X + e.AnchorMax.X * parent.Width, maxY = parent.Y + e.AnchorMax.Y * parent.Height;
-        float w = maxX - minX + e.SizeDelta.X, h = maxY - minY + e.SizeDelta.Y;
+        float w = maxX - minX + e.SizeDelta.X * f, h = maxY - minY + e.SizeDelta.Y * f;
         float refX = minX + (maxX - minX) * e.Pivot.X, refY = minY + (maxY - minY) * e.Pivot.Y;
-        float x = refX + e.AnchoredPosition.X - e.Pivot.X * w;
-        float y = refY + e.AnchoredPosition.Y - e.Pivot.Y * h;
+        float x = refX + e.AnchoredPosition.X * f - e.Pivot.X * w;
+        float y = refY + e.AnchoredPosition.Y * f - e.Pivot.Y * h;
         return new UiRect(x, y, MathF.Max(0f, w), MathF.Max(0f, h));
+    }
+
+    /// <summary>The text size's growth when <paramref name="e"/> or an element it is laid out in grows with the text, else 1.</summary>
+    internal static float GrowOf(UiElement e) => GrowsWithText(e) ? Label.TextScale : 1f;
+
+    /// <summary>Whether <paramref name="e"/> is laid out larger with the text size (it or what it is laid out in grows).</summary>
+    internal static bool GrowsWithText(UiElement e)
+    {
+        for (Transform? t = e.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiElement>() is { GrowsWithText: { } grows }) return grows;
+        return false;
     }
 
     /// <summary>The UI element a child of <paramref name="g"/> is laid out in: the first one on <paramref name="g"/> or above.</summary>

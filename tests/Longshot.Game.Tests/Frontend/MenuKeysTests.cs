@@ -117,7 +117,7 @@ public class MenuKeysTests
             visited.Add(Ui(run).Focused!.GameObject.Name);
         }
 
-        Assert.Equal(["ShopButton", "FreeCashButton", "ServiceRecordButton", "FreeCashButton", "PlayButton"], visited);
+        Assert.Equal(["ShopButton", "FreeCashButton", "MoreGamesButton", "FreeCashButton", "PlayButton"], visited);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public static class SettingsKit
     private const float ValueWidth = 120f;
     private const float AccessValueWidth = 240f;
     private const float Top = 112f;
+
+    /// <summary>Below the rows: the message line and the bottom buttons.</summary>
+    private const float BottomRoom = 78f;
     private static readonly Vector2 CardSize = new(1220f, 690f);
 
     /// <summary>Names of a row's step buttons and of an action's key button (what tests and the smoke run click).</summary>
@@ -41,7 +44,8 @@ public static class SettingsKit
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
 
         Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
-        AddRows(card, SettingRows.All, ValueWidth, screen);
+        // the rows share the room above the bottom buttons: more settings, closer rows
+        AddRows(card, SettingRows.All, ValueWidth, screen, MathF.Min(RowHeight, (CardSize.Y - Top - BottomRoom) / SettingRows.All.Count));
 
         const float keysX = 640f;
         Text(card, "KeysCaption", "KEYS", TopLeft, new Vector2(keysX, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
@@ -75,30 +79,30 @@ public static class SettingsKit
         float width = 420f + AccessValueWidth + 80f;
         (GameObject panel, GameObject card) = Modal(canvas, AccessibilityPanelName, new Vector2(width, Top + rows.Count * RowHeight + 90f), "ACCESSIBILITY", Accent, page: true);
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
-        AddRows(card, rows, AccessValueWidth, screen);
+        AddRows(card, rows, AccessValueWidth, screen, RowHeight);
         Button back = Button(card, AccessibilityBackName, "BACK", Bottom, new Vector2(0f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
         back.Bind(screen.Close);
         return screen;
     }
 
     // caption, a step left, the value, a step right
-    private static void AddRows(GameObject card, IReadOnlyList<SettingRow> rows, float valueWidth, SettingsScreen screen)
+    private static void AddRows(GameObject card, IReadOnlyList<SettingRow> rows, float valueWidth, SettingsScreen screen, float pitch)
     {
         for (int i = 0; i < rows.Count; i++)
         {
             SettingRow row = rows[i];
-            float y = Top + i * RowHeight;
-            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
-            StepButton(card, row, -1, "<", new Vector2(350f, y), screen);
-            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(valueWidth, RowHeight - 4f), 18f, Accent, bold: true);
-            StepButton(card, row, 1, ">", new Vector2(400f + valueWidth, y), screen);
+            float y = Top + i * pitch;
+            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, pitch - 4f), 18f, Color.White, TextAlign.Left);
+            StepButton(card, row, -1, "<", new Vector2(350f, y), screen, pitch);
+            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(valueWidth, pitch - 4f), 18f, Accent, bold: true);
+            StepButton(card, row, 1, ">", new Vector2(400f + valueWidth, y), screen, pitch);
             screen.Rows.Add((row, value));
         }
     }
 
-    private static void StepButton(GameObject card, SettingRow row, int direction, string caption, Vector2 at, SettingsScreen screen)
+    private static void StepButton(GameObject card, SettingRow row, int direction, string caption, Vector2 at, SettingsScreen screen, float pitch)
     {
-        Button b = Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, RowHeight - 4f), null, null, fontSize: 20f);
+        Button b = Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, pitch - 4f), null, null, fontSize: 20f);
         b.Bind(() => screen.Step(row, direction));
     }
 

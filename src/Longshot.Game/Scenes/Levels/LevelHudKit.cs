@@ -34,6 +34,10 @@ public static class LevelHudKit
     private const float WindCardX = 440f;
     private const float WindCardY = 170f;
     private const float StarGap = 14f;
+    private const float HintStripWidth = 700f;
+
+    /// <summary>Right of the status card: where a note of a mode the level is not in would go, clear of the cards.</summary>
+    private static readonly Vector2 SpareNoteSpot = new(Margin + 312f, Margin + 8f);
 
     public static LevelHud Build(Scene scene, HudOptions options, Vantage vantage)
     {
@@ -54,6 +58,9 @@ public static class LevelHudKit
 
         hud.HudCanvas = Canvas(scene, "HudCanvas", 1);
         hud.ControlsCanvas = Canvas(scene, "ControlsCanvas", 2);
+        // the HUD and the touch controls grow with the text size as a whole, each piece about its corner
+        hud.HudCanvas.GrowsWithText = true;
+        hud.ControlsCanvas.GrowsWithText = true;
         hud.PanelCanvas = Canvas(scene, "PanelCanvas", 10);
 
         BuildStatus(hud, options);
@@ -89,8 +96,14 @@ public static class LevelHudKit
             hud.Settings.GameObject]);
         hud.Touchpad.OnScreen.AddRange([hud.TouchArea, hud.RulerToggle.GameObject]);
         general.GameObject.AddComponent<RulerKey>().hud = general;
-        Image strip = Box(hud.HudCanvas.GameObject, "ControlHints", Bottom, new Vector2(0f, -8f), new Vector2(1010f, 30f), CardColor);
-        Label hints = Text(strip.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(990f, 24f), 15f, new Color(1f, 1f, 1f, 0.85f), bold: true);
+        // between the touchpad and the fire button at every text size; the line takes two rows when it is large
+        Image strip = Box(hud.HudCanvas.GameObject, "ControlHints", Bottom, new Vector2(0f, -8f), new Vector2(HintStripWidth, 56f), CardColor);
+        strip.GrowsWithText = false;
+        Label hints = Fill<Label>(strip.GameObject, "Text", 4f);
+        hints.Text = "";
+        hints.FontSize = 15f;
+        hints.Color = new Color(1f, 1f, 1f, 0.85f);
+        hints.Bold = true;
         ControlHints prompts = general.GameObject.AddComponent<ControlHints>();
         prompts.hints = hints;
         prompts.strip = strip.GameObject;
@@ -195,7 +208,9 @@ public static class LevelHudKit
         Text(c, "CashCaption", "CASH", TopLeft, new Vector2(182f, 46f + top), new Vector2(100f, 20f), 16f, Caption, TextAlign.Left);
         hud.Cash = Text(c, "Cash", "0", TopLeft, new Vector2(156f, 66f + top), new Vector2(130f, 36f), 30f, Accent, TextAlign.Left, bold: true);
 
-        hud.HealthGiven = Text(canvas, "HealthGiven", "+25 HEALTH", TopLeft, new Vector2(Margin + 8f, Margin + 120f),
+        // the note shows under the health bar where there is one; elsewhere it has a place of its own beside the card
+        Vector2 healthNoteAt = options.Health ? new Vector2(Margin + 8f, Margin + 120f) : SpareNoteSpot;
+        hud.HealthGiven = Text(canvas, "HealthGiven", "+25 HEALTH", TopLeft, healthNoteAt,
             new Vector2(260f, 34f), 28f, Good, TextAlign.Left, bold: true).GameObject;
         hud.HealthGiven.SetActive(false);
     }
@@ -213,7 +228,7 @@ public static class LevelHudKit
         hud.Distance = ValueCard(canvas, "DistanceCard", "Distance", "DISTANCE", "m", options.Distance ? Slot(hud, ValueCardHeight) : 0f, options.Distance, Color.White);
         hud.Counter = ValueCard(canvas, "CounterCard", "Counter", options.CounterCaption, "", options.Counter ? Slot(hud, ValueCardHeight) : 0f, options.Counter, Accent);
 
-        hud.TimeGiven = Text(canvas, "TimeGiven", "+60 SECONDS", TopLeft, new Vector2(Margin, timeGivenY),
+        hud.TimeGiven = Text(canvas, "TimeGiven", "+60 SECONDS", TopLeft, options.Timer ? new Vector2(Margin, timeGivenY) : SpareNoteSpot,
             new Vector2(CardWidth + 60f, TimeNoteHeight - 4f), 26f, Good, TextAlign.Left, bold: true).GameObject;
         hud.TimeGiven.SetActive(false);
     }
@@ -258,13 +273,15 @@ public static class LevelHudKit
     {
         GameObject canvas = hud.HudCanvas.GameObject;
         Image rect = Box(canvas, "ZoomRect", Right, new Vector2(-Margin, -60f), new Vector2(96f, 360f), CardColor);
+        // as tall as the screen allows between the top buttons and the fire button: its texts have room of their own
+        rect.GrowsWithText = false;
         GameObject z = rect.GameObject;
         Text(z, "ZoomCaption", "ZOOM", Top, new Vector2(0f, 8f), new Vector2(90f, 20f), 16f, Caption);
-        Text(z, "ZoomMax", "+", Top, new Vector2(-18f, 29f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
-        Text(z, "ZoomMin", "-", Top, new Vector2(-18f, 298f), new Vector2(24f, 24f), 22f, Color.White, bold: true);
+        Text(z, "ZoomMax", "+", Top, new Vector2(-18f, 32f), new Vector2(24f, 27f), 18f, Color.White, bold: true);
+        Text(z, "ZoomMin", "-", Top, new Vector2(-18f, 275f), new Vector2(24f, 27f), 18f, Color.White, bold: true);
 
-        const float trackHeight = 240f;
-        Scrollbar slider = Place<Scrollbar>(z, "Zoomer", Top, new Vector2(-18f, 56f), new Vector2(18f, trackHeight));
+        const float trackHeight = 210f;
+        Scrollbar slider = Place<Scrollbar>(z, "Zoomer", Top, new Vector2(-18f, 62f), new Vector2(18f, trackHeight));
         slider.Vertical = true;
         slider.Shape = ImageShape.RoundedRectangle;
         slider.Color = new Color(0.25f, 0.28f, 0.33f, 0.95f);
@@ -272,7 +289,7 @@ public static class LevelHudKit
         slider.ValueChanged += _ => general.ZoomPanel();
         hud.ZoomSlider = slider;
 
-        Image ruler = Place<Image>(z, "Ruler", Top, new Vector2(20f, 56f), new Vector2(30f, trackHeight));
+        Image ruler = Place<Image>(z, "Ruler", Top, new Vector2(20f, 62f), new Vector2(30f, trackHeight));
         ruler.Color = Color.Clear;
         const int ticks = 9;
         for (int i = 0; i < ticks; i++)
@@ -286,9 +303,9 @@ public static class LevelHudKit
         ruler.GameObject.SetActive(false);
         hud.Ruler = ruler.GameObject;
 
-        hud.RulerToggle = Button(z, "RulerToggle", "RULER", Bottom, new Vector2(0f, -8f), new Vector2(80f, 28f), general, nameof(General.SensbuttonOff), fontSize: 14f);
+        hud.RulerToggle = Button(z, "RulerToggle", "RULER", Bottom, new Vector2(0f, -6f), new Vector2(80f, 28f), general, nameof(General.SensbuttonOff), fontSize: 14f);
         // the toggle's "off" mark: the ruler's own toggle hides it while the ruler is up (the gear stays)
-        hud.RulerOff = Text(hud.RulerToggle.GameObject, "RulerOff", "OFF", Top, new Vector2(0f, -18f), new Vector2(80f, 16f), 13f, Caption).GameObject;
+        hud.RulerOff = Text(hud.RulerToggle.GameObject, "RulerOff", "OFF", Top, new Vector2(0f, -22f), new Vector2(80f, 16f), 13f, Caption).GameObject;
         hud.ZoomRect = z;
     }
 
@@ -296,6 +313,8 @@ public static class LevelHudKit
     private static void BuildWindReadout(LevelHud hud, Vantage vantage)
     {
         Image card = Box(hud.HudCanvas.GameObject, "WindReadout", Center, new Vector2(WindCardX, WindCardY), new Vector2(170f, 122f), CardColor);
+        // its place beside the lens is fixed; it has room for larger text of its own
+        card.GrowsWithText = false;
         GameObject c = card.GameObject;
         Text(c, "Caption", "WIND", Top, new Vector2(0f, 6f), new Vector2(160f, 20f), 16f, Caption);
         Label speed = Text(c, "WindSpeed", "0.0 m/s", Top, new Vector2(0f, 26f), new Vector2(160f, 34f), 28f, Color.White, bold: true);
@@ -397,19 +416,20 @@ public static class LevelHudKit
         rows.Color = new Color(0f, 0f, 0f, 0.25f);
         rows.Shape = ImageShape.RoundedRectangle;
         // a sum as it is written on paper: the mission's base, the bonuses with their sign, a rule, the total
-        Text(rows.GameObject, "BaseCaption", "MISSION", TopLeft, new Vector2(24f, 10f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
-        hud.BaseReward = Text(rows.GameObject, "BaseReward", "0", TopRight, new Vector2(-24f, 10f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
-        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 46f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
-        Text(rows.GameObject, "BonusSign", "+", TopRight, new Vector2(-232f, 46f), new Vector2(24f, 32f), 26f, Caption, TextAlign.Center, bold: true);
-        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 46f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
-        Text(rows.GameObject, "HeadshotCaption", "HEADSHOT", TopLeft, new Vector2(24f, 82f), new Vector2(220f, 32f), 24f, Caption, TextAlign.Left);
-        Text(rows.GameObject, "HeadshotSign", "+", TopRight, new Vector2(-232f, 82f), new Vector2(24f, 32f), 26f, Caption, TextAlign.Center, bold: true);
-        hud.HeadshotPay = Text(rows.GameObject, "HeadshotPay", "0", TopRight, new Vector2(-24f, 82f), new Vector2(200f, 32f), 26f, Color.White, TextAlign.Right, bold: true);
-        Image rule = Place<Image>(rows.GameObject, "SumRule", TopRight, new Vector2(-24f, 122f), new Vector2(232f, 2f));
+        // rows 38 apart: each figure has room at the largest text size
+        Text(rows.GameObject, "BaseCaption", "MISSION", TopLeft, new Vector2(24f, 8f), new Vector2(220f, 32f), 22f, Caption, TextAlign.Left);
+        hud.BaseReward = Text(rows.GameObject, "BaseReward", "0", TopRight, new Vector2(-24f, 8f), new Vector2(200f, 32f), 24f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "BonusCaption", "TIME BONUS", TopLeft, new Vector2(24f, 46f), new Vector2(220f, 32f), 22f, Caption, TextAlign.Left);
+        Text(rows.GameObject, "BonusSign", "+", TopRight, new Vector2(-232f, 46f), new Vector2(24f, 32f), 24f, Caption, TextAlign.Center, bold: true);
+        hud.TimeBonus = Text(rows.GameObject, "TimeBonus", "0", TopRight, new Vector2(-24f, 46f), new Vector2(200f, 32f), 24f, Color.White, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "HeadshotCaption", "HEADSHOT", TopLeft, new Vector2(24f, 84f), new Vector2(220f, 32f), 22f, Caption, TextAlign.Left);
+        Text(rows.GameObject, "HeadshotSign", "+", TopRight, new Vector2(-232f, 84f), new Vector2(24f, 32f), 24f, Caption, TextAlign.Center, bold: true);
+        hud.HeadshotPay = Text(rows.GameObject, "HeadshotPay", "0", TopRight, new Vector2(-24f, 84f), new Vector2(200f, 32f), 24f, Color.White, TextAlign.Right, bold: true);
+        Image rule = Place<Image>(rows.GameObject, "SumRule", TopRight, new Vector2(-24f, 124f), new Vector2(232f, 2f));
         rule.Color = Caption;
-        Text(rows.GameObject, "RewardCaption", "TOTAL", TopLeft, new Vector2(24f, 134f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
-        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 140f), 28f, Accent);
-        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 130f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
+        Text(rows.GameObject, "RewardCaption", "TOTAL", TopLeft, new Vector2(24f, 136f), new Vector2(220f, 40f), 28f, Caption, TextAlign.Left);
+        Icon(rows.GameObject, "Coin", "coin", TopRight, new Vector2(-236f, 142f), 28f, Accent);
+        hud.TotalReward = Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 132f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
         rows.GameObject.SetActive(options.Tally);
 
         Row(card, buttonsTop,
@@ -431,14 +451,16 @@ public static class LevelHudKit
         float reasonY = y;
         y += 44f;
         float timeUpY = y;
-        if (options.TimeLimit) y += 50f;
+        // room for the clock's note in every level: it is the same panel, and a note over the results reads as neither
+        y += 50f;
         float resultY = y + 6f;
         if (options.Result != RunResult.None) y += 116f;
         float buttonsY = y + 16f;
 
         (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "FailPanel", new Vector2(width, buttonsY + 58f + 30f), options.FailTitle, Danger);
         GuiScript gui = hud.Gui;
-        hud.FailReason = Text(card, "Reason", options.FailReason, Top, new Vector2(0f, reasonY), new Vector2(width - 60f, 40f), 24f, Color.White);
+        hud.FailReason = Text(card, "Reason", options.FailReason, Top, new Vector2(0f, reasonY), new Vector2(width - 60f, 40f),
+            TextMetrics.SizeToFit(options.FailReason, false, width - 60f, 24f), Color.White);
         Label timeUp = Text(card, "TimeUp", "TIME IS UP", Top, new Vector2(0f, timeUpY), new Vector2(width - 60f, 46f), 36f, Accent, bold: true);
         timeUp.GameObject.SetActive(false);
         hud.TimeUpNote = timeUp.GameObject;
@@ -449,11 +471,11 @@ public static class LevelHudKit
             box.Color = new Color(0f, 0f, 0f, 0.25f);
             box.Shape = ImageShape.RoundedRectangle;
             GameObject b = box.GameObject;
-            Text(b, "ResultCaption", options.ResultCaption, Top, new Vector2(-120f, 12f), new Vector2(220f, 24f), 18f, Caption);
-            hud.ResultValue = Text(b, "ResultValue", "0", Top, new Vector2(-120f, 40f), new Vector2(220f, 48f), 40f, Color.White, bold: true);
+            Text(b, "ResultCaption", options.ResultCaption, Top, new Vector2(-120f, 8f), new Vector2(220f, 24f), 18f, Caption);
+            hud.ResultValue = Text(b, "ResultValue", "0", Top, new Vector2(-120f, 44f), new Vector2(220f, 48f), 40f, Color.White, bold: true);
             Box(b, "Divider", Center, Vector2.Zero, new Vector2(2f, 70f), new Color(1f, 1f, 1f, 0.15f), ImageShape.Rectangle);
-            Text(b, "BestCaption", options.BestCaption, Top, new Vector2(120f, 12f), new Vector2(220f, 24f), 18f, Caption);
-            hud.BestValue = Text(b, "BestValue", "0", Top, new Vector2(120f, 40f), new Vector2(220f, 48f), 40f, Accent, bold: true);
+            Text(b, "BestCaption", options.BestCaption, Top, new Vector2(120f, 8f), new Vector2(220f, 24f), 18f, Caption);
+            hud.BestValue = Text(b, "BestValue", "0", Top, new Vector2(120f, 44f), new Vector2(220f, 48f), 40f, Accent, bold: true);
 
             RunSummary summary = panel.AddComponent<RunSummary>();
             summary.result = options.Result;

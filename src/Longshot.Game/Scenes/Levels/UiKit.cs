@@ -98,6 +98,8 @@ public static class UiKit
         l.Color = color;
         l.Alignment = align;
         l.Bold = bold;
+        LabelFit.MakeRoom(l);
+        LabelFit.SizeToFit(l);
         return l;
     }
 
@@ -112,7 +114,7 @@ public static class UiKit
         b.Shape = ImageShape.RoundedRectangle;
         b.Color = color ?? ButtonColor;
         if (target is not null && operation is not null) b.Bind(target, operation);
-        if (caption.Length > 0) Fill<Label>(b.GameObject, "Caption").Configure(caption, fontSize, Color.White, bold: true);
+        if (caption.Length > 0) LabelFit.SizeToFit(Fill<Label>(b.GameObject, "Caption").Configure(caption, fontSize, Color.White, bold: true));
         return b;
     }
 
@@ -142,7 +144,8 @@ public static class UiKit
         Image card = Box(backdrop.GameObject, "Card", Center, Vector2.Zero, cardSize, page ? PanelColor.WithAlpha(1f) : PanelColor);
         card.Roundness = CardRoundness;
         Box(card.GameObject, "Band", Top, new Vector2(0f, 14f), new Vector2(cardSize.X * 0.4f, 6f), titleColor).Roundness = 0.5f;
-        Text(card.GameObject, "Title", title, Top, new Vector2(0f, 26f), new Vector2(cardSize.X - 40f, 56f), 40f, titleColor, bold: true);
+        Text(card.GameObject, "Title", title, Top, new Vector2(0f, 26f), new Vector2(cardSize.X - 40f, 56f),
+            TextMetrics.SizeToFit(title, true, cardSize.X - 40f, 40f), titleColor, bold: true);
         backdrop.GameObject.SetActive(false);
         return (backdrop.GameObject, card.GameObject);
     }

@@ -22,6 +22,8 @@ public static class DifficultyPickerKit
         Text(t, "DifficultyCaption", "DIFFICULTY", x, y, 240f, 18f, 14f, Accent, TextAlign.Center, bold: true);
         Button(t, EasierName, x, y + 20f, 44f, 44f, Steel, picker, nameof(DifficultyPicker.Easier), "<", 22f);
         picker.Value = Text(t, ValueName, "", x + 48f, y + 20f, 144f, 44f, 20f, Gold, TextAlign.Center, bold: true);
+        // room for the longest name at every text size
+        LabelFit.SizeToFit(picker.Value, Enum.GetValues<Progress.Difficulty>().Select(Progress.Difficulties.Caption).MaxBy(c => TextMetrics.Width(c, 30, true)));
         Button(t, HarderName, x + 196f, y + 20f, 44f, 44f, Steel, picker, nameof(DifficultyPicker.Harder), ">", 22f);
         return picker;
     }

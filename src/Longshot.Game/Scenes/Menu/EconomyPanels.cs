@@ -171,7 +171,7 @@ public static class EconomyPanels
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
         title.Pivot = new Vector2(0.5f, 0f);
-        title.SizeDelta = new Vector2(0f, 30f);
+        title.SizeDelta = new Vector2(0f, 36f);
         root.GameObject.SetActive(index == 0);
         return root.GameObject;
     }
@@ -211,7 +211,7 @@ public static class EconomyPanels
         Transform t = b.Transform;
         Icon(t, "Icon", icon, 100f, 30f, 80f, Ink);
         Text(t, "Title", title, 0f, 124f, 280f, 40f, 30f, Ink, TextAlign.Center, bold: true);
-        Text(t, "Subtitle", subtitle, 0f, 164f, 280f, 26f, 16f, Ink.WithAlpha(0.8f), TextAlign.Center, bold: true);
+        Text(t, "Subtitle", subtitle, 0f, 168f, 280f, 26f, 16f, Ink.WithAlpha(0.8f), TextAlign.Center, bold: true);
         Label caption = Text(t, name + "Caption", waitCaption, 0f, 206f, 280f, 24f, 16f, Ink.WithAlpha(0.85f), TextAlign.Center, bold: true);
         Label countdown = Text(t, name + "Countdown", "", 0f, 232f, 280f, 44f, 30f, Gold, TextAlign.Center, bold: true);
         return (b, caption, countdown);

@@ -6,6 +6,7 @@ using Longshot.Game.Services;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuUi;
 
@@ -21,6 +22,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     public const float RowGap = 8f;
     private const float ListStarX = 250f;
     private const float ListStarSize = 24f;
+
+    /// <summary>The longest balance a cash figure is made to hold at every text size.</summary>
+    public const string LongestCash = "0000000";
 
     /// <summary>The label in the main panel's corner that shows the game's version.</summary>
     public const string VersionLabel = "Version";
@@ -115,9 +119,10 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Transform t = main.Transform;
 
         Reticle(t, "LogoMark", 112f, 128f, 104f, Ink, weight: 5f);
-        Text(t, "Logo", "LONGSHOT", 178f, 66f, 620f, 104f, 92f, Ink, bold: true);
-        Text(t, "Tagline", "C I T Y   S N I P E R", 184f, 160f, 420f, 34f, 24f, Accent, bold: true);
-        Image flare = PlaceCentred(Node(t, "flare").AddComponent<Image>(), 690f, 80f, 40f, 40f);
+        Text(t, "Logo", "LONGSHOT", 178f, 56f, 620f, 120f, 80f, Ink, bold: true);
+        Text(t, "Tagline", "C I T Y   S N I P E R", 184f, 178f, 420f, 34f, 24f, Accent, bold: true);
+        // on the mark's corner, clear of the name however large it is set
+        Image flare = PlaceCentred(Node(t, "flare").AddComponent<Image>(), 150f, 60f, 40f, 40f);
         flare.Shape = ImageShape.Icon;
         flare.Icon = UiIcons.Star;
         flare.Color = Gold;
@@ -134,24 +139,30 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         shop.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Color = CoinOnGold;
         Button(t, "FreeCashButton", 276f, 420f, 204f, 72f, Go, menu, nameof(MainMenuScript.freepanel), "FREE CASH", 24f, icon: UiIcons.Star);
 
-        // six tiles across the column's 420 pixels
-        const float tile = 66f, step = 70.8f, row = 520f;
-        Tile(t, "SettingsButton", 60f, row, tile, Steel, menu, nameof(MainMenuScript.Settings), UiIcons.Gear, "SETTINGS");
-        Tile(t, "RateButton", 60f + step, row, tile, Steel, menu, nameof(MainMenuScript.RateUS), UiIcons.Star, "RATE");
+        // six tiles in a row from the column's edge, each name as wide as a tile's step (room for the largest text),
+        // on a dark card so the skyline's lit windows stay out from behind the small names
+        const float tile = 66f, step = 106f, row = 516f, nameWidth = step - 4f;
+        Box(t, "TileBacking", 52f, row - 8f, 5 * step + tile + 16f, tile + 60f, MenuBacking);
+        Tile(t, "SettingsButton", 60f, row, tile, Steel, menu, nameof(MainMenuScript.Settings), UiIcons.Gear, "SETTINGS", nameWidth);
+        Tile(t, "RateButton", 60f + step, row, tile, Steel, menu, nameof(MainMenuScript.RateUS), UiIcons.Star, "RATE", nameWidth);
         ShareButtonScript sharer = Node(t, "Share").AddComponent<ShareButtonScript>();
         sharer.message = "Taking the long shot in LONGSHOT.";
-        Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, sharer, nameof(ShareButtonScript.ButtonShare), UiIcons.Share, "SHARE");
-        Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES");
+        Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, sharer, nameof(ShareButtonScript.ButtonShare), UiIcons.Share, "SHARE", nameWidth);
+        Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES", nameWidth);
         ServiceRecordScreen record = ServiceRecordKit.Build(canvas, menu.buttonSound?.GetComponent<AudioSource>());
-        Tile(t, "ServiceRecordButton", 60f + 4 * step, row, tile, Steel, record, nameof(ServiceRecordScreen.Open), UiIcons.Crosshair, "RECORD");
+        Tile(t, "ServiceRecordButton", 60f + 4 * step, row, tile, Steel, record, nameof(ServiceRecordScreen.Open), UiIcons.Crosshair, "RECORD", nameWidth);
         // the main panel's way back is the quit dialog: Escape, Backspace or B there asks to leave
-        Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT").Cancel = true;
+        Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT", nameWidth).Cancel = true;
 
-        Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, Color.Clear, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
+        Button privacy = Button(t, "PrivacyButton", 52f, 656f, 200f, 34f, MenuBacking, menu, nameof(MainMenuScript.PrivacyPolicy), "Privacy policy", 18f, Muted);
         CaptionOf(privacy).Bold = false;
-        Text(t, VersionLabel, $"v{GameVersion.Text}", 1040f, 686f, 200f, 24f, 16f, Muted, TextAlign.Right);
+        string version = $"v{GameVersion.Text}";
+        float versionWidth = TextMetrics.Width(version, (int)MathF.Round(16f * PlayerSettings.MaxTextScale / 100f), false) + 16f;
+        Box(t, "VersionBacking", 1248f - versionWidth, 684f, versionWidth, 28f, MenuBacking);
+        Text(t, VersionLabel, version, 1040f, 686f, 200f, 24f, 16f, Muted, TextAlign.Right);
 
-        Text(t, "PromoHeader", "ALSO FROM THE STUDIO", 760f, 500f, 480f, 24f, 16f, Muted, bold: true);
+        Box(t, "PromoHeaderBacking", 752f, 494f, 496f, 30f, MenuBacking);
+        Text(t, "PromoHeader", "ALSO FROM THE STUDIO", 760f, 497f, 480f, 24f, 16f, Muted, bold: true);
         Promo(t, "CrossPromo1", 760f, menu, nameof(MainMenuScript.ad1), "ROOFTOP RUN", new Color(0.55f, 0.16f, 0.2f), rooftops: true);
         Promo(t, "CrossPromo2", 1010f, menu, nameof(MainMenuScript.ad2), "HARBOUR WATCH", new Color(0.12f, 0.3f, 0.48f), rooftops: false);
     }
@@ -245,8 +256,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Transform t = list.Transform;
 
         Button(t, "BackButton", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.backtomode), icon: UiIcons.Back).Cancel = true;
-        Text(t, "Title", "CONTRACTS", 122f, 30f, 420f, 60f, 46f, Ink, bold: true);
-        Text(t, "Hint", "Pick a target. Finish a contract to open the next.", 124f, 84f, 420f, 24f, 16f, Muted);
+        Text(t, "Title", "CONTRACTS", 122f, 30f, 420f, 60f, 40f, Ink, bold: true);
+        Text(t, "Hint", "Pick a target. Finish a contract to open the next.", 124f, 92f, 420f, 24f, 16f, Muted);
 
         ScrollView view = Place(Node(t, "scroll").AddComponent<ScrollView>(), 40f, 120f, 470f, 560f);
         view.Color = Inset;
@@ -272,10 +283,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
         Transform b = card.Transform;
-        menu.levelname = Text(b, "levelname", "Select level", 28f, 18f, 420f, 50f, 40f, Ink, bold: true);
+        menu.levelname = Text(b, "levelname", "Select level", 28f, 18f, 420f, 50f, 36f, Ink, bold: true);
         Image purse = Box(b, "Bank", 472f, 20f, 200f, 46f, new Color(0f, 0f, 0f, 0.4f));
         Icon(purse.Transform, "Coin", UiIcons.Coin, 10f, 8f, 30f, Gold);
         menu.levelcash = Text(purse.Transform, "levelcash", "0", 48f, 0f, 140f, 46f, 26f, Gold, TextAlign.Right, bold: true);
+        LabelFit.SizeToFit(menu.levelcash, LongestCash);
         menu.leveltitle = Text(b, "leveltitle", "Select level", 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
         Text(b, "ObjectiveCaption", "OBJECTIVE", 28f, 126f, 200f, 20f, 16f, Accent, bold: true);
         menu.subleveltext = Text(b, "subleveltext", "Choose a contract from the list", 28f, 148f, 644f, 36f, 24f, Gold);
@@ -310,8 +322,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Transform f = face.Transform;
         MissionBriefing texts = MissionBriefings.Of(n);
         Text(f, "Number", number, 10f, 0f, 44f, 50f, 22f, Muted, TextAlign.Center, bold: true);
-        Text(f, "Name", texts.Name, 62f, 3f, 260f, 26f, 21f, Ink, bold: true);
-        Text(f, "Title", texts.Title, 62f, 27f, 290f, 22f, 16f, Muted);
+        Text(f, "Name", texts.Name, 62f, 3f, 260f, 26f, 18f, Ink, bold: true);
+        Text(f, "Title", texts.Title, 62f, 29f, 290f, 22f, 14f, Muted);
 
         stars = new Image[ProgressKeys.MaxStars];
         for (int i = 0; i < stars.Length; i++)
@@ -393,8 +405,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             Box(t, "Bracket", sx > 0 ? x : x - w, sy > 0 ? y : y - arm, w, arm, Accent, ImageShape.Rectangle);
         }
         Text(t, "Stamp", "//  TARGET  DOSSIERS  //", 440f, 4f, 400f, 22f, 14f, Accent, TextAlign.Center, bold: true);
-        // ends short of the bottom-right bracket's arm
-        Text(t, "Footer", "EYES ONLY", 1280f - inset - arm - 12f - 200f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Right, bold: true);
+        // starts past the bottom-left bracket's arm (the version sits in the other corner)
+        Text(t, "Footer", "EYES ONLY", inset + arm + 12f, 690f, 200f, 22f, 14f, Accent.WithAlpha(0.8f), TextAlign.Left, bold: true);
     }
 
     // ---- best runs: above the mission list and the record, which open it ----
@@ -446,8 +458,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         Transform f = Frame(splash.Transform, "Frame").Transform;
         Skyline(f, "City", 1280f, 720f, 170f, new Color(0.07f, 0.09f, 0.15f), seed: 37);
         Reticle(f, "Mark", 640f, 250f, 250f, Ink, weight: 6f);
-        Text(f, "Name", SplashLook.Name, 0f, SplashLook.NameTop, 1280f, SplashLook.NameHeight, SplashLook.NameSize, SplashLook.NameColor, TextAlign.Center, bold: true);
-        Text(f, "Tagline", SplashLook.Tagline, 0f, SplashLook.TaglineTop, 1280f, SplashLook.TaglineHeight, SplashLook.TaglineSize, SplashLook.TaglineColor, TextAlign.Center, bold: true);
+        // the logo's lettering, drawn the same as the start-up splash before it (which comes before any setting)
+        Text(f, "Name", SplashLook.Name, 0f, SplashLook.NameTop, 1280f, SplashLook.NameHeight, SplashLook.NameSize, SplashLook.NameColor, TextAlign.Center, bold: true).KeepsSize = true;
+        Text(f, "Tagline", SplashLook.Tagline, 0f, SplashLook.TaglineTop, 1280f, SplashLook.TaglineHeight, SplashLook.TaglineSize, SplashLook.TaglineColor, TextAlign.Center, bold: true).KeepsSize = true;
         Text(f, "Maker", "longshot.example", 0f, 34f, 1280f, 24f, 16f, Muted, TextAlign.Center);
     }
 }

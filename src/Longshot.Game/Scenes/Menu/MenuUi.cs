@@ -27,6 +27,9 @@ public static class MenuUi
     public static readonly Color Shade = new(0f, 0f, 0f, 0.66f);
     public static readonly Color Window = new(1f, 0.82f, 0.45f, 0.85f);
 
+    /// <summary>Behind small texts over the skyline: dark enough that no lit window shows through.</summary>
+    public static readonly Color MenuBacking = new(0.03f, 0.045f, 0.07f, 0.88f);
+
     /// <summary>A coin drawn on a gold face: a paler gold, so it reads as a coin and not a hole.</summary>
     public static readonly Color CoinOnGold = new(1f, 0.93f, 0.62f);
 
@@ -130,6 +133,8 @@ public static class MenuUi
         l.Color = color;
         l.Alignment = align;
         l.Bold = bold;
+        LabelFit.MakeRoom(l);
+        LabelFit.SizeToFit(l);
         return l;
     }
 
@@ -143,6 +148,7 @@ public static class MenuUi
         l.Color = color;
         l.Alignment = align;
         l.Bold = bold;
+        LabelFit.SizeToFit(l);
         return l;
     }
 
@@ -171,21 +177,24 @@ public static class MenuUi
             if (caption is null) Icon(b.Transform, "Icon", icon, (w - s) / 2f, (h - s) / 2f, s, ink);
             else Icon(b.Transform, "Icon", icon, h * 0.3f, (h - s) / 2f, s, ink);
         }
-        if (caption is not null)
+        if (caption is not null && icon is null) Caption(b.Transform, "Caption", caption, captionSize, ink);
+        else if (caption is not null)
         {
-            Label l = Caption(b.Transform, "Caption", caption, captionSize, ink);
-            if (icon is not null) l.AnchoredPosition = new Vector2(h * 0.3f, 0f);
+            // the caption has the room right of the icon, and takes a second line there when the text is large
+            float s = MathF.Min(h * 0.55f, 48f), left = h * 0.3f + s + 6f;
+            Text(b.Transform, "Caption", caption, left, 0f, w - left - 10f, h, captionSize, ink, TextAlign.Center, bold: true);
         }
         return b;
     }
 
     /// <summary>A square tile with an icon and a small name under it.</summary>
     public static Button Tile(Transform parent, string name, float x, float y, float size, Color color, Behaviour? target,
-        string? method, string icon, string caption)
+        string? method, string icon, string caption, float nameWidth = 0f)
     {
         Button b = Button(parent, name, x, y, size, size, color, target, method, icon: icon);
-        // as wide as the tile and a little more, never into the next tile's name; a long name wraps
-        Text(parent, name + "Name", caption, x - 4f, y + size + 6f, size + 8f, 34f, 13f, Muted, TextAlign.Top, bold: true);
+        // centred under the tile, never into the next tile's name; a long name wraps
+        float w = nameWidth > 0f ? nameWidth : size + 8f;
+        Text(parent, name + "Name", caption, x + (size - w) / 2f, y + size + 6f, w, 40f, 12f, Muted, TextAlign.Top, bold: true);
         return b;
     }
 
@@ -194,7 +203,9 @@ public static class MenuUi
     {
         Image pill = Box(parent, name, x, y, w, h, new Color(0f, 0f, 0f, 0.55f));
         Icon(pill.Transform, "Coin", UiIcons.Coin, 10f, (h - 34f) / 2f, 34f, Gold);
-        return Text(pill.Transform, "Amount", "0", 52f, 0f, w - 64f, h, 28f, Gold, TextAlign.Right, bold: true);
+        Label amount = Text(pill.Transform, "Amount", "0", 52f, 0f, w - 64f, h, 28f, Gold, TextAlign.Right, bold: true);
+        LabelFit.SizeToFit(amount, MenuSceneBuilder.LongestCash);
+        return amount;
     }
 
     /// <summary>A night skyline along <paramref name="groundY"/>: towers with a few lit windows, the same every build.</summary>

@@ -57,7 +57,11 @@ public static class RunBoardKit
             }
             var stars = new Image[Progress.ProgressKeys.MaxStars];
             for (int s = 0; s < stars.Length; s++)
+            {
                 stars[s] = Icon(row, "Star" + (s + 1), UiIcons.Star, StarsX - 16f + s * (StarSize + 4f), (RowH - 6f - StarSize) / 2f, StarSize, Muted);
+                // shown with a run in the row
+                stars[s].GameObject.SetActive(false);
+            }
             screen.Rows.Add((cells, stars));
         }
         screen.Empty = Text(c, "NoRuns", "NO RUNS YET: FINISH ONE TO PUT IT HERE", 0f, RowY + 2 * RowH, CardW, 40f, 22f, Muted, TextAlign.Center, bold: true);
@@ -69,6 +73,7 @@ public static class RunBoardKit
     public static void AddOpeners(RunBoardScreen screen, Transform missionList, Transform recordCard, float recordWidth)
     {
         Button(missionList, FromListName, 770f, 44f, 200f, 52f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
-        Button(recordCard, FromRecordName, recordWidth - 220f, 16f, 200f, 56f, Steel, screen, nameof(RunBoardScreen.Open), "BEST RUNS", 22f);
+        // beside the record's back button: its top-right corner lies under the live cash display
+        Button(recordCard, FromRecordName, 88f, 16f, 180f, 56f, Steel, screen, nameof(RunBoardScreen.Open), "BEST RUNS", 22f);
     }
 }
