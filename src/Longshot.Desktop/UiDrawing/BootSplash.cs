@@ -107,18 +107,9 @@ internal static unsafe class BootSplash
 
     private static int Px(float size) => Math.Max(1, (int)MathF.Round(size));
 
-    private static byte[]? ReadFile()
-    {
-        if (FontCache.Find(FontCache.BoldFile) is not { } path) return null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    // checked as the UI's own font is: a damaged file is skipped, and with none the splash draws no letters
+    private static byte[]? ReadFile() =>
+        FontCache.FindUsable(FontCache.BoldFile, out byte[]? bold) is not null ? bold : FontCache.FindUsable(FontCache.RegularFile, out byte[]? regular) is not null ? regular : null;
 
     private static FontCache.Glyphs Letters(byte[]? file, string text, int px) =>
         FontCache.Rasterise(file ?? [], px, text.Distinct().Select(c => (int)c).ToArray());

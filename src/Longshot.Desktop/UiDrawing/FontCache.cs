@@ -6,8 +6,8 @@ using Debug = Longshot.Platform.Core.Debug;
 namespace Longshot.Desktop.UiDrawing;
 
 /// <summary>
-/// The UI's TTF font (DejaVu Sans, found in the system's font folders without asking fontconfig: no child
-/// process at start-up), read once and rasterised at each pixel size the UI asks for, when it first asks,
+/// The UI's TTF font (DejaVu Sans, found in the user's and the system's font folders without asking
+/// fontconfig: no child process at start-up; a damaged file is skipped for the next one), read once and rasterised at each pixel size the UI asks for, when it first asks,
 /// so text is drawn 1:1 and stays crisp. Falls back to Raylib's built-in font when no file is found.
 /// Every size is copied into one shared texture that also holds a white patch Raylib draws its shapes
 /// with, so a whole HUD of panels and labels goes to the driver in a draw call or two instead of one per
@@ -35,10 +35,55 @@ internal sealed unsafe class FontCache : IDisposable
 
     public FontCache()
     {
-        _regular = Find(RegularFile);
-        _bold = Find(BoldFile) ?? _regular;
-        if (_regular is null) Debug.LogWarning("UI: no TTF font found in the font folders; using the built-in font");
+        // each file is checked before the rasteriser sees it: a damaged one would crash the process there
+        _regular = FindUsable(RegularFile, out _regularData);
+        _bold = FindUsable(BoldFile, out _boldData);
+        if (_bold is null)
+        {
+            _bold = _regular;
+            _boldData = _regularData;
+        }
+        if (_regular is null) Debug.LogWarning($"UI: no usable {RegularFile} in the font folders; using the built-in font");
         else CreateAtlas();
+    }
+
+    /// <summary>Larger than any font the UI would use; a bigger file is not read.</summary>
+    private const long MaxFontBytes = 64 << 20;
+
+    /// <summary>The first file named <paramref name="file"/> that is a whole font (see <see cref="Candidates"/>), with its bytes.</summary>
+    internal static string? FindUsable(string file, out byte[]? data)
+    {
+        // the splash and the UI ask for the same files on different threads: each is looked for and checked once
+        lock (Found)
+        {
+            if (!Found.TryGetValue(file, out (string? Path, byte[]? Data) found)) Found[file] = found = (Look(file, out byte[]? bytes), bytes);
+            data = found.Data;
+            return found.Path;
+        }
+    }
+
+    private static readonly Dictionary<string, (string? Path, byte[]? Data)> Found = new(StringComparer.Ordinal);
+
+    private static string? Look(string file, out byte[]? data)
+    {
+        foreach (string path in Candidates(file))
+        {
+            string? problem;
+            try
+            {
+                data = Longshot.Platform.Core.Files.ReadAtMost(path, MaxFontBytes);
+                problem = data is null ? "larger than any font" : Longshot.Platform.Ui.FontFileCheck.IsUsable(data, Codepoints, out string why) ? null : why;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                data = null;
+                problem = $"cannot be read: {e.Message}";
+            }
+            if (problem is null) return path;
+            Debug.LogWarning($"UI: the font {path} is damaged or not a font ({problem}); skipped");
+        }
+        data = null;
+        return null;
     }
 
     private void CreateAtlas()
@@ -114,20 +159,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    private byte[] FileOf(bool bold) => bold ? _boldData ??= Read(_bold!) : _regularData ??= Read(_regular!);
-
-    private static byte[] Read(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"UI: could not read the font {path} ({e.Message}); using the built-in font");
-            return [];
-        }
-    }
+    private byte[] FileOf(bool bold) => (bold ? _boldData : _regularData) ?? [];
 
     /// <summary>One size's glyphs and the image they are packed in, before any of it is on the GPU.</summary>
     internal readonly struct Glyphs(int px, int count, GlyphInfo* info, Rectangle* recs, Image image)
@@ -184,31 +216,40 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>Letter spacing for a font: none for the TTF, Raylib's own for the built-in one.</summary>
     public float Spacing(int px) => _regular is null ? MathF.Max(1f, px / 10f) : 0f;
 
-    /// <summary>The font file named <paramref name="file"/>: in the usual places first, then anywhere below the font folders.</summary>
-    internal static string? Find(string file)
+    /// <summary>
+    /// Every file named <paramref name="file"/>, in the order they are tried: below the user's own font
+    /// folders (which stand before the system's), in the usual system places, then anywhere below the
+    /// system's font folders.
+    /// </summary>
+    internal static IEnumerable<string> Candidates(string file)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string path in UserFontRoots().SelectMany(root => Below(root, file)))
+            if (seen.Add(path)) yield return path;
         foreach (string folder in KnownFolders)
         {
             string path = Path.Combine(folder, file);
-            if (File.Exists(path)) return path;
+            if (File.Exists(path) && seen.Add(path)) yield return path;
         }
-        foreach (string root in FontRoots())
-        {
-            try
-            {
-                if (!Directory.Exists(root)) continue;
-                var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
-                string? found = Directory.EnumerateFiles(root, file, options).FirstOrDefault();
-                if (found is not null) return found;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
-        }
-        return null;
+        foreach (string path in SystemFontRoots().SelectMany(root => Below(root, file)))
+            if (seen.Add(path)) yield return path;
     }
 
-    private static IEnumerable<string> FontRoots()
+    private static List<string> Below(string root, string file)
+    {
+        try
+        {
+            if (!Directory.Exists(root)) return [];
+            var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
+            return Directory.EnumerateFiles(root, file, options).Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    private static IEnumerable<string> UserFontRoots()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -217,15 +258,16 @@ internal sealed unsafe class FontCache : IDisposable
         {
             yield return Path.Combine(home, ".local", "share", "fonts");
             yield return Path.Combine(home, ".fonts");
+            if (OperatingSystem.IsMacOS()) yield return Path.Combine(home, "Library", "Fonts");
         }
+    }
+
+    private static IEnumerable<string> SystemFontRoots()
+    {
         yield return "/usr/share/fonts";
         yield return "/usr/local/share/fonts";
         if (OperatingSystem.IsWindows()) yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-        if (OperatingSystem.IsMacOS())
-        {
-            yield return "/Library/Fonts";
-            if (home.Length > 0) yield return Path.Combine(home, "Library", "Fonts");
-        }
+        if (OperatingSystem.IsMacOS()) yield return "/Library/Fonts";
     }
 
     private static int[] BuildCodepoints()
