@@ -115,6 +115,52 @@ public class StoreLockTests : IDisposable
     }
 
     [Fact]
+    public void ReadOnlyDisk_ForReal_SaysSo_WithOrWithoutALockFileOnIt()
+    {
+        // A disk of its own, made read-only under a saved folder, needs root to mount; the table's row
+        // stands in for it elsewhere.
+        if (!IsRoot) return;
+        string disk = Directory.CreateDirectory(_dir.File("disk")).FullName;
+        if (Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", disk) != 0) return;
+        try
+        {
+            string saved = Path.Combine(disk, "saved"), empty = Path.Combine(disk, "empty");
+            Directory.CreateDirectory(empty);
+            ProgressStore.Attach(new FileStoreBackend(saved));
+            ProgressStore.SetInt("cash", 100);
+            ProgressStore.Flush(wait: true);
+            ProgressStore.Reset();
+            Assert.Equal(0, Run("mount", "-o", "remount,ro", disk));
+
+            // no lock file to hold: the lock cannot be made
+            var bare = new FileStoreBackend(empty);
+            ProgressStore.Attach(bare);
+            Assert.Equal(FileStoreBackend.ReadOnlyDisk, bare.SaveProblem);
+            ProgressStore.Reset();
+
+            // the lock file of the last run is held as read; the saves then fail, and say why
+            var held = new FileStoreBackend(saved);
+            ProgressStore.Attach(held);
+            Assert.Equal(100, ProgressStore.GetInt("cash"));
+            ProgressStore.SetInt("cash", 200);
+            ProgressStore.Flush(wait: true);
+            Assert.Equal(FileStoreBackend.ReadOnlyDisk, held.SaveProblem);
+        }
+        finally
+        {
+            ProgressStore.Reset();
+            Run("umount", disk);
+        }
+    }
+
+    private static int Run(string program, params string[] args)
+    {
+        using var p = Process.Start(program, args);
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    [Fact]
     public void Lock_FileOfAnotherUser_IsHeldWhenReadable_AndNoSaveWhenNot()
     {
         // Run as root, the copy of "another user" is the probe run as nobody against root's lock file;
