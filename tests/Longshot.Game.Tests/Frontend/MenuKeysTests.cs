@@ -28,6 +28,16 @@ public class MenuKeysTests
             r.Click("SettingsButton");
             r.Click("AllSettingsButton");
         }, SettingsKit.PanelName, "settingsui"),
+        ["best runs from the record"] = (r =>
+        {
+            r.Click("ServiceRecordButton");
+            r.Click(RunBoardKit.FromRecordName);
+        }, RunBoardKit.PanelName, ServiceRecordKit.PanelName),
+        ["best runs from the list"] = (r =>
+        {
+            r.OpenMissionList();
+            r.Click(RunBoardKit.FromListName);
+        }, RunBoardKit.PanelName, "LevelsUI"),
         ["free cash"] = (r => r.Click("FreeCashButton"), "freecashpanel", "MainUI"),
         ["get cash"] = (r => r.Click("ShopButton"), "GetCashPanel", "MainUI"),
     };
