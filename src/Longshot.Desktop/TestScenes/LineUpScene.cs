@@ -50,8 +50,8 @@ internal static class LineUpScene
         for (int i = 0; i < outfits.Length; i++)
         {
             // a walker's stride, as a damage manager copies it onto the body it leaves
-            GameObject body = scene.CreateObject(outfits[i] + ".dead", new Vector3((i - (outfits.Length - 1) / 2f) * 0.95f, 0f, -1.6f));
-            body.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 180f + (i % 3 - 1) * 25f, 0f));
+            GameObject body = scene.CreateObject(outfits[i] + ".dead", new Vector3((i - (outfits.Length - 1) / 2f) * 0.95f, 0f, -1.8f));
+            body.Transform.Rotation = Transform.FromEuler(new Vector3(0f, (i % 3 - 1) * 25f, 0f)); // falling back towards the camera
             HumanoidRig.DressDead(body, HumanoidLook.For(outfits[i], i + 1));
             foreach ((string bone, Vector3 angles) in Stride)
                 if (body.Transform.FindDeep(bone) is Transform t) t.LocalEulerAngles = angles;

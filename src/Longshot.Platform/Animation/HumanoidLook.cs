@@ -29,7 +29,8 @@ public sealed record HumanoidLook(
     private static readonly Color[] Hairs =
         [new(0.1f, 0.08f, 0.06f), new(0.35f, 0.22f, 0.1f), new(0.75f, 0.6f, 0.3f), new(0.5f, 0.5f, 0.5f), new(0.55f, 0.25f, 0.1f)];
 
-    private static readonly Color[] SuitCloth = [new(0.12f, 0.14f, 0.2f), new(0.2f, 0.2f, 0.22f), new(0.08f, 0.08f, 0.09f), new(0.3f, 0.27f, 0.24f)];
+    // the lighter cloths first: a marked man in a dark suit would be lost on a night street
+    private static readonly Color[] SuitCloth = [new(0.5f, 0.51f, 0.55f), new(0.62f, 0.56f, 0.44f), new(0.18f, 0.22f, 0.34f), new(0.24f, 0.24f, 0.26f)];
 
     private static readonly Color[] Ties = [new(0.6f, 0.1f, 0.12f), new(0.15f, 0.25f, 0.55f), new(0.2f, 0.2f, 0.22f), new(0.55f, 0.45f, 0.15f)];
 
