@@ -40,11 +40,15 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         if (options.Aim is { } aim) _aim = new ScriptedAim(aim, options.Shoot);
         _settings = settings;
-        ScaleControl = new RenderScaleController(settings.RenderScale, settings.RenderScaleAuto);
     }
 
     /// <summary>Decides the 3D view's render scale frame by frame.</summary>
-    public RenderScaleController ScaleControl { get; set; }
+    /// <summary>Set by a measuring run: then it no longer follows the settings.</summary>
+    public RenderScaleController ScaleControl
+    {
+        get => _host!.RenderScale;
+        set => _host!.RenderScale = value;
+    }
 
     /// <summary>While measuring: the frame cap to hold (0 uncapped); null leaves the game's own.</summary>
     public int? CapOverride { get; set; }
@@ -227,7 +231,6 @@ internal sealed class DesktopHost : IDisposable
         _screenAwake.Frame(dt, !host.IsPaused);
 
         _renderer!.DrewThisFrame = false;
-        _renderer.RenderScale = ScaleControl.Scale;
         host.Step(dt);
         BeginDrawingFrame();
         if (!_renderer.DrewThisFrame) Raylib.ClearBackground(new Color(0, 0, 0, 255));

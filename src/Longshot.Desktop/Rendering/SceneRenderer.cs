@@ -176,8 +176,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Camera? cam = Camera.Main;
         // the 3D view may be drawn smaller and stretched over the window: fewer pixels to fill
-        float scale = Math.Clamp(RenderScale, RenderScaleController.MinScale, RenderScaleController.MaxScale);
-        int vw = Math.Max(1, (int)MathF.Round(w * scale)), vh = Math.Max(1, (int)MathF.Round(h * scale));
+        (int vw, int vh) = (GameHost.Current?.RenderScale ?? FullScale).ViewSize(w, h);
         bool scaled = vw < w || vh < h;
         // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
         // frame's shapes, so they follow at once
@@ -252,7 +251,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private RenderTexture2D _view;
 
     /// <summary>Share of the window's resolution the 3D view is drawn at (0.5 to 1); the UI is always drawn at full size.</summary>
-    public float RenderScale { get; set; } = 1f;
+    private static readonly RenderScaleController FullScale = new(100, automatic: false);
 
     /// <summary>The texture a scaled view is drawn into, made anew when the size changes.</summary>
     private RenderTexture2D ViewTarget(int w, int h)

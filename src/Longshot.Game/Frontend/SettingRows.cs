@@ -34,6 +34,7 @@ public static class SettingRows
         }),
         new("RenderScale", "RENDER SCALE", () => S.RenderScale.ToString(CultureInfo.InvariantCulture) + " %",
             d => S.RenderScale = Math.Clamp(S.RenderScale + 10 * d, 50, 100)),
+        Toggle("RenderScaleAuto", "AUTO RENDER SCALE", () => S.RenderScaleAuto, v => S.RenderScaleAuto = v),
         new("Graphics", "GRAPHICS", () => GraphicsPresets.Name(S.Graphics).ToUpperInvariant(), d => S.Graphics = Next(S.Graphics, d)),
         Volume("MasterVolume", "MASTER VOLUME", () => S.MasterVolume, v => S.MasterVolume = v),
         Volume("EffectsVolume", "EFFECTS VOLUME", () => S.EffectsVolume, v => S.EffectsVolume = v),

@@ -32,6 +32,29 @@ public class GameHost
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>The 3D view's render scale; it follows the player's settings as they change unless a measuring run set its own.</summary>
+    public Rendering.RenderScaleController RenderScale
+    {
+        get => _renderScale;
+        set
+        {
+            _renderScale = value;
+            _scaleFollowsSettings = false;
+        }
+    }
+
+    private Rendering.RenderScaleController _renderScale =
+        new(Settings.PlayerSettings.Current.RenderScale, Settings.PlayerSettings.Current.RenderScaleAuto);
+
+    private bool _scaleFollowsSettings = true;
+
+    /// <summary>Takes up a render-scale setting changed on the settings screen, before the frame is drawn.</summary>
+    private void FollowRenderScale()
+    {
+        if (_scaleFollowsSettings)
+            _renderScale.Follow(Settings.PlayerSettings.Current.RenderScale, Settings.PlayerSettings.Current.RenderScaleAuto);
+    }
+
     /// <summary>The window's screen capture; absent when headless.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 
@@ -126,6 +149,7 @@ public class GameHost
             // 6. late work, drawing, end of frame
             scene.RunLateUpdates();
             foreach (IEngineSystem s in _systems) s.LateFrame(scene);
+            FollowRenderScale();
             Renderer?.Render(scene);
             scene.Scheduler.RunRoutines(endOfFrame: true);
             scene.ApplyPendingDestroys();
@@ -163,6 +187,7 @@ public class GameHost
             foreach (IEngineSystem s in _systems) s.EarlyUpdate(scene);
             scene.ApplyPendingDestroys();
             foreach (IEngineSystem s in _systems) s.LateFrame(scene);
+            FollowRenderScale();
             Renderer?.Render(scene);
             scene.ApplyPendingDestroys();
         }

@@ -43,14 +43,41 @@ public sealed class RenderScaleController
     /// <param name="targetFps">Frames a second the automatic mode holds.</param>
     public RenderScaleController(int percent, bool automatic, int targetFps = 60)
     {
-        Scale = Math.Clamp(percent / 100f, MinScale, MaxScale);
-        Automatic = automatic;
         _target = 1f / Math.Max(1, targetFps);
+        Start(percent, automatic);
     }
 
     public float Scale { get; private set; }
 
-    public bool Automatic { get; }
+    public bool Automatic { get; private set; }
+
+    private int _percent;
+
+    /// <summary>
+    /// Takes up a changed choice of the player's at once: a new fixed scale, or the automatic mode turned on
+    /// (starting from the fixed scale) or off (back to it). The same choice again changes nothing.
+    /// </summary>
+    public void Follow(int percent, bool automatic)
+    {
+        if (percent != _percent || automatic != Automatic) Start(percent, automatic);
+    }
+
+    private void Start(int percent, bool automatic)
+    {
+        _percent = percent;
+        Automatic = automatic;
+        Scale = Math.Clamp(percent / 100f, MinScale, MaxScale);
+        _sum = 0f;
+        _frames = _roomy = _holdOff = 0;
+        _trial = null;
+    }
+
+    /// <summary>The size the 3D view is drawn at for a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public (int Width, int Height) ViewSize(int width, int height)
+    {
+        float s = Math.Clamp(Scale, MinScale, MaxScale);
+        return (Math.Max(1, (int)MathF.Round(width * s)), Math.Max(1, (int)MathF.Round(height * s)));
+    }
 
     /// <summary>A frame has ended; <paramref name="workSeconds"/> is what it took without waiting for the cap.</summary>
     public void FrameDone(float workSeconds)

@@ -125,6 +125,29 @@ public class SettingsScreenTests : IDisposable
         Assert.True(saved.ShowTouchControls);
     }
     [Fact]
+    public void RenderScaleRows_ChangeTheViewTheRendererDraws_AtOnce()
+    {
+        using ScenePlaythrough play = PausedInSettings();
+        Longshot.Platform.Rendering.RenderScaleController view() => play.Host.RenderScale;
+        Assert.Equal((1280, 720), view().ViewSize(1280, 720));
+
+        Assert.True(play.Click("RenderScaleDown"));
+        play.Run(1);
+        Assert.Equal((1152, 648), view().ViewSize(1280, 720));
+
+        // the automatic mode starts from the chosen scale and lowers it while frames run late
+        Assert.True(play.Click("RenderScaleAutoUp"));
+        play.Run(1);
+        for (int i = 0; i < Longshot.Platform.Rendering.RenderScaleController.Window; i++) view().FrameDone(1f / 20f);
+        Assert.True(view().ViewSize(1280, 720).Width < 1152, "the automatic scale did not lower the view");
+
+        // turned off, the view is back at the chosen scale
+        Assert.True(play.Click("RenderScaleAutoDown"));
+        play.Run(1);
+        Assert.Equal((1152, 648), view().ViewSize(1280, 720));
+    }
+
+    [Fact]
     public void SettingsAndAccessibilityPages_HideWhatTheyOpenedOver_InALevelAndInTheMenu()
     {
         using (ScenePlaythrough play = PausedInSettings())
