@@ -262,8 +262,9 @@ public sealed class PlayerSettings
                     Debug.LogWarning($"Settings: {what} is a device or a pipe, not a plain file; {then}");
                     return null;
             }
+            // where the system cannot say what a path is, a pipe shows as an empty file: nothing of length 0 is opened
             long length = new FileInfo(target).Length;
-            byte[]? bytes = length <= MaxFileBytes ? Files.ReadAtMost(target, MaxFileBytes) : null;
+            byte[]? bytes = length == 0 ? [] : length <= MaxFileBytes ? Files.ReadAtMost(target, MaxFileBytes) : null;
             if (bytes is null || bytes.Length == 0)
             {
                 Debug.LogWarning($"Settings: {what} is {(bytes is null ? $"larger than {MaxFileBytes / 1024} KiB" : "empty")}; {then}");
@@ -385,7 +386,7 @@ public sealed class PlayerSettings
         try
         {
             var entries = new List<(string Name, string Raw)>();
-            if (kind == FileKind.Plain)
+            if (kind == FileKind.Plain && new FileInfo(target).Length > 0)
             {
                 byte[]? bytes = Files.ReadAtMost(target, MaxFileBytes);
                 if (bytes is null)
