@@ -232,7 +232,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     }
 
     private Shader _edgeFilter;
-    private int _edgeTexel = -1;
+    private int _edgeTexel = -1, _edgeGlow = -1;
 
     /// <summary>Copies through the edge filter from here to <see cref="Raylib.EndShaderMode"/> (made on first use).</summary>
     private void BeginEdgeFilter(int w, int h)
@@ -241,9 +241,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             _edgeFilter = Raylib.LoadShaderFromMemory(null, Shaders.EdgeFilterFragment);
             _edgeTexel = Raylib.GetShaderLocation(_edgeFilter, "uTexel");
+            _edgeGlow = Raylib.GetShaderLocation(_edgeFilter, "uGlow");
         }
         var texel = new Vector2(1f / w, 1f / h);
         Raylib.SetShaderValue(_edgeFilter, _edgeTexel, texel, ShaderUniformDataType.Vec2);
+        // on high the lit windows and lamps glow, the more the darker the hour (by day the sky would bleed over the roofs)
+        float sun = MathF.Max(_light.Sun.X, MathF.Max(_light.Sun.Y, _light.Sun.Z));
+        float glow = Preset >= GraphicsPreset.High ? Math.Clamp(1f - sun, 0f, 1f) : 0f;
+        Raylib.SetShaderValue(_edgeFilter, _edgeGlow, glow, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_edgeFilter);
     }
 
@@ -307,6 +312,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
         _farSq *= _farSq;
         _middleSq *= _middleSq;
+        // the pools first: the people and cars in them are lit by them
+        GatherSpots(scene, frustum, pixelsPerUnit);
         _transparent.Clear();
         _moving.Clear();
         IReadOnlyList<MeshRenderer> moving = batches.Moving;
@@ -322,16 +329,19 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             bool coarse = pixels < CoarseBelowPixels;
             if (r.Color.A < 0.999f) _transparent.Add((DistanceSq(_eye, min, max), r, world, coarse));
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
-            else if (pixels < SpeckBelowPixels && r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
-                _moving.AddSpeck(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, _light, _eye);
-            else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
-                     (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
-                _moving.AddBox(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, _light, _eye);
-            else if (r.Mesh == PrimitiveMesh.Box) _moving.AddBox(world, Tint(r), r.Emissive, _light, _eye);
-            else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, _light, _eye);
+            else
+            {
+                SceneLight light = _glowing.Count == 0 || r.Emissive ? _light : LitByPools((min + max) * 0.5f);
+                if (pixels < SpeckBelowPixels && r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
+                    _moving.AddSpeck(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, light, _eye);
+                else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
+                         (pixels < LimbBoxBelowPixels && r.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
+                    _moving.AddBox(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, light, _eye);
+                else if (r.Mesh == PrimitiveMesh.Box) _moving.AddBox(world, Tint(r), r.Emissive, light, _eye);
+                else _moving.Add(coarse ? _shapes[(int)r.Mesh].Coarse : _shapes[(int)r.Mesh].Full, world, Tint(r), r.Emissive, light, _eye);
+            }
         }
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        GatherSpots(scene, frustum, pixelsPerUnit);
         _shadowsNow = Preset >= GraphicsPreset.Medium ? ShadowsOf(scene) : null;
         _cast.Clear();
         if (Preset >= GraphicsPreset.High && _shadowsNow is not null) GatherCast(scene, frustum, pixelsPerUnit);
@@ -396,9 +406,33 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>The frame's light at <paramref name="at"/> with that of the lamps' pools about it (see <see cref="GroundSpot.Glow"/>).</summary>
+    private SceneLight LitByPools(Vector3 at)
+    {
+        Vector3 added = Vector3.Zero;
+        foreach ((Vector3 centre, float reach, Vector3 light) in _glowing)
+        {
+            Vector3 d = at - centre;
+            if (d.Y < -0.5f || d.Y > PoolLightsUpTo) continue;
+            float share = 1f - (d.X * d.X + d.Z * d.Z) / (reach * reach);
+            if (share > 0f) added += light * share;
+        }
+        return added == Vector3.Zero ? _light : _light with { Ambient = _light.Ambient + added };
+    }
+
+    /// <summary>The lit pools in view: centre, reach and the light they lend what stands in them.</summary>
+    private readonly List<(Vector3 Centre, float Reach, Vector3 Light)> _glowing = new();
+
+    /// <summary>A pool lights what stands in it up to this height over it (metres): a person, a car, a van.</summary>
+    private const float PoolLightsUpTo = 3f;
+
+    /// <summary>How much of a pool's colour lights what stands in its middle.</summary>
+    private const float PoolLight = 0.45f;
+
     private void GatherSpots(Scene scene, Frustum frustum, float pixelsPerUnit)
     {
         _spots.Clear();
+        _glowing.Clear();
         if (scene != _spotScene || scene.StructureVersion != _spotStructure)
         {
             _spotScene = scene;
@@ -425,7 +459,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             if (x.LengthSquared() < 1e-6f || z.LengthSquared() < 1e-6f) (x, z) = (Vector3.UnitX, Vector3.UnitZ);
             Vector3 halfX = Vector3.Normalize(x) * (spot.Size.X * 0.5f), halfZ = Vector3.Normalize(z) * (spot.Size.Y * 0.5f);
             Vector3 reach = Vector3.Abs(halfX) + Vector3.Abs(halfZ);
-            if (!frustum.Intersects(centre - reach, centre + reach)) continue;
+            if (!frustum.Intersects(centre - reach, centre + reach + new Vector3(0f, PoolLightsUpTo, 0f))) continue;
+            if (spot.Glow > 0f)
+                _glowing.Add((centre, MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f, new Vector3(spot.Color.R, spot.Color.G, spot.Color.B) * (spot.Glow * PoolLight)));
             float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
             if (half * pixelsPerUnit < SpotBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, centre))) continue;
             _spots.AddSpot(centre, halfX, halfZ, spot.Round, new Vector3(spot.Color.R, spot.Color.G, spot.Color.B) * 255f, spot.Opacity);

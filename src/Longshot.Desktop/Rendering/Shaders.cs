@@ -104,6 +104,7 @@ internal static class Shaders
     /// The edge filter the finished 3D view is copied through on medium and high: where the brightness steps
     /// sharply between neighbours, the pixel is blended along the edge (not across it), so stair steps smooth
     /// out while flat areas and textures pass through untouched. Drawn before the HUD and the scope, which stay sharp.
+    /// With <c>uGlow</c> above 0 (high) what is brightest (lit windows, lamps, the sun) glows onto the pixels about it.
     /// </summary>
     public const string EdgeFilterFragment = """
         #version 330
@@ -111,9 +112,23 @@ internal static class Shaders
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 uTexel;
+        uniform float uGlow;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        void main()
+        // the light of the brightest pixels within a few pixels, falling off with distance
+        vec3 glow()
+        {
+            vec3 sum = vec3(0.0);
+            for (int ring = 1; ring <= 2; ring++)
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = (float(k) + 0.5 * float(ring)) * 0.785398;
+                    vec3 c = texture(texture0, fragTexCoord + vec2(cos(a), sin(a)) * uTexel * 2.5 * float(ring)).rgb;
+                    sum += c * max(luma(c) - 0.72, 0.0) / float(ring);
+                }
+            return sum * 0.35;
+        }
+        vec3 edge()
         {
             vec3 m = texture(texture0, fragTexCoord).rgb;
             float lm = luma(m);
@@ -124,7 +139,7 @@ internal static class Shaders
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             // flat enough: as it is
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            if (hi - lo < max(0.04, hi * 0.125)) return m;
             // the edge runs across the steepest change
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
@@ -133,7 +148,12 @@ internal static class Shaders
             vec3 a = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
             float lb = luma(b);
-            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
+            return (lb < lo || lb > hi) ? a : b;
+        }
+        void main()
+        {
+            if (uGlow > 0.0) { finalColor = vec4(edge() + glow() * uGlow, 1.0); return; }
+            finalColor = vec4(edge(), 1.0);
         }
         """;
 }

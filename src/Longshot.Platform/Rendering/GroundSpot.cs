@@ -23,6 +23,12 @@ public class GroundSpot : Component
     /// <summary>An oval; otherwise a rectangle with soft sides (a lit aisle).</summary>
     public bool Round = true;
 
+    /// <summary>
+    /// How much of <see cref="Color"/> lights the people and cars that stand in the patch (a lamp's pool: 1),
+    /// on top of the scene's own light; 0 for shade.
+    /// </summary>
+    public float Glow;
+
     /// <summary>Drawn only while this is on.</summary>
     public bool Enabled = true;
 }

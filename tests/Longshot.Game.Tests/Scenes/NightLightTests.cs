@@ -29,7 +29,10 @@ public class NightLightTests
             Color chest = t.Transform.FindDeep(HumanoidBones.Torso)!.Find("Chest")!.GameObject.GetComponent<MeshRenderer>()!.Color;
             Assert.True(Luminance(chest) >= 0.4f, $"{t.Name}'s chest is drawn at {Luminance(chest):0.00}, too dark to make out at night");
         });
-        Assert.Contains(play.Scene.Objects, o => o.Name is "LightPool" or "LightStrip");
+        GameObject[] pools = play.Scene.Objects.Where(o => o.Name is "LightPool" or "LightStrip").ToArray();
+        Assert.NotEmpty(pools);
+        // each pool is drawn on the ground and lights who walks through it
+        Assert.All(pools, p => Assert.True(p.GetComponent<GroundSpot>() is { Glow: > 0f, Opacity: > 0f }, $"{p.Name} lights nothing"));
         // The mood stays: pavements keep their night colour.
         Assert.All(play.Scene.Objects.Where(o => o.Name == "Sidewalk").Take(20),
             s => Assert.True(Luminance(s.GetComponent<MeshRenderer>()!.Color) < 0.35f));

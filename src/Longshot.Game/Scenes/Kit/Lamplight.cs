@@ -22,9 +22,9 @@ public static class Lamplight
     private static readonly Color Warm = new(1f, 0.9f, 0.74f);
 
     /// <summary>The light a lamp lays on the pavement under it, and how much of it covers the pavement at the middle.</summary>
-    public static readonly Color PoolColor = new(1f, 0.8f, 0.5f);
+    public static readonly Color PoolColor = new(1f, 0.76f, 0.42f);
 
-    private const float PoolOpacity = 0.38f;
+    private const float PoolOpacity = 0.42f;
 
     public const float PoolRadius = 3.2f;
 
@@ -71,6 +71,7 @@ public static class Lamplight
         spot.Opacity = PoolOpacity;
         spot.Size = size;
         spot.Round = round;
+        spot.Glow = 1f;
         return g;
     }
 }
