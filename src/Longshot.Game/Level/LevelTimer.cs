@@ -57,6 +57,7 @@ public class LevelTimer : Behaviour
         20 => (19900, 1200),
         22 => (20900, 1100),
         23 => (21900, 1400),
+        MissionScenes.Daily => (Missions.DailyRun.reward, 1000),
         _ => null,
     };
 

@@ -8,6 +8,9 @@ public static class MissionScenes
     public const int FreeMode = 2;
     public const int Loading = 21;
 
+    /// <summary>The daily contract's level, built from the contract chosen on the menu's daily tile.</summary>
+    public const int Daily = 24;
+
     // Index i holds the scene of mission i + 1.
     private static readonly int[] SceneOfMissionTable = [3, 4, 5, 6, 7, 22, 8, 9, 10, 11, 23, 12, 13, 14, 15, 16, 17, 18, 19, 20];
 

@@ -58,6 +58,13 @@ public static class Physics
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) =>
         Linecast(start, end, out _, layerMask);
 
+    /// <summary>
+    /// The nearest hit on a segment among the colliders of <paramref name="scene"/>, live or not (a scene built
+    /// only to be looked at, such as a generated level checked before it is offered).
+    /// </summary>
+    public static bool LinecastIn(Scene scene, Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers) =>
+        RaycastIn(scene, start, end - start, out hit, Vector3.Distance(start, end), layerMask, false, null);
+
     /// <summary>Every hit along a ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = false)

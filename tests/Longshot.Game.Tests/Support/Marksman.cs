@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Level;
 using Longshot.Game.Characters;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;

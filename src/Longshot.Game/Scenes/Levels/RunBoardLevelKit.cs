@@ -29,6 +29,16 @@ public static class RunBoardLevelKit
         return keeper;
     }
 
+    public const string CodeTabName = "ContractCode";
+
+    /// <summary>The contract's code in a tab over the complete panel's top-right corner, to replay or pass on.</summary>
+    public static Label CodeTab(LevelHud hud, string code)
+    {
+        GameObject card = hud.CompletePanel.Transform.Find("Card")!.GameObject;
+        Image tab = Box(card, CodeTabName, TopRight, new Vector2(0f, -50f), new Vector2(220f, 42f), new Color(0.26f, 0.32f, 0.42f));
+        return Text(tab.GameObject, "Text", "CODE " + code, Center, Vector2.Zero, new Vector2(208f, 38f), 18f, Color.White, bold: true);
+    }
+
     private static Label Mark(GameObject panel)
     {
         GameObject card = panel.Transform.Find("Card")!.GameObject;

@@ -6,11 +6,12 @@ using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 
-namespace Longshot.Game.Tests.Support;
+namespace Longshot.Game.Level;
 
 /// <summary>
 /// Whether the player can make a target out from his post: nothing solid between his eye and the target's
-/// head and chest, and big enough through the scope at full zoom to aim at.
+/// head and chest, and big enough through the scope at full zoom to aim at. The scenes' tests hold every
+/// level to it, and the daily contract's generator offers only a contract that passes it.
 /// </summary>
 public static class Sightline
 {
@@ -19,6 +20,10 @@ public static class Sightline
     /// and aimed at, head or chest.
     /// </summary>
     public const float MinPixels = 32f;
+
+    /// <summary>The top of the head, where a head shot aims.</summary>
+    public static Vector3 Head(GameObject character) =>
+        character.Transform.FindDeep(HumanoidBones.Head)!.TransformPoint(new Vector3(0f, 0.11f, 0f));
 
     public static Vector3 Chest(GameObject character) =>
         character.Transform.FindDeep(HumanoidBones.Torso)!.TransformPoint(new Vector3(0f, 0.25f, 0f));
@@ -29,10 +34,13 @@ public static class Sightline
     /// </summary>
     public static bool Clear(ShooterRig rig, GameObject character) => Clear(rig, character, null);
 
-    public static bool Clear(ShooterRig rig, GameObject character, Drawn? drawn)
+    public static bool Clear(ShooterRig rig, GameObject character, Drawn? drawn) => Clear(rig.EyePosition, character, drawn, null);
+
+    /// <summary>The same from an eye at <paramref name="eye"/>, among the colliders of <paramref name="scene"/> (the active one when null).</summary>
+    public static bool Clear(Vector3 eye, GameObject character, Drawn? drawn, Scene? scene)
     {
-        Vector3 eye = rig.EyePosition, head = Sniping.Head(character), chest = Chest(character);
-        return ClearOfScenery(eye, head, character) && ClearOfScenery(eye, chest, character) &&
+        Vector3 head = Head(character), chest = Chest(character);
+        return ClearOfScenery(eye, head, character, scene) && ClearOfScenery(eye, chest, character, scene) &&
                (drawn is null || (!drawn.Hides(eye, head) && !drawn.Hides(eye, chest)));
     }
 
@@ -111,12 +119,13 @@ public static class Sightline
     }
 
     /// <summary>Nothing of the scenery lies on the line: only the character, or other people in front of him.</summary>
-    public static bool ClearOfScenery(Vector3 eye, Vector3 point, GameObject character)
+    public static bool ClearOfScenery(Vector3 eye, Vector3 point, GameObject character, Scene? scene = null)
     {
         Vector3 from = eye;
         for (int people = 0; people < 8; people++)
         {
-            if (!Physics.Linecast(from, point, out RaycastHit hit)) return true;
+            bool met = scene is null ? Physics.Linecast(from, point, out RaycastHit hit) : Physics.LinecastIn(scene, from, point, out hit);
+            if (!met) return true;
             if (Within(hit.Collider.Transform, character)) return true;
             if (hit.Collider.GetComponent<HitZone>() is null) return false;
             // Someone in the way: look on past him.
@@ -136,9 +145,15 @@ public static class Sightline
     public static float PixelsAtFullZoom(ShooterRig rig, GameObject character)
     {
         Rifle rifle = rig.ActiveRifle ?? throw new InvalidOperationException("no rifle in hand");
-        float fov = rifle.Stats.ScopeNarrowFieldOfView * MathF.PI / 180f;
-        float distance = Vector3.Distance(rig.EyePosition, Chest(character));
-        float tall = Sniping.Head(character).Y - character.Transform.Position.Y;
+        return PixelsAtFullZoom(rig.EyePosition, rifle.Stats, character);
+    }
+
+    /// <summary>The same from an eye at <paramref name="eye"/> through the scope of <paramref name="rifle"/>.</summary>
+    public static float PixelsAtFullZoom(Vector3 eye, RifleStats rifle, GameObject character)
+    {
+        float fov = rifle.ScopeNarrowFieldOfView * MathF.PI / 180f;
+        float distance = Vector3.Distance(eye, Chest(character));
+        float tall = Head(character).Y - character.Transform.Position.Y;
         return tall / (2f * distance * MathF.Tan(fov / 2f)) * 720f;
     }
 }
