@@ -31,7 +31,7 @@ public static class DailyContracts
     public const float CheckStep = 0.5f;
 
     /// <summary>The target must be in clear view at least this long before the shot's last moment.</summary>
-    public const float ClearSeconds = 3f;
+    public const float ClearSeconds = 5f;
 
     /// <summary>The last moment for the shot is this long before the clock runs out: time for the bullet and the fall.</summary>
     public const float ShotSeconds = 2f;
@@ -161,7 +161,7 @@ public static class DailyContracts
         float half = Grid.Block / 2f;
         float walkLine = half - 2.2f, doorLine = DailyContractScene.OfficeSide / 2f + 0.3f;
         float door = r.Range(-8f, 8f);
-        float start = -(half + Grid.Street + r.Range(6f, 16f));
+        float start = -(half + Grid.Street + r.Range(12f, 34f));
         Vector3 At(float a, float o) => (center + along * a + normal * o) with { Y = CityKit.SidewalkHeight };
         Vector3[] route = [At(start, walkLine), At(door, walkLine), At(door, doorLine)];
 

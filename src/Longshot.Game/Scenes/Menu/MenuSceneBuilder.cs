@@ -65,6 +65,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
 
         BuildBestRuns(scene, root.Transform, menu, sound.GetComponent<AudioSource>());
+        DailyKit.Build(root.Transform, menu.MainUI.Transform, menu, sound.GetComponent<AudioSource>());
         BuildSettings(root.Transform, menu);
         BuildQuitDialog(root.Transform, menu);
         BuildSplash(root.Transform, menu);
@@ -281,18 +282,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         listStars.rows = stars;
         listStars.earnedAt = earnedAt;
 
-        Image card = Panel(t, "Briefing", 540f, 120f, 700f, 560f);
-        Transform b = card.Transform;
-        menu.levelname = Text(b, "levelname", "Select level", 28f, 18f, 420f, 50f, 36f, Ink, bold: true);
-        Image purse = Box(b, "Bank", 472f, 20f, 200f, 46f, new Color(0f, 0f, 0f, 0.4f));
-        Icon(purse.Transform, "Coin", UiIcons.Coin, 10f, 8f, 30f, Gold);
-        menu.levelcash = Text(purse.Transform, "levelcash", "0", 48f, 0f, 140f, 46f, 26f, Gold, TextAlign.Right, bold: true);
-        LabelFit.SizeToFit(menu.levelcash, LongestCash);
-        menu.leveltitle = Text(b, "leveltitle", "Select level", 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
-        Text(b, "ObjectiveCaption", "OBJECTIVE", 28f, 126f, 200f, 20f, 16f, Accent, bold: true);
-        menu.subleveltext = Text(b, "subleveltext", "Choose a contract from the list", 28f, 148f, 644f, 36f, 24f, Gold);
-        Text(b, "BriefingCaption", "BRIEFING", 28f, 198f, 200f, 20f, 16f, Accent, bold: true);
-        menu.leveldetails = Text(b, "leveldetails", "Select level", 28f, 224f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f), TextAlign.TopLeft);
+        BriefingCard briefing = BriefingCardKit.Build(t, "Select level");
+        Transform b = briefing.Card;
+        menu.levelname = briefing.Name;
+        menu.levelcash = briefing.Cash;
+        menu.leveltitle = briefing.Title;
+        menu.subleveltext = briefing.Objective;
+        menu.leveldetails = briefing.Details;
 
         Button(b, "Previous", 28f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounterPrevious), icon: UiIcons.Back);
         Button(b, "Next", 104f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounternext), icon: UiIcons.Next);
