@@ -82,8 +82,12 @@ public class SettingsScreen : Behaviour
 
     protected override void OnEnable() => Refresh();
 
+    // F11 or Alt+Enter may switch the window while the screen is up: the row follows
+    private bool _shownFullscreen;
+
     protected override void Update()
     {
+        if (PlayerSettings.Current.Fullscreen != _shownFullscreen) Refresh();
         if (Rebinding is { } action)
         {
             // the press that chose the button is not the new key
@@ -105,6 +109,7 @@ public class SettingsScreen : Behaviour
 
     public void Refresh()
     {
+        _shownFullscreen = PlayerSettings.Current.Fullscreen;
         foreach ((SettingRow row, Label value) in Rows) value.Text = row.Value();
         foreach ((GameAction a, Label label) in KeyLabels)
             label.Text = Rebinding == a ? "..." : InputBindings.KeyCaption(Bindings[a]);

@@ -40,14 +40,22 @@ public class SettingsScreenTests : IDisposable
 
     // F11 or Alt+Enter switch the window; the desktop host hands the window's new state to the settings.
     [Fact]
-    public void FullScreen_SwitchedByKey_IsSavedForTheNextLaunch_BothWays()
+    public void FullScreen_SwitchedByKey_IsSavedForTheNextLaunch_BothWays_AndTheOpenScreenShowsIt()
     {
+        using ScenePlaythrough play = PausedInSettings();
+        Label row = play.Scene.FindObjectOfType<SettingsScreen>()!.Rows.Single(r => r.Row.Name == "Fullscreen").Value;
+        string windowed = row.Text;
+
         PlayerSettings.KeepFullscreen(true);
+        play.Run(1);
         Assert.True(PlayerSettings.Current.Fullscreen);
         Assert.True(Saved().Fullscreen);
+        Assert.NotEqual(windowed, row.Text);
 
         PlayerSettings.KeepFullscreen(false);
+        play.Run(1);
         Assert.False(Saved().Fullscreen);
+        Assert.Equal(windowed, row.Text);
     }
 
     [Fact]
