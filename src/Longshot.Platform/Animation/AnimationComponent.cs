@@ -21,6 +21,12 @@ public class AnimationComponent : Behaviour
     /// <summary>Played at creation when no script has asked for a clip yet.</summary>
     public string? PlayAutomatically;
 
+    /// <summary>
+    /// Seconds over which <see cref="Play"/> blends out of a clip that plays (0: a cut), so a walker
+    /// breaking into a run does not jump from one pose to the other.
+    /// </summary>
+    public float PlayBlendSeconds;
+
     /// <summary>Playback rate (1 = as authored).</summary>
     public float Speed = 1f;
 
@@ -85,6 +91,11 @@ public class AnimationComponent : Behaviour
     {
         Relay(clip, Ask.Play, 0f);
         if (IsCurrent(clip)) return;
+        if (PlayBlendSeconds > 0f && !_stopped && _current is not null && GetClip(clip) is not null)
+        {
+            CrossFade(clip, PlayBlendSeconds);
+            return;
+        }
         _queue.Clear();
         _fadingOut = null;
         Start(clip);

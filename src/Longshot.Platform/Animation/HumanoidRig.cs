@@ -94,6 +94,7 @@ public static class HumanoidRig
         foreach (AnimationClip c in HumanoidClips.Character) anim.AddClip(c);
         anim.PlayAutomatically = "idle";
         anim.OwnPhase = true;
+        anim.PlayBlendSeconds = 0.25f;
     }
 
     // Limb shapes and their zones are made from the same measures, so a shot lands where the limb is drawn.

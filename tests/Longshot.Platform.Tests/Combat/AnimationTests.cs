@@ -105,6 +105,45 @@ public class AnimationTests
     }
 
     [Fact]
+    public void Humanoid_BreakingIntoARun_BlendsOutOfItsWalk_WhereACutWouldJump()
+    {
+        GameObject blended = null!, cut = null!;
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            // side by side, so each starts its loops at its own point
+            blended = HumanoidRig.Character(s, "blended", HumanoidOutfit.Civilian, new Vector3(0, 0, 0));
+            cut = HumanoidRig.Character(s, "cut", HumanoidOutfit.Civilian, new Vector3(3, 0, 0));
+        }, frameSeconds: 1f / 60f);
+        host.Frame();
+        cut.GetComponent<AnimationComponent>()!.PlayBlendSeconds = 0f;
+        Transform Leg(GameObject g) => g.Transform.FindDeep(HumanoidBones.UpperLegL)!;
+        float Step(GameObject g, Quaternion before) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, Leg(g).LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
+
+        var steps = new Dictionary<GameObject, float>();
+        foreach (GameObject g in new[] { blended, cut })
+        {
+            AnimationComponent anim = g.GetComponent<AnimationComponent>()!;
+            anim.Play("walk");
+            host.RunSeconds(0.7f);
+            // the largest step the leg takes in one frame while walking, then at the switch
+            float walking = 0f;
+            for (int f = 0; f < 70; f++)
+            {
+                Quaternion q = Leg(g).LocalRotation;
+                host.Frame();
+                walking = MathF.Max(walking, Step(g, q));
+            }
+            Quaternion before = Leg(g).LocalRotation;
+            anim.Play("run");
+            host.Frame();
+            steps[g] = Step(g, before) / walking;
+            Assert.Equal("run", anim.CurrentClip);
+        }
+        Assert.True(steps[cut] > 3f, $"the cut's jump ({steps[cut]:F1} walking steps) shows nothing here");
+        Assert.True(steps[blended] < 2f, $"the blend jumped {steps[blended]:F1} walking steps");
+    }
+
+    [Fact]
     public void Group_WithoutTheClip_PassesTheAskToThePeopleBelowIt()
     {
         AnimationComponent group = null!;
