@@ -7,11 +7,18 @@
 #      frame, p50 / p99 / max, the worst frame as a multiple of the median, frames a second, bytes the
 #      main thread allocates per frame after the first second, collections (gen0/gen1/gen2), render scale;
 #   3. frame rates of the renderer, uncapped, each as a share of the ground frame (a ground plane filling
-#      the view), unscoped and scoped (INDEX@12 forces a scoped field of view); best of three rounds.
+#      the view), unscoped and scoped (INDEX@12 forces a scoped field of view); best of three rounds;
+#   4. cpu: at 60 frames a second, the CPU-seconds a second the menu, mission 1 and Free mode take (the whole
+#      process, every thread), beside a bare Raylib-cs window's, the bare window run before and after;
+#   5. long: Survival and Free mode for LONG_MINUTES each at 60 frames a second, the player kept alive, with
+#      no kills and with a kill every 4 s (LONG_ITEMS: INDEX or INDEX+SECONDS), one line a minute: the
+#      main thread's time a frame (busy and CPU), bytes a frame, collections, live characters, objects and
+#      memory.
 #
-#   bench/measure.sh                          everything (about 15 minutes)
+#   bench/measure.sh                          everything (about an hour: the long part is 40 minutes)
 #   SCENES=0,2,13 PLAY_SECONDS=5 bench/measure.sh  a few scenes, briefly
-#   PARTS=startup bench/measure.sh            only some of the parts: startup, play, fps
+#   PARTS=startup bench/measure.sh            only some of the parts: startup, play, fps, cpu, long
+#   PARTS=long LONG_MINUTES=2 bench/measure.sh     the long plays, shorter
 #
 # Play items are INDEX, INDEX:SCALE (render scale 50-100 %), INDEX:auto (the automatic scale) and a
 # trailing u for an uncapped frame rate (2:50u) or c for 60 a second, as vertical sync on a 60 Hz display
@@ -30,13 +37,17 @@
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 tree=${TREE:-$here}
-parts=${PARTS:-startup,play,fps}
+parts=${PARTS:-startup,play,fps,cpu,long}
 seconds=${PLAY_SECONDS:-20}
 all_scenes="0,1,2,$(seq -s, 3 20),22,23"
 scenes=${SCENES:-$all_scenes,2u,2:50u,2u,2:50u,2:auto}
 fps_items=${FPS_ITEMS:-ground,$(seq -s, 1 20),22,23,$(printf '%s@12,' $(seq 1 20) 22 23 | sed 's/,$//')}
 runs=${STARTUP_RUNS:-7}
 presets=${PRESETS-low,medium,high}
+cpu_scenes=${CPU_SCENES:-0,3,2}
+cpu_seconds=${CPU_SECONDS:-20}
+long_items=${LONG_ITEMS:-1,1+4,2,2+4}
+long_minutes=${LONG_MINUTES:-10}
 size=1280x720
 
 tmp=$(mktemp -d)
@@ -82,8 +93,10 @@ measure() {
   done
 }
 
-if [[ $parts == *startup* ]]; then
-  bare="$tmp/bare"
+# a bare Raylib-cs window, built here: its first frame (start-up), or 60 frames a second for a while (cpu)
+bare="$tmp/bare"
+build_bare() {
+  [ -f "$bare/out/Bare.dll" ] && return
   mkdir -p "$bare"
   cat >"$bare/Bare.csproj" <<'XML'
 <Project Sdk="Microsoft.NET.Sdk">
@@ -98,6 +111,29 @@ using Raylib_cs;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(1280, 720, "bare");
+if (args.Length == 2 && args[0] == "cpu")
+{
+    double seconds = double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+    Raylib.SetTargetFPS(60);
+    for (int i = 0; i < 120; i++) { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.Black); Raylib.EndDrawing(); }
+    var self = Process.GetCurrentProcess();
+    self.Refresh();
+    double cpu = self.TotalProcessorTime.TotalSeconds;
+    var clock = Stopwatch.StartNew();
+    int frames = 0;
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        frames++;
+    }
+    self.Refresh();
+    double wall = clock.Elapsed.TotalSeconds;
+    Console.WriteLine(FormattableString.Invariant($"{(self.TotalProcessorTime.TotalSeconds - cpu) / wall:F3} {frames / wall:F1}"));
+    Raylib.CloseWindow();
+    return;
+}
 Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.Black);
 Raylib.EndDrawing();
@@ -105,6 +141,10 @@ Console.WriteLine($"Start-up: first frame shown {(DateTime.Now - Process.GetCurr
 Raylib.CloseWindow();
 CS
   dotnet build "$bare" -c Release -v q -nologo -o "$bare/out" | grep -E " error " || true
+}
+
+if [[ $parts == *startup* ]]; then
+  build_bare
   stamp() { grep -o 'first frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1 || true; }
   scene_stamp() { grep -o 'first scene frame shown [0-9]* ms' | grep -o '[0-9]*' | head -1 || true; }
   : >"$tmp/bare.ms"; : >"$tmp/game.ms"; : >"$tmp/menu.ms"
@@ -143,4 +183,23 @@ if [[ $parts == *fps* ]]; then
   this_args=(${presets:+--measure-graphics "$presets"})
   measure '^[^[]' --measure "$fps_items" --measure-frames "${FRAMES:-300}"
   this_args=()
+fi
+
+if [[ $parts == *cpu* ]]; then
+  build_bare
+  echo "cpu at 60 frames a second ($cpu_seconds s each, after 2 s settling; CPU-seconds a second of the whole process, and as a multiple of the bare window's):"
+  b1=$(dotnet "$bare/out/Bare.dll" cpu "$cpu_seconds" 2>/dev/null | tail -1)
+  run_game --measure-cpu "$cpu_scenes" --measure-seconds "$cpu_seconds" 2>&1 | grep '^cpu ' >"$tmp/cpu.out" || true
+  b2=$(dotnet "$bare/out/Bare.dll" cpu "$cpu_seconds" 2>/dev/null | tail -1)
+  bare_cpu=$(echo "$b1 $b2" | awk '{printf "%.3f", ($1 + $3) / 2}')
+  echo "$b1 $b2" | awk '{printf "  bare window                   %5.2f CPU-s/s  (before %.2f at %.1f fps, after %.2f at %.1f fps)\n", ($1 + $3) / 2, $1, $2, $3, $4}'
+  awk -v b="$bare_cpu" '{
+    for (i = 1; i <= NF; i++) if ($i == "CPU-s/s") c = $(i - 1)
+    printf "  %s  = %.1fx bare\n", substr($0, 5), c / b
+  }' "$tmp/cpu.out"
+fi
+
+if [[ $parts == *long* ]]; then
+  echo "long plays ($long_minutes minutes each, 60 frames a second, the player kept alive; busy = the frame's time less its wait for the cap):"
+  run_game --measure-long "$long_items" --measure-minutes "$long_minutes" 2>&1 | grep -E '^(long|  minute)' | sed 's/^/  /'
 fi

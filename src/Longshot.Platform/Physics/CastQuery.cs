@@ -40,6 +40,40 @@ internal struct CastQuery : IColliderVisitor
 
     public readonly float Limit => Kind == CastKind.Nearest && Any ? Best : MaxDistance;
 
+    // A box test is this much more generous than the exact tests, so rounding never drops a hit.
+    private const float BoxSlack = 1e-3f;
+
+    public readonly bool MayTouch(in Bounds box)
+    {
+        if (Kind is CastKind.Nearest or CastKind.All)
+        {
+            float limit = Kind == CastKind.Nearest && Any ? MathF.Min(MaxDistance, Best + ColliderIndex.Slack(Best)) : MaxDistance;
+            return RayMeetsBox(Origin, Direction, limit, box);
+        }
+        Bounds p = Probe.Bounds;
+        Vector3 d = Vector3.Abs(p.Center - box.Center), e = p.Extents + box.Extents + new Vector3(BoxSlack);
+        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
+    }
+
+    // slabs: the ray's stretch inside each pair of faces, all three overlapping within [0, limit]
+    private static bool RayMeetsBox(Vector3 o, Vector3 d, float limit, in Bounds box)
+    {
+        Vector3 min = box.Min - new Vector3(BoxSlack), max = box.Max + new Vector3(BoxSlack);
+        float t0 = 0f, t1 = limit + BoxSlack;
+        return Slab(o.X, d.X, min.X, max.X, ref t0, ref t1) && Slab(o.Y, d.Y, min.Y, max.Y, ref t0, ref t1) &&
+            Slab(o.Z, d.Z, min.Z, max.Z, ref t0, ref t1);
+    }
+
+    private static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float inv = 1f / d, a = (lo - o) * inv, b = (hi - o) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+
     public static CastQuery Ray(CastKind kind, Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask,
         bool includeTriggers, Transform? ignoreBelow)
     {

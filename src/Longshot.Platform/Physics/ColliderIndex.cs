@@ -10,6 +10,12 @@ internal interface IColliderVisitor
     /// <summary>How far along a ray the walk still has to go (the nearest hit so far, or the ray's length).</summary>
     float Limit { get; }
 
+    /// <summary>
+    /// Whether a collider inside <paramref name="box"/> may answer the query at all: a quick test on the box
+    /// the index keeps for it, so a crowd's far bones are passed over without placing them.
+    /// </summary>
+    bool MayTouch(in Bounds box);
+
     void Visit(Collider c);
 }
 
@@ -414,9 +420,10 @@ internal sealed class ColliderIndex
     private void VisitLists<TV>(ref TV v) where TV : struct, IColliderVisitor
     {
         _visit++;
-        foreach (Collider c in _wide) v.Visit(c);
+        foreach (Collider c in _wide)
+            if (v.MayTouch(c.MovingBounds)) v.Visit(c);
         foreach (int s in _large)
-            if (_still[s]) v.Visit(_statics[s]);
+            if (_still[s] && v.MayTouch(_placed[s])) v.Visit(_statics[s]);
     }
 
     private void VisitCell<TV>(int cell, ref TV v) where TV : struct, IColliderVisitor
@@ -428,7 +435,7 @@ internal sealed class ColliderIndex
             Collider c = _statics[s];
             if (c.IndexVisited == _visit) continue;
             c.IndexVisited = _visit;
-            v.Visit(c);
+            if (v.MayTouch(_placed[s])) v.Visit(c);
         }
         List<Collider>? moving = _movingCells[cell];
         if (moving is null) return;
@@ -436,7 +443,8 @@ internal sealed class ColliderIndex
         {
             if (c.IndexVisited == _visit) continue;
             c.IndexVisited = _visit;
-            v.Visit(c);
+            // a moving collider is inside the loose box it is filed by
+            if (v.MayTouch(c.MovingBounds)) v.Visit(c);
         }
     }
 

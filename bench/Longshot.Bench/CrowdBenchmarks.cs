@@ -1,0 +1,94 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Longshot.Game.Characters;
+using Longshot.Game.Scenes;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// What a crowd costs, at 50, 200 and 800 characters, so the cost of one more is a number (a mean divided
+/// by the count): a physics step's contacts with Survival's gunmen packed at the foot of the player's
+/// building and a homing bullet in flight for every other one, and a frame's moves of Free mode's walkers
+/// through their character controllers (the wall and step probes and the ground ray of each).
+/// </summary>
+[MemoryDiagnoser]
+public class CrowdBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private PhysicsSystem _physics = null!;
+    private Scene _scene = null!;
+    private readonly List<CharacterController> _walkers = new();
+    private float _way = 1f;
+
+    [Params(50, 200, 800)]
+    public int Characters { get; set; }
+
+    private void Load(int index)
+    {
+        SceneRoster.ResetStatics();
+        ProgressStore.Reset();
+        GameRandom.Seed(7);
+        _host = new HeadlessHost(1f / 30f);
+        SceneManager.ClearRoster();
+        SceneRoster.RegisterAll();
+        SceneManager.LoadScene(index);
+        _host.Run(300); // past the intro
+        _scene = SceneManager.ActiveScene!;
+    }
+
+    [GlobalSetup(Target = nameof(Contacts))]
+    public void SetupContacts()
+    {
+        Load(1);
+        GameObject gunman = _scene.FindObjectOfType<spawner>()!.enemyspawn, bullet = gunman.GetComponent<Attackers>()!.bullet;
+        Vector3 foot = _scene.Find("Destination")!.Transform.Position;
+        Vector3 player = _scene.FindWithTag("Player")!.Transform.Position;
+        for (int i = 0; i < Characters; i++)
+        {
+            // a packed crowd: rings round the foot of the building, a body's width apart
+            float ring = 1f + MathF.Sqrt(i) * 0.7f, angle = i * 2.4f;
+            Vector3 at = foot + new Vector3(MathF.Cos(angle) * ring, 0f, MathF.Sin(angle) * ring);
+            _scene.Instantiate(gunman, at, Quaternion.Identity);
+            if (i % 2 == 0) _scene.Instantiate(bullet, Vector3.Lerp(at + Vector3.UnitY, player, (i % 7 + 1) / 9f), Quaternion.Identity);
+        }
+        _host.Frame();
+        _physics = new PhysicsSystem();
+        _physics.SceneLoaded(_scene);
+        _physics.FixedStep(_scene, 1f / 50f);
+    }
+
+    [GlobalSetup(Target = nameof(WalkerMoves))]
+    public void SetupWalkers()
+    {
+        Load(2);
+        GameObject walker = _scene.FindObjectOfType<spawnerstatic>()!.enemyspawn;
+        GameObject[] spots = Enumerable.Range(0, 5).Select(k => _scene.Find("WalkerSpawn" + k)!).ToArray();
+        for (int i = 0; i < Characters; i++)
+        {
+            Vector3 at = spots[i % spots.Length].Transform.Position + new Vector3((i / 5 % 10) * 1.2f, 0f, (i / 50) * 1.2f);
+            GameObject copy = _scene.Instantiate(walker, at, Quaternion.Identity);
+            // their own walking is left out: the moves timed are the ones below
+            copy.GetComponent<WalkerBase>()!.Enabled = false;
+            _walkers.Add(copy.GetComponent<CharacterController>()!);
+        }
+        _host.Frame();
+    }
+
+    /// <summary>One physics step: bodies, then the contacts of every trigger through the broad phase.</summary>
+    [Benchmark]
+    public void Contacts() => _physics.FixedStep(_scene, 1f / 50f);
+
+    /// <summary>Every walker's move of a frame, to and fro along the sidewalk, falling onto it as it goes.</summary>
+    [Benchmark]
+    public void WalkerMoves()
+    {
+        _way = -_way;
+        var step = new Vector3(0.05f * _way, -0.02f, 0f);
+        foreach (CharacterController c in _walkers) c.Move(step);
+    }
+}
