@@ -37,7 +37,7 @@ public sealed class Mission20Scene : LevelSceneBuilder
         City = Plan,
         VantageBlock = (1, 1),
         VantageHeight = 34f,
-        LookAt = new Vector3(110f, 1f, 230f),
+        LookAt = new Vector3(130f, 1f, 190f),
         Wind = new LevelAir(260f, 7f),
         Hud = new HudOptions { FailReason = "The last terrorist flew away." },
     };
