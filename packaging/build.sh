@@ -5,6 +5,8 @@
 #   artifacts/Longshot-VERSION-linux-x64.tar.gz   (plus a .desktop entry, icons 16..512 px, a launcher)
 #   artifacts/Longshot-VERSION-win-x64.zip
 #   artifacts/Longshot-VERSION-osx-arm64.tar.gz   (Longshot.app)
+# The same tree and version give byte-identical archives: every file carries one time stamp (the
+# commit's, or SOURCE_DATE_EPOCH), in sorted order, with fixed owners and modes (packaging/pack.py).
 # The builds are not trimmed: the engine clones scene objects, calls operations by name and reads the
 # settings through reflection, which trimming would break.
 set -euo pipefail
@@ -27,7 +29,13 @@ work=$out/work
 rm -rf "$work"
 mkdir -p "$work"
 say() { echo "packaging: $*"; }
+epoch=${SOURCE_DATE_EPOCH:-$(git -C "$root" log -1 --format=%ct 2>/dev/null || echo 315532800)}
+release_date=$(date -u -d "@$epoch" +%Y-%m-%d)
 problems=()
+
+# From clean Release folders: a publish over an earlier one precompiles some assemblies differently
+# (the same code, other bytes), so an incremental build would not give the same archive.
+rm -rf src/*/bin/Release src/*/obj/Release
 
 # the icons, drawn by the game's own code
 say "drawing the icons"
@@ -70,6 +78,9 @@ publish() { # rid dest extra-properties...
   fi
 }
 
+# the oldest macOS that .NET 10 supports
+dotnet_macos=14.0
+
 native_lib() { case "$1" in linux-x64) echo libraylib.so;; win-x64) echo raylib.dll;; osx-arm64) echo libraylib.dylib;; esac; }
 
 for rid in "${rids[@]}"; do
@@ -89,6 +100,7 @@ exec "$here/game/Longshot" "$@"
 SH
       chmod +x "$stage/longshot" "$game/Longshot"
       cp packaging/longshot.desktop "$stage/longshot.desktop"
+      sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$release_date/" packaging/longshot.metainfo.xml >"$stage/longshot.metainfo.xml"
       for f in "$work"/icons/icon-*.png; do
         n=$(basename "$f" .png); n=${n#icon-}
         mkdir -p "$stage/icons/hicolor/${n}x${n}/apps"
@@ -103,7 +115,8 @@ applications menu (it writes ~/.local/share/applications/longshot.desktop and th
     win-x64)
       game="$stage"
       # no console window behind the game; a crash message comes as a message box
-      publish "$rid" "$game" -p:WindowsGui=true
+      python3 "$root/packaging/make-ico.py" "$work/icons" "$work/longshot.ico"
+      publish "$rid" "$game" -p:WindowsGui=true -p:ApplicationIcon="$work/longshot.ico"
       mv "$game/Longshot.Desktop.exe" "$game/Longshot.exe"
       start="Double-click Longshot.exe. (From a terminal, \`Longshot.exe --version | more\` shows the version.)"
       ;;
@@ -115,7 +128,12 @@ applications menu (it writes ~/.local/share/applications/longshot.desktop and th
       chmod +x "$game/Longshot"
       mkdir -p "$app/Resources"
       python3 "$root/packaging/make-icns.py" "$work/icons" "$app/Resources/longshot.icns"
-      sed "s/@VERSION@/$version/g" packaging/Info.plist >"$app/Info.plist"
+      # the oldest macOS the app states is the newest that any of its binaries asks for, and never below
+      # what .NET itself runs on
+      minos=$(python3 "$root/packaging/macho-minos.py" "$game/Longshot" $(ls "$game"/*.dylib 2>/dev/null)) || { say "osx-arm64: could not read the binaries' macOS version"; exit 1; }
+      minos=$(printf '%s\n%s\n' "$minos" "$dotnet_macos" | sort -V | tail -1)
+      sed -e "s/@VERSION@/$version/g" -e "s/@MINOS@/$minos/g" packaging/Info.plist >"$app/Info.plist"
+      say "osx-arm64: states macOS $minos at least"
       start="Open Longshot.app. The app is not signed by a registered developer: the first time, right-click
 it and choose Open (or run: xattr -dr com.apple.quarantine Longshot.app)."
       ;;
@@ -131,14 +149,8 @@ it and choose Open (or run: xattr -dr com.apple.quarantine Longshot.app)."
   readme "$rid" "$start" "$stage/README.txt"
 
   rm -f "$out/$name.tar.gz" "$out/$name.zip"
-  if [ "$rid" = win-x64 ]; then
-    archive="$out/$name.zip"
-    if command -v zip >/dev/null 2>&1; then (cd "$work/$rid" && zip -qr9 "$archive" "$name")
-    else (cd "$work/$rid" && python3 -m zipfile -c "$archive" "$name"); fi
-  else
-    archive="$out/$name.tar.gz"
-    tar -C "$work/$rid" --owner=0 --group=0 --sort=name -czf "$archive" "$name"
-  fi
+  if [ "$rid" = win-x64 ]; then archive="$out/$name.zip"; else archive="$out/$name.tar.gz"; fi
+  python3 "$root/packaging/pack.py" "$work/$rid" "$name" "$archive" "$epoch"
   say "$rid: $(basename "$archive") $(du -h "$archive" | cut -f1) ($(du -sh "$stage" | cut -f1) unpacked)"
 done
 
