@@ -109,8 +109,9 @@ SH
       cp packaging/install-desktop-entry.sh "$stage/install-desktop-entry.sh"
       chmod +x "$stage/install-desktop-entry.sh"
       start="Run ./longshot in this folder. ./install-desktop-entry.sh adds the game, with its icon, to your
-applications menu (it writes ~/.local/share/applications/longshot.desktop and the icons under
-~/.local/share/icons; --remove takes them away again)."
+applications menu (it writes ~/.local/share/applications/longshot.desktop, the icons under
+~/.local/share/icons and the software-centre metadata under ~/.local/share/metainfo; --remove takes them
+away again, and should come first if you delete this folder)."
       ;;
     win-x64)
       game="$stage"

@@ -35,6 +35,9 @@ internal sealed class DesktopHost : IDisposable
     private bool? _wasFocused;
     private bool _disposed;
 
+    /// <summary>A crash asked for on purpose (see <see cref="InducedCrash"/>); null for players.</summary>
+    public InducedCrash? Crash { get; init; }
+
     public DesktopHost(LaunchOptions options, PlayerSettings settings)
     {
         _options = options;
@@ -194,6 +197,7 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             bool last = _options.Frames is { } limit && frame + 1 >= limit;
+            Crash?.AtFrame(frame);
             ClickScripted(frame);
             StepScriptedAim();
             if (!Frame(host, last ? _options.Screenshot : null, ref exit)) break;

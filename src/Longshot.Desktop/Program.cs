@@ -72,7 +72,8 @@ public static class Program
             return 2;
         }
 
-        using var desktop = new DesktopHost(options, settings);
+        InducedCrash? crash = InducedCrash.FromEnvironment();
+        using var desktop = new DesktopHost(options, settings) { Crash = crash };
         bool measuring = options.Measure is not null || options.MeasurePlay is not null || options.MeasureLong is not null || options.MeasureCpu is not null;
         // a play measure meets the menu as a player does, behind the splash
         if (!desktop.OpenWindow(measuring, splash: start == MissionScenes.Menu && MainMenuScript.splashcheck && options.Measure is null)) return 3;
@@ -92,6 +93,7 @@ public static class Program
                 return 0;
             }
             GameHost host = desktop.Start(start);
+            crash?.AtStart();
             if (options.MeasurePlay is { } play)
             {
                 PlayMeasure.Run(desktop, host, play, options.MeasureSeconds, Console.Out);

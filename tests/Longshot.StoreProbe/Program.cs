@@ -6,8 +6,8 @@ namespace Longshot.StoreProbe;
 /// <summary>
 /// A separate process for the store's tests: one that saves and quits, one that saves in a loop until it
 /// is killed, one that waits for a termination signal with unsaved changes, one whose worker thread
-/// throws, one that says whether it could lock the folder, one that fills the log; and a reader of one saved value for the window
-/// smoke run.
+/// throws, one that says whether it could lock the folder, one that fills the log; and readers of the
+/// saved values for the window smoke run.
 /// </summary>
 public static class Program
 {
@@ -27,14 +27,22 @@ public static class Program
             reader.Dispose();
             return 0;
         }
+        if (args is ["dump", var from])
+        {
+            // every saved value, one "key=value" a line in key order: two dumps compare as text
+            var reader = new FileStoreBackend(from, lockFolder: false);
+            foreach ((string key, StoreValue v) in reader.Load().OrderBy(kv => kv.Key, StringComparer.Ordinal)) Console.Out.WriteLine($"{key}={v}");
+            reader.Dispose();
+            return 0;
+        }
         if (args.Length != 2) return Usage();
         string folder = args[1];
-        // a test runner started in the background hands its children Ctrl+C and SIGQUIT ignored; the
-        // probe stands for a game started from a terminal, where they are not
+        // a runner started in the background hands its children Ctrl+C and SIGQUIT ignored, and one under
+        // nohup SIGHUP too; the probe stands for a game started from a terminal, where none of the
+        // signals its tests send is ignored
         if (!OperatingSystem.IsWindows())
         {
-            _ = Signal(2, 0);
-            _ = Signal(3, 0);
+            foreach (int signal in TestedSignals) _ = Signal(signal, 0);
         }
         // the probe's keys change many at a time: they wait for the batch, so each save holds one round
         for (int i = 0; i < LoopKeys; i++) ProgressStore.SaveInBatches("k" + i);
@@ -92,6 +100,9 @@ public static class Program
         }
     }
 
+    /// <summary>SIGHUP, SIGINT, SIGQUIT and SIGTERM: the termination signals the store's tests send.</summary>
+    public static readonly int[] TestedSignals = [1, 2, 3, 15];
+
     public static void WriteLoopValues(int n)
     {
         for (int i = 0; i < LoopKeys; i++) ProgressStore.SetInt("k" + i, n);
@@ -105,7 +116,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|problem|log|thread-crash FOLDER, or get FOLDER KEY");
+        Console.Error.WriteLine("usage: Longshot.StoreProbe sample|loop|term|problem|log|thread-crash FOLDER, get FOLDER KEY or dump FOLDER");
         return 2;
     }
 }
