@@ -56,14 +56,15 @@ echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) at 
 dotnet build "$tree/src/Longshot.Desktop" -c Release -v q -nologo >/dev/null
 game="$tree/src/Longshot.Desktop/bin/Release/net10.0/Longshot.Desktop.dll"
 
-# one X server for the whole run, so every launch meets the same display
-display=$((100 + RANDOM % 800))
-while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
-Xvfb ":$display" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+# one X server for the whole run, so every launch meets the same display; the server picks a free
+# display itself and writes its number once it is ready
+Xvfb -displayfd 3 -screen 0 "${size}x24" -nolisten tcp 3>"$tmp/display" 2>/dev/null &
 xvfb=$!
 trap 'kill $xvfb 2>/dev/null || true; rm -rf "$tmp"' EXIT
+display=""
+for _ in $(seq 100); do display=$(head -1 "$tmp/display"); [ -n "$display" ] && break; sleep 0.1; done
+[ -n "$display" ] || { echo "measure: Xvfb did not start" >&2; exit 1; }
 export DISPLAY=":$display" XDG_CONFIG_HOME="$tmp/config"
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
 
 run_game() { dotnet "$game" --data-dir "$(mktemp -d -p "$tmp")" --mute "$@"; }
 

@@ -84,7 +84,7 @@ public class CrashReporterTests : IDisposable
     {
         int code = CrashReporter.Run(() => Play(fault), () => _dir.Path, _stderr);
 
-        Assert.Equal(CrashReporter.ExitCode, code);
+        Assert.Equal(70, code);
         string report = Assert.Single(Directory.GetFiles(_dir.Path, CrashReporter.FilePrefix + "*.txt"));
         string text = File.ReadAllText(report);
         Assert.Contains($"Version: {GameVersion.Text}", text);
@@ -112,7 +112,7 @@ public class CrashReporterTests : IDisposable
 
         int code = CrashReporter.Run(() => throw new InvalidOperationException("fault on a full disk"), () => _dir.Path, _stderr);
 
-        Assert.Equal(CrashReporter.ExitCode, code);
+        Assert.Equal(70, code);
         Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, CrashReporter.FilePrefix + "*"));
         Assert.Contains("The crash report could not be written (No space left on device)", _stderr.ToString());
     }
@@ -170,7 +170,7 @@ public class CrashReporterTests : IDisposable
         try
         {
             Assert.True(probe.WaitForExit(20_000), "the probe did not end");
-            Assert.Equal(CrashReporter.ExitCode, probe.ExitCode);
+            Assert.Equal(70, probe.ExitCode);
             string report = Assert.Single(Directory.GetFiles(_dir.Path, CrashReporter.FilePrefix + "*.txt"));
             Assert.Contains("worker fault", File.ReadAllText(report));
             Assert.Contains(report, probe.StandardError.ReadToEnd());
