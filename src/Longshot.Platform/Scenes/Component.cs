@@ -7,6 +7,9 @@ public abstract class Component
 {
     [NotCopied] private GameObject? _gameObject;
 
+    /// <summary>When it joined its scene, among all components: with its object's order, its place in scene order.</summary>
+    [NotCopied] internal long SceneSeq;
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
 
     public Transform Transform => GameObject.Transform;

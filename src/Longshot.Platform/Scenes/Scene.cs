@@ -201,9 +201,91 @@ public sealed class Scene
     public void CollectComponentsOf<T>(List<T> into) where T : class
     {
         into.Clear();
-        foreach (GameObject g in _objects)
-            foreach (Component c in g.Components)
-                if (c is T t) into.Add(t);
+        List<List<Component>> kinds = KindsOf(typeof(T));
+        if (kinds.Count == 1)
+        {
+            foreach (Component c in kinds[0]) into.Add((T)(object)c);
+            return;
+        }
+        // each kind's list is in scene order: merged, they are too
+        Span<int> at = kinds.Count <= 16 ? stackalloc int[kinds.Count] : new int[kinds.Count];
+        while (true)
+        {
+            int pick = -1;
+            Component? best = null;
+            for (int k = 0; k < kinds.Count; k++)
+            {
+                if (at[k] >= kinds[k].Count) continue;
+                Component c = kinds[k][at[k]];
+                if (best is null || Before(c, best))
+                {
+                    best = c;
+                    pick = k;
+                }
+            }
+            if (best is null) return;
+            at[pick]++;
+            into.Add((T)(object)best);
+        }
+    }
+
+    // ---- the components of each kind, kept in scene order as they come and go ----
+
+    /// <summary>For each kind of component in the scene, its components in scene order.</summary>
+    private readonly Dictionary<Type, List<Component>> _ofKind = new();
+
+    /// <summary>For each type asked about, the lists of the kinds that are of it.</summary>
+    private readonly Dictionary<Type, List<List<Component>>> _kindsOf = new();
+    private long _nextSeq;
+
+    private static bool Before(Component a, Component b)
+    {
+        long oa = a.GameObject.Order, ob = b.GameObject.Order;
+        return oa != ob ? oa < ob : a.SceneSeq < b.SceneSeq;
+    }
+
+    private List<List<Component>> KindsOf(Type type)
+    {
+        if (_kindsOf.TryGetValue(type, out List<List<Component>>? kinds)) return kinds;
+        kinds = new List<List<Component>>();
+        foreach ((Type kind, List<Component> list) in _ofKind)
+            if (type.IsAssignableFrom(kind)) kinds.Add(list);
+        _kindsOf[type] = kinds;
+        return kinds;
+    }
+
+    private void Joined(Component c)
+    {
+        c.SceneSeq = ++_nextSeq;
+        Type kind = c.GetType();
+        if (!_ofKind.TryGetValue(kind, out List<Component>? list))
+        {
+            _ofKind[kind] = list = new List<Component>();
+            _kindsOf.Clear(); // a new kind: which lists make up each type is worked out again
+        }
+        // a new object comes last in scene order; a component added to an older one is put in its place
+        if (list.Count == 0 || Before(list[^1], c)) list.Add(c);
+        else list.Insert(Place(list, c), c);
+    }
+
+    private void Left(Component c)
+    {
+        if (!_ofKind.TryGetValue(c.GetType(), out List<Component>? list)) return;
+        int i = Place(list, c);
+        if (i < list.Count && list[i] == c) list.RemoveAt(i);
+    }
+
+    // where c is, or would go, in a list in scene order
+    private static int Place(List<Component> list, Component c)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (Before(list[mid], c)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     // ---- lifecycle, driven by the host ----
@@ -320,17 +402,37 @@ public sealed class Scene
         g.Transform.Parent?.RemoveChildSilently(g.Transform);
         if (!g.IsTemplate)
         {
-            _objects.Remove(g);
-            foreach (Component c in g.Components) ComponentCameOrWent(c);
+            int at = PlaceOf(g);
+            if (at < _objects.Count && _objects[at] == g) _objects.RemoveAt(at);
+            else _objects.Remove(g);
+            foreach (Component c in g.Components)
+            {
+                Left(c);
+                ComponentCameOrWent(c);
+            }
         }
         _behaviours.RemoveAll(b => b.GameObject == g);
         _snapshotDirty = true;
         StructureVersion++;
     }
 
+    // the objects are in the order they were made: found by halving, not by a walk
+    private int PlaceOf(GameObject g)
+    {
+        int lo = 0, hi = _objects.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_objects[mid].Order < g.Order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     internal void OnComponentAdded(Component c)
     {
         if (c.GameObject.IsTemplate) return;
+        Joined(c);
         StructureVersion++;
         ComponentCameOrWent(c);
         if (c is not Behaviour b) return;

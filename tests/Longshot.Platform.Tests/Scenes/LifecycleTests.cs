@@ -227,6 +227,54 @@ public class LifecycleTests
         Assert.Equal(["a", "t(Clone)"], Names<Recorder>());
     }
 
+    [Fact]
+    public void ComponentsOf_AfterManyComingsAndGoings_IsInTheOrderOfAWalkOverTheObjects()
+    {
+        Scene? scene = null;
+        HeadlessHost host = TestScenes.Start(s => scene = s);
+        host.Frame();
+        var random = new Random(5);
+        GameObject template = scene!.CreateTemplate("t");
+        template.AddComponent<Recorder>();
+        scene.CreateObject("child", template.Transform).AddComponent<AddAndPause>();
+        string[] Walked<T>() where T : class =>
+            scene.Objects.SelectMany(o => o.Components.OfType<T>().Select(c => o.Name + "/" + c.GetType().Name)).ToArray();
+        string[] Listed<T>() where T : Component
+        {
+            var into = new List<T>();
+            scene.CollectComponentsOf(into);
+            return into.Select(c => c.GameObject.Name + "/" + c.GetType().Name).ToArray();
+        }
+
+        for (int step = 0; step < 400; step++)
+        {
+            var live = scene.Objects.Where(o => !o.IsDestroyed).ToList();
+            switch (random.Next(4))
+            {
+                case 0:
+                    GameObject g = scene.CreateObject("o" + step);
+                    if (random.Next(2) == 0) g.AddComponent<Recorder>();
+                    else g.AddComponent<AddAndPause>();
+                    break;
+                case 1 when live.Count > 0:
+                    // to an older object: it goes in that object's place, not at the end
+                    live[random.Next(live.Count)].AddComponent<AddAndPause>();
+                    break;
+                case 2 when live.Count > 0:
+                    Behaviour.Destroy(live[random.Next(live.Count)]);
+                    break;
+                default:
+                    scene.Instantiate(template).Name = "c" + step;
+                    break;
+            }
+            if (step % 7 == 0) host.Frame();
+            Assert.Equal(Walked<Recorder>(), Listed<Recorder>());
+            Assert.Equal(Walked<Behaviour>(), Listed<Behaviour>());
+            Assert.Equal(Walked<Component>(), Listed<Component>());
+        }
+        Assert.True(scene.Objects.Count > 20);
+    }
+
     private sealed class AddAndPause : Behaviour
     {
         public Action? Act;
