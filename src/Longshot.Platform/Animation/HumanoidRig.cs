@@ -31,7 +31,7 @@ public static class HumanoidRig
     /// <summary>The middle of the drawn head in the head bone's space; the head zone is a sphere round it.</summary>
     public static readonly Vector3 HeadCentre = new(0f, 0.11f, 0f);
 
-    /// <summary>Reaches the drawn skull, hair and nose, not the cap's peak or a ponytail.</summary>
+    /// <summary>Reaches the drawn skull, hair, eyes and cap, not the cap's peak or a ponytail.</summary>
     public const float HeadZoneRadius = 0.14f;
 
     /// <summary>Height of the chest's centre above the origin.</summary>
@@ -134,8 +134,6 @@ public static class HumanoidRig
 
         GameObject neck = Bone(torso, Neck, new Vector3(0f, 0.48f * s, 0f));
         Shape(neck, "Throat", PrimitiveMesh.Cylinder, new Vector3(0f, 0.035f, 0f), new Vector3(0.11f, 0.05f, 0.11f), look.Mask ?? look.Skin);
-        if (look.Jacket is not null || look.LongSleeves)
-            Shape(neck, "Collar", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(0.15f * g, 0.025f, 0.15f * g), look.Shirt);
 
         GameObject head = Bone(neck, Head, new Vector3(0f, 0.07f * s, 0f));
         Vector3 c = HeadCentre;
@@ -149,19 +147,17 @@ public static class HumanoidRig
             Shape(head, "Cap", PrimitiveMesh.Sphere, c + new Vector3(0f, 0.06f, -0.005f), new Vector3(0.225f, 0.16f, 0.23f), hat);
             Shape(head, "Peak", PrimitiveMesh.Box, c + new Vector3(0f, 0.05f, 0.12f), new Vector3(0.19f, 0.02f, 0.08f), hat);
         }
-        // the face side: eyes under the brow and a nose, so a figure reads which way it looks
-        // (narrow enough that its ends stay inside the skull's curve)
+        // the face side, so a figure reads which way it looks: the eye line in front, the hair behind (an eye
+        // line narrow enough that its ends stay inside the skull's curve)
         Shape(head, "Eyes", PrimitiveMesh.Box, c + new Vector3(0f, 0.015f, 0.1025f), new Vector3(0.09f, 0.022f, 0.025f),
             look.Mask is null ? new Color(0.2f, 0.15f, 0.12f) : look.Skin);
-        if (look.Mask is null)
-            Shape(head, "Nose", PrimitiveMesh.Box, c + new Vector3(0f, -0.02f, 0.11f), new Vector3(0.035f, 0.055f, 0.04f), look.Skin.Scaled(0.9f));
 
         for (int side = -1; side <= 1; side += 2)
         {
             string n = side < 0 ? "L" : "R";
-            Shape(torso, "Shoulder." + n, PrimitiveMesh.Sphere, new Vector3(0.2f * g * side, 0.41f * s, 0f), new Vector3(0.15f * g, 0.13f, 0.17f * g), top);
+            // the sleeve's rounded top is the shoulder
             GameObject upperArm = Bone(torso, side < 0 ? UpperArmL : UpperArmR, new Vector3(0.235f * g * side, 0.43f * s, 0f));
-            Limb(upperArm, "Sleeve." + n, 0.3f * s, 0.105f * g, top, zones, bodySuffix);
+            Limb(upperArm, "Sleeve." + n, 0.3f * s, 0.115f * g, top, zones, bodySuffix);
             GameObject lowerArm = Bone(upperArm, side < 0 ? LowerArmL : LowerArmR, new Vector3(0f, -0.3f * s, 0f));
             Limb(lowerArm, "Forearm." + n, 0.27f * s, 0.085f * g, forearm, zones: false, bodySuffix);
             GameObject hand = Bone(lowerArm, side < 0 ? HandL : HandR, new Vector3(0f, -0.27f * s, 0f));

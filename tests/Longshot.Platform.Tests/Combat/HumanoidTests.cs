@@ -92,12 +92,12 @@ public class HumanoidTests
 
     // The head as a player sees it. A cap's brim stands off the head and a ponytail hangs behind the neck:
     // a shot through only those grazes past.
-    private static readonly string[] HeadPieces = ["Skull", "Hair", "Nose", "Eyes", "Cap"];
+    private static readonly string[] HeadPieces = ["Skull", "Hair", "Eyes", "Cap"];
 
     // Limbs without zones (forearms, hands, feet) let a bullet pass, as they always have.
     private static readonly string[] BodyPieces =
-        ["Chest", "Waist", "Vest", "ShirtFront", "Tie", "Badge", "Pelvis", "Belt", "Shoulder.L", "Shoulder.R",
-         "Sleeve.L", "Sleeve.R", "Thigh.L", "Thigh.R", "Shin.L", "Shin.R"];
+        ["Chest", "Waist", "Vest", "ShirtFront", "Tie", "Badge", "Pelvis", "Belt", "Sleeve.L", "Sleeve.R", "Thigh.L", "Thigh.R",
+         "Shin.L", "Shin.R"];
 
     /// <summary>
     /// Points just inside the drawn surface of the named pieces below <paramref name="bone"/> (each vertex of the
