@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PlayerSettings _settings;
     private readonly RaylibInput _input = new();
     private readonly FrameCapture _capture = new();
+    private readonly ClipRecorder _clip = new();
     private readonly ScreenAwake _screenAwake = new(ScreenSaverInhibitor.Poke);
     private RaylibSound? _sound;
     private UiPainter? _painter;
@@ -216,7 +217,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_options.Clicks is not { } names || frame == 0 || frame % LaunchOptions.ClickInterval != 0) return;
         int i = frame / LaunchOptions.ClickInterval - 1;
-        if (i >= names.Count) return;
+        if (i >= names.Count || names[i] == LaunchOptions.ClickWait) return;
         Button? button = SceneManager.ActiveScene?.Find(names[i])?.GetComponent<Button>();
         if (button is null) Debug.LogWarning($"--click: no active button named '{names[i]}'");
         else if (!button.Click()) Debug.LogWarning($"--click: '{names[i]}' cannot be clicked now");
@@ -250,6 +251,7 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         _capture.Flush();
+        _clip.Frame();
         EndDrawingFrame();
         _sound?.Update();
         ScaleControl.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));

@@ -37,7 +37,7 @@ public sealed class LaunchOptions
                              the CPU-seconds a second the whole process took
           --check-png FILE   exit 0 when FILE is a PNG with more than one colour, 1 otherwise
           --click LIST       click the buttons named in LIST (comma-separated) one by one, every 30 frames
-                             from frame 30, to reach a screen for a screenshot
+                             from frame 30, to reach a screen for a screenshot ("-" waits a turn)
           --aim NAME         once the player's view is live, look through the scope at full zoom at the
                              object named NAME (its head; NAME/Torso for its chest)
           --shoot            with --aim: fire once the aim has held for 30 frames
@@ -101,6 +101,9 @@ public sealed class LaunchOptions
 
     /// <summary>Frames between the clicks of --click, and before the first.</summary>
     public const int ClickInterval = 30;
+
+    /// <summary>In --click's list, a turn with no click (to reach a panel that opens later).</summary>
+    public const string ClickWait = "-";
 
     /// <summary>What is wrong with the command line, or null.</summary>
     public string? Error { get; private set; }

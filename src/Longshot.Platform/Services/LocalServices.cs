@@ -11,5 +11,6 @@ public static class LocalServices
         AdMediation.Reset();
         ReviewService.Reset();
         ShareSheet.Reset();
+        KillClip.Reset();
     }
 }

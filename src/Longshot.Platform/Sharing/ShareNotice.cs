@@ -14,10 +14,15 @@ public sealed class ShareNotice
     public bool FolderOpened { get; }
 
     /// <summary>The notice's headline: what happened, and no more.</summary>
-    public string Title => FolderOpened ? OpenedTitle : SavedTitle;
+    public string Title => IsClip ? FolderOpened ? ClipOpenedTitle : ClipSavedTitle : FolderOpened ? OpenedTitle : SavedTitle;
+
+    /// <summary>The file is a saved kill clip rather than a screenshot.</summary>
+    public bool IsClip => FilePath.EndsWith(".gif", StringComparison.OrdinalIgnoreCase);
 
     public const string OpenedTitle = "Screenshot saved - its folder is open in your file manager";
     public const string SavedTitle = "Screenshot saved to this file:";
+    public const string ClipOpenedTitle = "Clip saved - its folder is open in your file manager";
+    public const string ClipSavedTitle = "Clip saved to this file:";
 
     public string FilePath { get; }
 

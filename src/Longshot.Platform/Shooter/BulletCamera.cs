@@ -63,6 +63,7 @@ public class BulletCamera : Behaviour
         _lastDir = bullet.Velocity.LengthSquared() > 0f ? Vector3.Normalize(bullet.Velocity) : bullet.Transform.Forward;
         Time.TimeScale = SlowTimeScale;
         if (View is not null) View.Enabled = true;
+        Sharing.KillClip.Begin();
         Place();
     }
 
@@ -94,6 +95,7 @@ public class BulletCamera : Behaviour
         Target = null;
         if (View is not null) View.Enabled = false;
         Time.TimeScale = 1f;
+        Sharing.KillClip.Finish();
         Ended?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
+using Longshot.Game.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
@@ -8,7 +9,10 @@ using static Longshot.Game.Scenes.Levels.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 
-/// <summary>Gives a level its best-runs keeper and the mark of a new entry over the top corner of its end panels.</summary>
+/// <summary>
+/// Gives a level's end panels what comes back with the player: the best-runs keeper and the mark of a new
+/// entry over their top corner, a daily contract's code, and SAVE CLIP.
+/// </summary>
 public static class RunBoardLevelKit
 {
     public const string MarkName = "NewBestRun";
@@ -26,10 +30,24 @@ public static class RunBoardLevelKit
         keeper.EndsOnFail = scene.Index is MissionScenes.Survival or MissionScenes.FreeMode;
         keeper.CompleteMark = Mark(hud.CompletePanel);
         keeper.FailMark = Mark(hud.FailPanel);
+        SaveClip(hud);
         return keeper;
     }
 
     public const string CodeTabName = "ContractCode";
+
+    public const string SaveClipName = "CompleteSaveClip";
+
+    /// <summary>SAVE CLIP at the complete panel's bottom left, beside MORE GAMES; it can be pressed once the level has a clip.</summary>
+    public static SaveClipButton SaveClip(LevelHud hud)
+    {
+        GameObject card = hud.CompletePanel.Transform.Find("Card")!.GameObject;
+        SaveClipButton saver = hud.Gui.GameObject.AddComponent<SaveClipButton>();
+        saver.message = "My long shot in LONGSHOT.";
+        saver.button = Button(card, SaveClipName, "SAVE CLIP", Bottom, new Vector2(-190f, -22f), new Vector2(150f, 40f), saver,
+            nameof(SaveClipButton.SaveClip), fontSize: 18f);
+        return saver;
+    }
 
     /// <summary>The contract's code in a tab over the complete panel's top-right corner, to replay or pass on.</summary>
     public static Label CodeTab(LevelHud hud, string code)
