@@ -304,8 +304,8 @@ public sealed class Scene
             bool active = g.ActiveInHierarchy;
             foreach (Behaviour b in g.Components.OfType<Behaviour>())
             {
-                if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(b.CallOnDisable, b);
-                if (b.LcAwoken) ScriptErrors.Guard(b.CallOnDestroy, b);
+                if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDisable(), b, b);
+                if (b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDestroy(), b, b);
                 b.LcDestroyed = true;
             }
             g.IsDestroyed = true;
@@ -324,7 +324,7 @@ public sealed class Scene
             b.LcStartQueued = false;
             if (b.LcStarted || !b.IsActiveAndEnabled) continue;
             b.LcStarted = true;
-            ScriptErrors.Guard(b.CallStart, b);
+            ScriptErrors.Guard(static x => x.CallStart(), b, b);
         }
     }
 
@@ -394,8 +394,8 @@ public sealed class Scene
         foreach (Transform child in g.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         foreach (Behaviour b in g.Components.OfType<Behaviour>())
         {
-            if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(b.CallOnDisable, b);
-            if (b.LcAwoken) ScriptErrors.Guard(b.CallOnDestroy, b);
+            if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDisable(), b, b);
+            if (b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDestroy(), b, b);
             b.LcDestroyed = true;
         }
         g.IsDestroyed = true;
@@ -456,30 +456,70 @@ public sealed class Scene
     {
         if (!IsLive || b.LcDestroyed || b.GameObject.IsTemplate || !b.GameObject.ActiveInHierarchy) return;
         if (enabled) AwakeAndEnable(b);
-        else ScriptErrors.Guard(b.CallOnDisable, b);
+        else ScriptErrors.Guard(static x => x.CallOnDisable(), b, b);
+    }
+
+    // Switching an object on or off walks copies of its children and behaviours (a callback may change
+    // either); the copies are lists kept for it, so a pooled object switched on and off makes no garbage.
+    private readonly Stack<List<Transform>> _spareChildren = new();
+    private readonly Stack<List<Behaviour>> _spareBehaviours = new();
+
+    private List<Transform> ChildrenOf(GameObject g)
+    {
+        List<Transform> list = _spareChildren.Count > 0 ? _spareChildren.Pop() : new List<Transform>();
+        foreach (Transform c in g.Transform.Children) list.Add(c);
+        return list;
+    }
+
+    private List<Behaviour> BehavioursOf(GameObject g)
+    {
+        List<Behaviour> list = _spareBehaviours.Count > 0 ? _spareBehaviours.Pop() : new List<Behaviour>();
+        foreach (Component c in g.Components)
+            if (c is Behaviour b) list.Add(b);
+        return list;
+    }
+
+    private void Spare(List<Transform> list)
+    {
+        list.Clear();
+        _spareChildren.Push(list);
+    }
+
+    private void Spare(List<Behaviour> list)
+    {
+        list.Clear();
+        _spareBehaviours.Push(list);
     }
 
     private void ActivateTree(GameObject g)
     {
         Activate(g);
-        foreach (Transform c in g.Transform.Children.ToArray())
+        List<Transform> children = ChildrenOf(g);
+        foreach (Transform c in children)
             if (c.GameObject.ActiveSelf) ActivateTree(c.GameObject);
+        Spare(children);
     }
 
     private void DeactivateTree(GameObject g)
     {
-        foreach (Behaviour b in g.Components.OfType<Behaviour>().ToArray())
+        List<Behaviour> behaviours = BehavioursOf(g);
+        foreach (Behaviour b in behaviours)
         {
-            if (b.Enabled && b.LcAwoken && !b.LcDestroyed) ScriptErrors.Guard(b.CallOnDisable, b);
+            if (b.Enabled && b.LcAwoken && !b.LcDestroyed) ScriptErrors.Guard(static x => x.CallOnDisable(), b, b);
             Scheduler.StopCoroutines(b);
         }
-        foreach (Transform c in g.Transform.Children.ToArray())
+        Spare(behaviours);
+        List<Transform> children = ChildrenOf(g);
+        foreach (Transform c in children)
             if (c.GameObject.ActiveSelf) DeactivateTree(c.GameObject);
+        Spare(children);
     }
 
     private void Activate(GameObject g)
     {
-        foreach (Behaviour b in g.Components.OfType<Behaviour>().ToArray()) AwakeAndEnable(b);
+        List<Behaviour> behaviours = BehavioursOf(g);
+        foreach (Behaviour b in behaviours) AwakeAndEnable(b);
+        Spare(behaviours);
     }
 
     private void AwakeAndEnable(Behaviour b)
@@ -488,10 +528,10 @@ public sealed class Scene
         if (!b.LcAwoken)
         {
             b.LcAwoken = true;
-            ScriptErrors.Guard(b.CallAwake, b);
+            ScriptErrors.Guard(static x => x.CallAwake(), b, b);
         }
         if (!b.Enabled || !b.GameObject.ActiveInHierarchy) return;
-        ScriptErrors.Guard(b.CallOnEnable, b);
+        ScriptErrors.Guard(static x => x.CallOnEnable(), b, b);
         if (!b.LcStarted && !b.LcStartQueued)
         {
             b.LcStartQueued = true;

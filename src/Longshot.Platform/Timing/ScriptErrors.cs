@@ -17,6 +17,19 @@ public static class ScriptErrors
         Debug.LogError($"{source}: {ex.GetType().Name}: {ex.Message}");
     }
 
+    /// <summary>As <see cref="Guard(Action, Component)"/>, for a static call that takes its argument: no delegate made a call.</summary>
+    internal static void Guard<TArg>(Action<TArg> call, TArg arg, Component source)
+    {
+        try
+        {
+            call(arg);
+        }
+        catch (Exception ex)
+        {
+            Report(ex, source);
+        }
+    }
+
     internal static void Guard(Action call, Component source)
     {
         try
