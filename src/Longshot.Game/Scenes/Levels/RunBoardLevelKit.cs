@@ -60,8 +60,9 @@ public static class RunBoardLevelKit
     private static Label Mark(GameObject panel)
     {
         GameObject card = panel.Transform.Find("Card")!.GameObject;
-        // a tab over the card's top-left corner, clear of the title and the buttons whatever the card holds
-        Image badge = Box(card, MarkName, TopLeft, new Vector2(0f, -50f), new Vector2(220f, 42f), new Color(1f, 0.78f, 0.26f));
+        // a tab under the card's bottom-left corner, clear of the title and the buttons whatever the card holds,
+        // and of the achievement toast that comes down over the top of the screen at the same moment
+        Image badge = Box(card, MarkName, BottomLeft, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(1f, 0.78f, 0.26f));
         Label l = Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(208f, 38f), 16f, new Color(0.06f, 0.08f, 0.12f), bold: true);
         LabelFit.SizeToFit(l, "NEW BEST RUN #10");
         badge.GameObject.SetActive(false);
