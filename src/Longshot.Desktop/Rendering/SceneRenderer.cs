@@ -312,7 +312,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _middleSq = pixelsPerUnit / MiddleBelowPixelsPerMetre;
         _farSq *= _farSq;
         _middleSq *= _middleSq;
-        // the pools first: the people and cars in them are lit by them
+        // the shadows and the pools first: the people and cars in them are drawn in their light
+        _shadowsNow = Preset >= GraphicsPreset.Medium ? ShadowsOf(scene) : null;
+        _shading = _shadowsNow is null ? null : SunShadows.For(scene);
         GatherSpots(scene, frustum, pixelsPerUnit);
         _transparent.Clear();
         _moving.Clear();
@@ -331,7 +333,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             else if (pixels < SkipBelowPixels && !r.Emissive) continue;
             else
             {
-                SceneLight light = _glowing.Count == 0 || r.Emissive ? _light : LitByPools((min + max) * 0.5f);
+                SceneLight light = r.Emissive || (_glowing.Count == 0 && _shading is null) ? _light : LightAt((min + max) * 0.5f);
                 if (pixels < SpeckBelowPixels && r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
                     _moving.AddSpeck(BoxStandIn.Scale(r.Mesh) * world, Tint(r), r.Emissive, light, _eye);
                 else if ((pixels < BoxBelowPixels && r.Mesh is PrimitiveMesh.Sphere) ||
@@ -342,7 +344,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             }
         }
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        _shadowsNow = Preset >= GraphicsPreset.Medium ? ShadowsOf(scene) : null;
         _cast.Clear();
         if (Preset >= GraphicsPreset.High && _shadowsNow is not null) GatherCast(scene, frustum, pixelsPerUnit);
     }
@@ -406,9 +407,13 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The frame's light at <paramref name="at"/> with that of the lamps' pools about it (see <see cref="GroundSpot.Glow"/>).</summary>
-    private SceneLight LitByPools(Vector3 at)
+    /// <summary>
+    /// The light a moving shape at <paramref name="at"/> is drawn in: without most of the sun's in the city's shadow
+    /// (medium and high), with that of the lamps' pools about it (see <see cref="GroundSpot.Glow"/>).
+    /// </summary>
+    private SceneLight LightAt(Vector3 at)
     {
+        SceneLight lit = _shading is { } shadows && shadows.Shades(at) ? _light with { Sun = _light.Sun * SunInShadow } : _light;
         Vector3 added = Vector3.Zero;
         foreach ((Vector3 centre, float reach, Vector3 light) in _glowing)
         {
@@ -417,8 +422,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             float share = 1f - (d.X * d.X + d.Z * d.Z) / (reach * reach);
             if (share > 0f) added += light * share;
         }
-        return added == Vector3.Zero ? _light : _light with { Ambient = _light.Ambient + added };
+        return added == Vector3.Zero ? lit : lit with { Ambient = lit.Ambient + added };
     }
+
+    /// <summary>The static shadows that shade what moves this frame (medium and high), or null.</summary>
+    private SunShadows? _shading;
+
+    /// <summary>The share of the sun's light a moving shape in the city's shadow still gets (what the sky and the streets throw back).</summary>
+    private const float SunInShadow = 0.15f;
 
     /// <summary>The lit pools in view: centre, reach and the light they lend what stands in them.</summary>
     private readonly List<(Vector3 Centre, float Reach, Vector3 Light)> _glowing = new();

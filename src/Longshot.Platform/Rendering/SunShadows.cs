@@ -7,8 +7,8 @@ namespace Longshot.Platform.Rendering;
 /// <summary>
 /// The sun's shadow of a scene's static shapes, as dark outlines lying on what receives them: the street
 /// level, and the roofs (each clipped to its own roof). Each outline is the outline of a shape's corners
-/// carried along the sunlight down to the level the shape stands on, so a building's shadow falls across
-/// the street and a water tank's across its roof. Made once a scene, behind the loading screen.
+/// carried along the sunlight down to the level the shape stands on or hangs over, so a building's shadow
+/// falls across the street, a water tank's across its roof and a tree crown's round its trunk. Made once a scene, behind the loading screen.
 /// </summary>
 public sealed class SunShadows
 {
@@ -25,6 +25,9 @@ public sealed class SunShadows
 
     /// <summary>A shape stands on a top within this height of its foot (metres).</summary>
     private const float StandsWithin = 0.3f;
+
+    /// <summary>Of what does not stand on a top, only pieces at least this deep both ways cast (metres): a crown, a ledge, not a window.</summary>
+    private const float HangingFrom = 0.3f;
 
     /// <summary>Tops within this of the ground's are all the street level (metres): pavements, lawns, kerbs.</summary>
     private const float StreetWithin = 0.5f;
@@ -59,7 +62,73 @@ public sealed class SunShadows
 
     public static bool IsMade(Scene scene) => Made.TryGetValue(scene, out _);
 
-    private readonly record struct Top(Vector3 Min, Vector3 Max, bool Street);
+    /// <summary>Side of the cells the outlines are sorted into for <see cref="Shades"/>, in metres.</summary>
+    private const float Cell = 8f;
+
+    private Dictionary<(int X, int Z), List<int>>? _cells;
+
+    /// <summary>
+    /// Whether <paramref name="point"/> (something that moves: a person's middle) lies in the static city's shadow:
+    /// carried along the sunlight down to an outline's level below it, it falls inside that outline.
+    /// </summary>
+    public bool Shades(Vector3 point)
+    {
+        _cells ??= Sort();
+        // the outlines near where the point's shadow lands on the street, and near the point itself (a roof)
+        Vector3 onStreet = float.IsNaN(StreetHeight) ? point : point + SunDirection * (MathF.Max(0f, point.Y - StreetHeight) / -SunDirection.Y);
+        return ShadesFrom(point, onStreet) || ShadesFrom(point, point);
+    }
+
+    private bool ShadesFrom(Vector3 point, Vector3 near)
+    {
+        if (!_cells!.TryGetValue(((int)MathF.Floor(near.X / Cell), (int)MathF.Floor(near.Z / Cell)), out List<int>? list)) return false;
+        foreach (int i in list)
+        {
+            Outline o = Outlines[i];
+            if (o.Height > point.Y + 0.1f) continue;
+            Vector3 p = point + SunDirection * ((point.Y - o.Height) / -SunDirection.Y);
+            if (Inside(o.Corners, new Vector2(p.X, p.Z))) return true;
+        }
+        return false;
+    }
+
+    private static bool Inside(Vector2[] convex, Vector2 p)
+    {
+        // corners run one way round: inside is on the same side of every edge
+        float sign = 0f;
+        for (int i = 0; i < convex.Length; i++)
+        {
+            Vector2 a = convex[i], b = convex[(i + 1) % convex.Length];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (cross == 0f) continue;
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return false;
+        }
+        return true;
+    }
+
+    private Dictionary<(int X, int Z), List<int>> Sort()
+    {
+        var cells = new Dictionary<(int X, int Z), List<int>>();
+        for (int i = 0; i < Outlines.Count; i++)
+        {
+            Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+            foreach (Vector2 c in Outlines[i].Corners)
+            {
+                lo = Vector2.Min(lo, c);
+                hi = Vector2.Max(hi, c);
+            }
+            for (int x = (int)MathF.Floor(lo.X / Cell); x <= (int)MathF.Floor(hi.X / Cell); x++)
+                for (int z = (int)MathF.Floor(lo.Y / Cell); z <= (int)MathF.Floor(hi.Y / Cell); z++)
+                {
+                    if (!cells.TryGetValue((x, z), out List<int>? list)) cells[(x, z)] = list = new List<int>();
+                    list.Add(i);
+                }
+        }
+        return cells;
+    }
+
+    private readonly record struct Top(MeshRenderer R, Vector3 Min, Vector3 Max, bool Street);
 
     private static SunShadows Make(Scene scene)
     {
@@ -81,7 +150,7 @@ public sealed class SunShadows
             Vector3 size = max - min;
             if (r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane && Level(world) && MathF.Min(size.X, size.Z) >= 1f)
             {
-                tops.Add(new Top(min, max, false));
+                tops.Add(new Top(r, min, max, false));
                 // the ground: the lowest top of the widest pieces
                 if (MathF.Max(size.X, size.Z) > 96f) ground = MathF.Min(ground, max.Y);
             }
@@ -102,13 +171,16 @@ public sealed class SunShadows
         foreach ((MeshRenderer r, Matrix4x4 world, Vector3 min, Vector3 max) in casters)
         {
             Vector2 centre = new((min.X + max.X) * 0.5f, (min.Z + max.Z) * 0.5f);
-            Top? on = null;
-            foreach (Top t in tops)
-                if (MathF.Abs(t.Max.Y - min.Y) <= StandsWithin && centre.X >= t.Min.X && centre.X <= t.Max.X && centre.Y >= t.Min.Z && centre.Y <= t.Max.Z &&
-                    (on is null || t.Max.Y > on.Value.Max.Y))
-                    on = t;
-            // what stands on nothing that receives a shadow (a ledge, a sign on a wall) is left out
+            // the highest top under it: what it stands on, or what lies below a tree's crown, a ledge, a sign;
+            // a top it covers (the storey below, in a building of stacked blocks) passes its shadow on down
+            Top? on = Below(tops, centre, min.Y);
+            while (on is { } under && Covers(min, max, under) && Below(tops, centre, under.Min.Y) is { } lower && lower.Max.Y < under.Max.Y) on = lower;
             if (on is not { } top) continue;
+            // what hangs on a wall (a window, a ledge, trim) throws its shade on the wall, which the wall's own
+            // shadow covers on the street: only what hangs free (a crown, an awning on posts) casts
+            if (min.Y > top.Max.Y + StandsWithin &&
+                (MathF.Min(max.X - min.X, max.Z - min.Z) < HangingFrom || tops.Exists(t => t.R != r && t.Max.Y > min.Y && Touch(t.Min, t.Max, min, max))))
+                continue;
             float plane = top.Street ? street : top.Max.Y;
             points.Clear();
             MeshData shape = PrimitiveGeometry.Get(r.Mesh, PrimitiveGeometry.CoarseSegments);
@@ -125,6 +197,31 @@ public sealed class SunShadows
             if (hull.Length >= 3) outlines.Add(new Outline(plane + Lift, hull));
         }
         return new SunShadows(sun, outlines) { StreetHeight = street + Lift };
+    }
+
+    /// <summary>The highest top under <paramref name="centre"/> no higher than <paramref name="foot"/> (and a little), or null.</summary>
+    private static Top? Below(List<Top> tops, Vector2 centre, float foot)
+    {
+        Top? on = null;
+        foreach (Top t in tops)
+            if (t.Max.Y <= foot + StandsWithin && centre.X >= t.Min.X && centre.X <= t.Max.X && centre.Y >= t.Min.Z && centre.Y <= t.Max.Z &&
+                (on is null || t.Max.Y > on.Value.Max.Y))
+                on = t;
+        return on;
+    }
+
+    /// <summary>Whether a shape's footprint covers most of a top's (a storey on the storey below).</summary>
+    private static bool Covers(Vector3 min, Vector3 max, Top t)
+    {
+        float w = MathF.Min(max.X, t.Max.X) - MathF.Max(min.X, t.Min.X), d = MathF.Min(max.Z, t.Max.Z) - MathF.Max(min.Z, t.Min.Z);
+        return w > 0f && d > 0f && w * d >= 0.6f * (t.Max.X - t.Min.X) * (t.Max.Z - t.Min.Z);
+    }
+
+    private static bool Touch(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax)
+    {
+        const float within = 0.1f;
+        return aMin.X <= bMax.X + within && bMin.X <= aMax.X + within && aMin.Y <= bMax.Y + within && bMin.Y <= aMax.Y + within &&
+               aMin.Z <= bMax.Z + within && bMin.Z <= aMax.Z + within;
     }
 
     private static bool Level(Matrix4x4 m)
