@@ -1,3 +1,4 @@
+using Longshot.Game.Characters;
 using Longshot.Game.Level;
 using Longshot.Game.Missions;
 using Longshot.Game.Progress;
@@ -26,7 +27,9 @@ public class DailyContractTests
         GameObject target = Sniping.Named(play, "Target");
         // as a player would: wait until he comes out where the roof can see him, then shoot
         Assert.True(play.RunUntil(() => Sightline.Clear(ShooterRig.Current!, target), c.EscapeSeconds), "never in clear view");
+        Assert.Empty(play.Scene.FindObjectsOfType<Attackers>()); // the guards wait inside until a shot
         Assert.True(Sniping.Kill(play, target), "the target still stands");
+        Assert.Equal(c.Guards, play.Scene.FindObjectsOfType<Attackers>().Length); // the shot brought them out
         Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f), "no complete panel");
         play.RunUntil(() => Time.TimeScale == 0f, 20f); // the reward has counted up
         Assert.False(play.IsOpen("FailPanel"));
