@@ -16,11 +16,20 @@ public class ControlHints : Behaviour
     /// <summary>The strip behind the line, hidden with it.</summary>
     public GameObject? strip;
 
+    /// <summary>The on-screen controls: while they show, the strip narrows to the room between them.</summary>
+    public GameObject? touchControls;
+
+    /// <summary>The strip's width without and with the on-screen controls, and its height at the built text size (it takes a second row when the text is larger).</summary>
+    public float wideWidth, narrowWidth, height;
+
     private InputDevice? shownFor;
 
     /// <summary>The actions the line names a key for, and the keys it named last.</summary>
     private static readonly GameAction[] Named = [GameAction.Scope, GameAction.Fire, GameAction.ZoomIn, GameAction.Steady, GameAction.Ruler, GameAction.Pause];
     private readonly Key[] shownKeys = new Key[Named.Length];
+
+    // after the frame's updates: the on-screen controls may have come or gone in one of them
+    protected override void LateUpdate() => FitStrip();
 
     protected override void Update()
     {
@@ -38,6 +47,14 @@ public class ControlHints : Behaviour
         shownFor = device;
         (strip ?? hints.GameObject).SetActive(device != InputDevice.Touch);
         hints.Text = device == InputDevice.Controller ? ControllerText : KeysText();
+    }
+
+    private void FitStrip()
+    {
+        if (strip?.GetComponent<Image>() is not { } box || wideWidth <= 0f) return;
+        float w = touchControls is { ActiveInHierarchy: true } ? narrowWidth : wideWidth;
+        var size = new System.Numerics.Vector2(w, height * Label.TextScale);
+        if (box.SizeDelta != size) box.SizeDelta = size;
     }
 
     public const string ControllerText = "LT  SCOPE     RT  FIRE     LB / RB  ZOOM     X  STEADY     Y  RULER     START  PAUSE";

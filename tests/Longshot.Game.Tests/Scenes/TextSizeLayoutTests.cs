@@ -41,13 +41,13 @@ public class TextSizeLayoutTests
             play.RunSeconds(5f);
             var faults = new SortedSet<string>(StringComparer.Ordinal);
             UiSystem ui = play.Host.GetSystem<UiSystem>()!;
-            Check(ui, "as it starts", faults);
+            Check(play, ui, "as it starts", faults);
             foreach (GameObject hidden in HiddenUi(play.Scene))
             {
                 if (hidden.IsDestroyed) continue;
                 List<GameObject> shown = Show(hidden);
                 play.Run(1);
-                if (hidden.ActiveInHierarchy) Check(ui, hidden.Name, faults);
+                if (hidden.ActiveInHierarchy) Check(play, ui, hidden.Name, faults);
                 foreach (GameObject g in shown)
                     if (!g.IsDestroyed) g.SetActive(false);
                 play.Run(1);
@@ -97,11 +97,13 @@ public class TextSizeLayoutTests
         return shown;
     }
 
-    private static void Check(UiSystem ui, string screen, SortedSet<string> faults)
+    private static void Check(ScenePlaythrough play, UiSystem ui, string screen, SortedSet<string> faults)
     {
         foreach (int size in TextSizes)
         {
+            // a frame at the new size, as after a change on the settings page: scripts that fit to it run
             PlayerSettings.Current.TextScale = size;
+            play.Run(1);
             ui.Refresh();
             CheckDrawList(ui.DrawList, $"{screen} at {size} %", size / 100f, faults);
         }

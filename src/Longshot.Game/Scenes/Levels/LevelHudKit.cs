@@ -34,7 +34,7 @@ public static class LevelHudKit
     private const float WindCardX = 440f;
     private const float WindCardY = 170f;
     private const float StarGap = 14f;
-    private const float HintStripWidth = 700f;
+    private const float HintStripWidth = 700f, HintStripWideWidth = 1010f, HintStripHeight = 36f;
 
     /// <summary>Right of the status card: where a note of a mode the level is not in would go, clear of the cards.</summary>
     private static readonly Vector2 SpareNoteSpot = new(Margin + 312f, Margin + 8f);
@@ -96,10 +96,10 @@ public static class LevelHudKit
             hud.Settings.GameObject]);
         hud.Touchpad.OnScreen.AddRange([hud.TouchArea, hud.RulerToggle.GameObject]);
         general.GameObject.AddComponent<RulerKey>().hud = general;
-        // between the touchpad and the fire button at every text size; the line takes two rows when it is large
-        Image strip = Box(hud.HudCanvas.GameObject, "ControlHints", Bottom, new Vector2(0f, -8f), new Vector2(HintStripWidth, 56f), CardColor);
+        // between the touchpad and the fire button while they show; the line takes two rows when it is large
+        Image strip = Box(hud.HudCanvas.GameObject, "ControlHints", Bottom, new Vector2(0f, -8f), new Vector2(HintStripWidth, HintStripHeight), CardColor);
         strip.GrowsWithText = false;
-        Label hints = Fill<Label>(strip.GameObject, "Text", 4f);
+        Label hints = Fill<Label>(strip.GameObject, "Text", 2f);
         hints.Text = "";
         hints.FontSize = 15f;
         hints.Color = new Color(1f, 1f, 1f, 0.85f);
@@ -107,6 +107,8 @@ public static class LevelHudKit
         ControlHints prompts = general.GameObject.AddComponent<ControlHints>();
         prompts.hints = hints;
         prompts.strip = strip.GameObject;
+        prompts.touchControls = hud.FireButton.GameObject;
+        (prompts.wideWidth, prompts.narrowWidth, prompts.height) = (HintStripWideWidth, HintStripWidth, HintStripHeight);
         hud.ControlHints = hints;
         Image captionStrip = Box(hud.HudCanvas.GameObject, "SoundCaptionsBacking", Bottom, new Vector2(0f, -44f), new Vector2(520f, 36f), CardColor);
         captionStrip.GameObject.SetActive(false);
