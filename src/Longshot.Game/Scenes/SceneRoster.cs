@@ -18,11 +18,15 @@ public static class SceneRoster
         }
     }
 
-    /// <summary>Puts every static field of the game back to its app-start value.</summary>
+    /// <summary>
+    /// Puts the game's own statics back to their app-start values and leaves the engine's alone (the store, the
+    /// settings, the clock, the sound output a caller set up stay). <see cref="Platform.Hosting.ProcessState.Reset"/>
+    /// puts the whole process back.
+    /// </summary>
     public static void ResetStatics()
     {
         CaptureStatics();
-        StaticState.Reset();
+        StaticState.Reset(typeof(SceneRoster).Assembly);
     }
 
     // Runs when the assembly loads, before any script can touch a static, so the snapshot is the app-start state.

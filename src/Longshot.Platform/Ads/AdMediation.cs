@@ -449,60 +449,12 @@ public static class AdMediation
 
     internal static void Reset()
     {
-        IsInitialized = false;
-        AppKey = "";
-        BannerVisible = false;
-        IsBannerLoaded = false;
-        _bannerLoadLeft = -1f;
-        BannerSize = AdBannerSize.Banner;
-        BannerPosition = AdBannerPosition.Top;
-        Showing = null;
-        AppPaused = false;
-        BannerShowRequests = 0;
-        InterstitialShowRequests = 0;
-        RewardedShowRequests = 0;
+        Core.StaticState.Reset(typeof(AdMediation), typeof(InterstitialPacing));
+        // the two slots are objects the snapshot holds by reference: their state goes back by hand
         foreach (AdSlot s in new[] { Interstitial, Rewarded })
         {
             s.IsReady = false;
             s.LoadLeft = -1f;
         }
-        DemandOnly.Clear();
-        _nextPromo = 0;
-        InterstitialPacing.Reset();
-
-        RewardedVideoOpened = null;
-        RewardedVideoClosed = null;
-        RewardedVideoAvailabilityChanged = null;
-        RewardedVideoStarted = null;
-        RewardedVideoEnded = null;
-        RewardedVideoRewarded = null;
-        RewardedVideoShowFailed = null;
-        RewardedVideoClicked = null;
-        DemandOnlyRewardedVideoOpened = null;
-        DemandOnlyRewardedVideoClosed = null;
-        DemandOnlyRewardedVideoLoaded = null;
-        DemandOnlyRewardedVideoRewarded = null;
-        DemandOnlyRewardedVideoShowFailed = null;
-        DemandOnlyRewardedVideoClicked = null;
-        DemandOnlyRewardedVideoLoadFailed = null;
-        InterstitialReady = null;
-        InterstitialLoadFailed = null;
-        InterstitialShowSucceeded = null;
-        InterstitialShowFailed = null;
-        InterstitialClicked = null;
-        InterstitialOpened = null;
-        InterstitialClosed = null;
-        DemandOnlyInterstitialReady = null;
-        DemandOnlyInterstitialLoadFailed = null;
-        DemandOnlyInterstitialShowFailed = null;
-        DemandOnlyInterstitialClicked = null;
-        DemandOnlyInterstitialOpened = null;
-        DemandOnlyInterstitialClosed = null;
-        BannerLoaded = null;
-        BannerLoadFailed = null;
-        BannerClicked = null;
-        BannerScreenPresented = null;
-        BannerScreenDismissed = null;
-        BannerLeftApplication = null;
     }
 }

@@ -51,10 +51,4 @@ internal static class InterstitialPacing
         TimeSpan since = Clock.Now - first;
         return since >= TimeSpan.Zero && since < TimeSpan.FromMinutes(FirstLaunchGraceMinutes);
     }
-
-    internal static void Reset()
-    {
-        _playSeconds = 0;
-        _lastShownAt = null;
-    }
 }

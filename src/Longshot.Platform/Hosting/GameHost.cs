@@ -16,13 +16,7 @@ public class GameHost
 
     public GameHost(bool withDefaultSystems = true)
     {
-        Time.Reset();
-        Input.Reset();
-        SceneManager.Reset();
-        Shooter.ShooterKit.ShotFired = false;
-        Services.LocalServices.Reset();
-        Services.Links.Reset();
-        Ui.UiScreen.Reset();
+        ProcessState.ResetForNewHost();
         Current = this;
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }

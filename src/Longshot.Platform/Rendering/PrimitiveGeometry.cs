@@ -15,6 +15,7 @@ public static class PrimitiveGeometry
     /// <summary>Segment counts between and below those, for shapes seen small: see <see cref="Get(PrimitiveMesh, int)"/>.</summary>
     public const int MediumSegments = 12, FewSegments = 6, FewestSegments = 4;
 
+    [Core.KeepAcrossReset]
     private static readonly Dictionary<(PrimitiveMesh, int), MeshData> Cache = new();
     private static readonly object Gate = new();
 

@@ -49,6 +49,4 @@ public static class Links
         Opened?.Invoke(opened!);
         return true;
     }
-
-    internal static void Reset() => LastOpened = null;
 }

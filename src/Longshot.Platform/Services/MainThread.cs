@@ -25,6 +25,4 @@ public static class MainThread
         int count = Pending.Count;
         for (int i = 0; i < count && Pending.TryDequeue(out Action? call); i++) call();
     }
-
-    internal static void Reset() => Pending.Clear();
 }

@@ -48,10 +48,4 @@ public static class ReviewService
         Dialog = null;
         MainThread.Post(launch.Complete);
     }
-
-    internal static void Reset()
-    {
-        Dialog = null;
-        LastRating = 0;
-    }
 }

@@ -55,6 +55,4 @@ public static class KillClip
         Recording = false;
         Last = null;
     }
-
-    internal static void Reset() => Forget();
 }

@@ -59,10 +59,4 @@ public static class ShareSheet
         Notice.Elapsed += realSeconds;
         if (Notice.Elapsed >= NoticeSeconds) Notice = null;
     }
-
-    internal static void Reset()
-    {
-        Notice = null;
-        Starter = new SystemProcessStarter();
-    }
 }

@@ -53,18 +53,4 @@ public static class Time
         UnscaledTotal += raw;
         FrameCount++;
     }
-
-    internal static void Reset()
-    {
-        _timeScale = 1f;
-        _frameDelta = 0f;
-        UnscaledDeltaTime = 0f;
-        FixedDeltaTime = 0.02f;
-        FrameCount = 0;
-        TargetFrameRate = -1;
-        ScaledTotal = 0;
-        UnscaledTotal = 0;
-        LevelLoadTime = 0;
-        InFixedStep = false;
-    }
 }

@@ -11,6 +11,7 @@ public static class NumberText
     /// <summary>Texts kept before the memory starts afresh (a balance takes only a handful of values a session).</summary>
     public const int Kept = 256;
 
+    [Core.KeepAcrossReset]
     private static readonly Dictionary<(long, string), string> Made = new();
 
     /// <summary>The digits of <paramref name="value"/>, then <paramref name="unit"/> (" s").</summary>

@@ -1,0 +1,81 @@
+using Longshot.Game.Characters;
+using Longshot.Game.Progress;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Ads;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
+using Xunit;
+
+namespace Longshot.Game.Tests.Hosting;
+
+/// <summary>Two runs in one process: what the first leaves behind, the second must not see.</summary>
+public sealed class ProcessResetTests : IDisposable
+{
+    public sealed record Leftover(string Name, Action<HeadlessHost> Change, Func<bool> AtAppStart)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Leftover> Leftovers() => new()
+    {
+        new("cash in the store", _ => ProgressStore.SetInt(ProgressKeys.Cash, 5000),
+            () => ProgressStore.GetInt(ProgressKeys.Cash) == 0 && !ProgressStore.HasKey(ProgressKeys.Cash)),
+        new("settings changed in place", _ => PlayerSettings.Current.MasterVolume = 0.2f,
+            () => PlayerSettings.Current.MasterVolume == new PlayerSettings().MasterVolume),
+        new("ads started", _ => AdMediation.Initialize("run-one"), () => !AdMediation.IsInitialized),
+        new("a rewarded video loaded", host =>
+            {
+                AdMediation.Initialize("run-one");
+                SceneManager.Register(1, "run one's", _ => { });
+                SceneManager.LoadScene(1);
+                host.RunSeconds(30f);
+            },
+            () => !AdMediation.IsRewardedVideoAvailable()),
+        new("a fixed clock", _ => Clock.UseFixed(new DateTimeOffset(1999, 12, 31, 23, 0, 0, TimeSpan.Zero)), () => Clock.Now.Year != 1999),
+        new("a sound output", _ => AudioSystem.Output = new RecordingSoundOutput(), () => AudioSystem.Output is null),
+        new("muted", _ => AudioSystem.Muted = true, () => !AudioSystem.Muted),
+        new("slow motion", _ => Time.TimeScale = 0.25f, () => Time.TimeScale == 1f),
+        new("a scene registered", _ => SceneManager.Register(77, "run one's", _ => { }), () => !SceneManager.IsRegistered(77)),
+        new("a script's static", _ => DamageManager.Score = 99, () => DamageManager.Score == 10),
+    };
+
+    [Theory]
+    [MemberData(nameof(Leftovers))]
+    public void NextRun_SeesTheAppStartValue(Leftover leftover)
+    {
+        HeadlessHost first = NewRun();
+        Assert.True(leftover.AtAppStart(), "a fresh run starts at the app-start value");
+        leftover.Change(first);
+        Assert.False(leftover.AtAppStart(), "the first run's change took");
+
+        NewRun();
+        Assert.True(leftover.AtAppStart(), $"the next run still sees {leftover.Name}");
+    }
+
+    [Fact]
+    public void Random_RepeatsFromTheSeed_WhateverTheRunBeforeDrew()
+    {
+        ProcessState.Reset(randomSeed: 5);
+        int[] first = Draws();
+        Draws();
+        ProcessState.Reset(randomSeed: 5);
+        Assert.Equal(first, Draws());
+        ProcessState.Reset(randomSeed: 6);
+        Assert.NotEqual(first, Draws());
+    }
+
+    public void Dispose() => ProcessState.Reset();
+
+    private static HeadlessHost NewRun()
+    {
+        ProcessState.Reset();
+        return new HeadlessHost();
+    }
+
+    private static int[] Draws() => Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1_000_000)).ToArray();
+}
