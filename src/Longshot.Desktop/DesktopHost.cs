@@ -265,7 +265,11 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A start-up milestone in the log, in milliseconds since the process began (the measuring script reads these).</summary>
     private static void LogStartUp(string what)
     {
+        // the launch time is the machine's, so the clock it is measured against must be the machine's too, not
+        // the game's (which a run may fix)
+#pragma warning disable RS0030
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
         Debug.Log($"Start-up: {what} {ms:F0} ms after launch");
     }
     private long _frameStarted, _lastShown, _frameBegan;
