@@ -150,22 +150,10 @@ public class MenuStartTests
     }
 
     [Fact]
-    public void VolumeSlider_IsTheSavedMasterVolume_ShownAtEveryCreationAndSetByADrag()
+    public void VolumeSlider_IsTheSavedMasterVolume_ShownAtEveryCreationAndSetAndSavedByADrag()
     {
-        PlayerSettings saved = PlayerSettings.Current;
-        PlayerSettings.Current = new PlayerSettings { MasterVolume = 0.5f };
-        try
-        {
-            SliderFollowsTheMasterVolume();
-        }
-        finally
-        {
-            PlayerSettings.Current = saved;
-        }
-    }
-
-    private static void SliderFollowsTheMasterVolume()
-    {
+        using var file = new Support.SettingsFile();
+        PlayerSettings.Current.MasterVolume = 0.5f;
         using var run = new MenuRun();
         run.OpenMenu().PastSplash();
         Scrollbar bar = run.Menu.volume.GetComponent<Scrollbar>()!;
@@ -178,6 +166,7 @@ public class MenuStartTests
         Assert.InRange(PlayerSettings.Current.MasterVolume, 0.15f, 0.35f);
         Assert.Equal(bar.Value, PlayerSettings.Current.MasterVolume);
         Assert.Equal(bar.Value, AudioSystem.MasterGain, 3);
+        Assert.Equal(bar.Value, file.Saved().MasterVolume, 3);
 
         // the settings screen's row moves the slider with it
         PlayerSettings.Current.MasterVolume = 0.8f;
