@@ -7,7 +7,8 @@ namespace Longshot.Game.Level;
 
 /// <summary>
 /// The HUD's line of control prompts, in the words of the device used last: the mouse and the player's keys,
-/// or the controller's buttons. With touch the on-screen buttons speak for themselves and the line hides.
+/// or the controller's buttons. With touch the on-screen buttons speak for themselves and the line hides; it
+/// hides too while an end panel is up, where its keys do nothing and the achievement toast takes its place.
 /// </summary>
 public class ControlHints : Behaviour
 {
@@ -22,7 +23,11 @@ public class ControlHints : Behaviour
     /// <summary>The strip's width without and with the on-screen controls, and its height at the built text size (it takes a second row when the text is larger).</summary>
     public float wideWidth, narrowWidth, height;
 
+    /// <summary>Panels over which the line has nothing to say (a level's complete and fail panels).</summary>
+    public List<GameObject> Panels = [];
+
     private InputDevice? shownFor;
+    private bool shownOverPanel;
 
     /// <summary>The actions the line names a key for, and the keys it named last.</summary>
     private static readonly GameAction[] Named = [GameAction.Scope, GameAction.Fire, GameAction.ZoomIn, GameAction.Steady, GameAction.Ruler, GameAction.Pause];
@@ -43,9 +48,11 @@ public class ControlHints : Behaviour
             if (k != shownKeys[i]) same = false;
             shownKeys[i] = k;
         }
-        if (same) return;
+        bool overPanel = Panels.Exists(p => p is not null && !p.IsDestroyed && p.ActiveInHierarchy);
+        if (same && overPanel == shownOverPanel) return;
         shownFor = device;
-        (strip ?? hints.GameObject).SetActive(device != InputDevice.Touch);
+        shownOverPanel = overPanel;
+        (strip ?? hints.GameObject).SetActive(device != InputDevice.Touch && !overPanel);
         hints.Text = device == InputDevice.Controller ? ControllerText : KeysText();
     }
 

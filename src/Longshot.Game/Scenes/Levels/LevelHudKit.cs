@@ -83,6 +83,7 @@ public static class LevelHudKit
         BuildWindReadout(hud, vantage);
         hud.Settings = SettingsKit.Build(hud.PanelCanvas.GameObject);
         hud.Toast = AchievementToastKit.Build(scene, Canvas(scene, "ToastCanvas", 11));
+        hud.Toast.Panels.AddRange([hud.CompletePanel, hud.FailPanel]);
         hud.Pause.Over = hud.Settings.GameObject;
         SettingsScreen settings = hud.Settings;
         hud.PauseSettingsButton.Bind(settings.Open);
@@ -109,6 +110,7 @@ public static class LevelHudKit
         prompts.strip = strip.GameObject;
         prompts.touchControls = hud.FireButton.GameObject;
         (prompts.wideWidth, prompts.narrowWidth, prompts.height) = (HintStripWideWidth, HintStripWidth, HintStripHeight);
+        prompts.Panels.AddRange([hud.CompletePanel, hud.FailPanel]);
         hud.ControlHints = hints;
         Image captionStrip = Box(hud.HudCanvas.GameObject, "SoundCaptionsBacking", Bottom, new Vector2(0f, -44f), new Vector2(520f, 36f), CardColor);
         captionStrip.GameObject.SetActive(false);
