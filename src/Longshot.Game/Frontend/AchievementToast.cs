@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Game.Progress;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Scenes;
@@ -21,15 +20,6 @@ public class AchievementToast : Behaviour
 
     /// <summary>Time each card stays while more are waiting behind it (a mission's first win can bring five).</summary>
     public float QueuedSeconds = 2f;
-
-    /// <summary>
-    /// Panels whose card fills the top centre, tabs above it (a level's end panels with their NEW BEST RUN
-    /// mark and contract code): while one is up the card shows at the bottom instead, clear of them.
-    /// </summary>
-    public List<GameObject> Panels = [];
-
-    /// <summary>Gap between the card and the window's top or bottom edge.</summary>
-    public float Margin = 10f;
 
     [NotCopied] private readonly Queue<Achievement> _waiting = new();
     [NotCopied] private float _left;
@@ -65,10 +55,7 @@ public class AchievementToast : Behaviour
 
     protected override void Update()
     {
-        if (Showing is null) return;
-        // an end panel may open while the card is up: the win that opens it often brings the achievement
-        Place();
-        if ((_left -= Time.UnscaledDeltaTime) > 0f) return;
+        if (Showing is null || (_left -= Time.UnscaledDeltaTime) > 0f) return;
         ShowNext();
     }
 
@@ -77,21 +64,9 @@ public class AchievementToast : Behaviour
         Showing = _waiting.Count > 0 ? _waiting.Dequeue() : null;
         Card?.SetActive(Showing is not null);
         if (Showing is not { } a) return;
-        Place();
         _left = _waiting.Count > 0 ? QueuedSeconds : Seconds;
         if (Title is not null) Title.Text = "ACHIEVEMENT: " + a.Title;
         if (Detail is not null) Detail.Text = a.Description;
         Sound?.PlayOneShot(SoundClip.Coin);
-    }
-
-    private void Place()
-    {
-        if (Card?.GetComponent<UiElement>() is not { } e) return;
-        bool low = Panels.Exists(p => p is not null && !p.IsDestroyed && p.ActiveInHierarchy);
-        Vector2 anchor = new(0.5f, low ? 1f : 0f);
-        e.AnchorMin = anchor;
-        e.AnchorMax = anchor;
-        e.Pivot = anchor;
-        e.AnchoredPosition = new Vector2(0f, low ? -Margin : Margin);
     }
 }

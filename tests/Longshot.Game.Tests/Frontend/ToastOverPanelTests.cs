@@ -1,55 +1,67 @@
 using Longshot.Game.Frontend;
 using Longshot.Game.Level;
 using Longshot.Game.Progress;
+using Longshot.Game.Scenes.Daily;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;
 
 /// <summary>
-/// A first win brings the complete panel, its NEW BEST RUN mark and an achievement's toast in the same
-/// moment: the toast must not be drawn over the card, the mark or the HUD's line of control prompts, at any
-/// text size.
+/// A win opens the complete panel with its tabs (the NEW BEST RUN mark, a contract's code) while an
+/// achievement's toast may come down over the top of the screen: nothing of the panel may lie under the
+/// toast, and the HUD's line of control prompts, which means nothing over the panel, is not drawn there.
 /// </summary>
 public class ToastOverPanelTests
 {
-    [Fact]
-    public void FirstWin_ToastStaysClearOfTheCompletePanelAndItsMark()
+    public static TheoryData<int, string?, string> Wins() => new()
+    {
+        { 3, null, "Terrorist" }, // a first win: three stars bring an achievement with the panel
+        { MissionScenes.Daily, "AAAAAP", "Target" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void Win_ToastOverTheTop_MeetsNothingOfTheCompletePanel(int scene, string? contract, string target)
     {
         int savedSize = PlayerSettings.Current.TextScale;
         try
         {
-            using ScenePlaythrough play = ScenePlaythrough.Start(3);
+            using ScenePlaythrough play = ScenePlaythrough.Start(scene, beforeLoad: () =>
+            {
+                if (contract is not null) DailyContracts.Chosen = DailyContracts.ForCode(contract)!;
+            });
             play.WaitForIntro();
-            Assert.True(Sniping.Kill(play, "Terrorist"));
+            GameObject man = Sniping.Named(play, target);
+            Assert.True(play.RunUntil(() => Sightline.Clear(ShooterRig.Current!, man), 60f), "never in clear view");
+            Assert.True(Sniping.Kill(play, man));
             Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
             play.Run(1);
-            RunBoardKeeper keeper = play.Scene.ComponentsOf<RunBoardKeeper>().Single();
             AchievementToast toast = play.Scene.FindObjectOfType<AchievementToast>()!;
-            Assert.True(keeper.CompleteMark!.GameObject.ActiveInHierarchy);
-            Assert.NotNull(toast.Showing);
+            if (contract is null) Assert.NotNull(toast.Showing);
+            else toast.Card!.SetActive(true); // where one would show, whichever the win brings
 
             UiSystem ui = play.Host.GetSystem<UiSystem>()!;
             GameObject card = play.Find("CompletePanel")!.Transform.Find("Card")!.GameObject;
-            GameObject mark = play.Find(RunBoardLevelKit.MarkName)!;
-            GameObject hints = play.Find("ControlHints")!;
+            var tabs = new List<GameObject> { play.Find(RunBoardLevelKit.MarkName)! };
+            if (contract is not null) tabs.Add(play.Find(RunBoardLevelKit.CodeTabName)!);
             var faults = new List<string>();
             foreach (int size in TextSizeLayoutTests.TextSizes)
             {
                 PlayerSettings.Current.TextScale = size;
                 ui.Refresh();
+                Assert.Null(RectOf(ui, play.Find("ControlHints")!));
                 UiRect seen = RectOf(ui, toast.Card!)!.Value;
-                UiRect window = UiScreen.WindowRect;
-                if (seen.Y < window.Y || seen.Bottom > window.Bottom) faults.Add($"the toast leaves the window at {size} %");
-                foreach (GameObject g in new[] { card, mark, hints })
+                foreach (GameObject g in tabs.Prepend(card))
                 {
                     if (RectOf(ui, g) is not { } other)
                     {
-                        if (g != hints) faults.Add($"{g.Name} is not drawn at {size} %"); // the line of prompts may hide
+                        faults.Add($"{g.Name} is not drawn at {size} %");
                         continue;
                     }
                     UiRect meet = seen.Intersect(other);

@@ -14,12 +14,11 @@ public static class AchievementToastKit
     public const string CardName = "AchievementToast";
 
     private static readonly Vector2 Size = new(520f, 62f);
-    private const float Margin = 10f;
     private static readonly Color Gold = new(1f, 0.78f, 0.26f);
 
     public static AchievementToast Build(Scene scene, Canvas canvas)
     {
-        Image card = Box(canvas.GameObject, CardName, Top, new Vector2(0f, Margin), Size, CardColor);
+        Image card = Box(canvas.GameObject, CardName, Top, new Vector2(0f, 10f), Size, CardColor);
         card.RaycastTarget = false;
         Box(card.GameObject, "Edge", Left, new Vector2(0f, 0f), new Vector2(6f, Size.Y), Gold).Roundness = 0.5f;
         Icon(card.GameObject, "Star", UiIcons.Star, Left, new Vector2(18f, 0f), 34f, Gold);
@@ -27,7 +26,6 @@ public static class AchievementToastKit
         Label detail = Text(card.GameObject, "Detail", "", TopLeft, new Vector2(64f, 32f), new Vector2(Size.X - 76f, 22f), 15f, Color.White, TextAlign.Left);
         AchievementToast toast = canvas.GameObject.AddComponent<AchievementToast>();
         toast.Card = card.GameObject;
-        toast.Margin = Margin;
         toast.Title = title;
         toast.Detail = detail;
         GameObject sound = scene.CreateObject("AchievementSound");

@@ -83,7 +83,6 @@ public static class LevelHudKit
         BuildWindReadout(hud, vantage);
         hud.Settings = SettingsKit.Build(hud.PanelCanvas.GameObject);
         hud.Toast = AchievementToastKit.Build(scene, Canvas(scene, "ToastCanvas", 11));
-        hud.Toast.Panels.AddRange([hud.CompletePanel, hud.FailPanel]);
         hud.Pause.Over = hud.Settings.GameObject;
         SettingsScreen settings = hud.Settings;
         hud.PauseSettingsButton.Bind(settings.Open);

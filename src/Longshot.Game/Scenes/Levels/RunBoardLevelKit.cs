@@ -49,11 +49,14 @@ public static class RunBoardLevelKit
         return saver;
     }
 
-    /// <summary>The contract's code in a tab over the complete panel's top-right corner, to replay or pass on.</summary>
+    /// <summary>
+    /// The contract's code in a tab under the complete panel's bottom-right corner, to replay or pass on; like
+    /// the best-run mark it keeps clear of the achievement toast over the top of the screen.
+    /// </summary>
     public static Label CodeTab(LevelHud hud, string code)
     {
         GameObject card = hud.CompletePanel.Transform.Find("Card")!.GameObject;
-        Image tab = Box(card, CodeTabName, TopRight, new Vector2(0f, -50f), new Vector2(220f, 42f), new Color(0.26f, 0.32f, 0.42f));
+        Image tab = Box(card, CodeTabName, BottomRight, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(0.26f, 0.32f, 0.42f));
         return Text(tab.GameObject, "Text", "CODE " + code, Center, Vector2.Zero, new Vector2(208f, 38f), 18f, Color.White, bold: true);
     }
 
