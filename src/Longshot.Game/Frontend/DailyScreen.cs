@@ -11,8 +11,8 @@ namespace Longshot.Game.Frontend;
 
 /// <summary>
 /// The daily contract's screen: today's contract on the missions' briefing panel with its code and the day's
-/// best, and a code typed on the keyboard (letters and digits, CLEAR to start again) to play any other
-/// contract again. A code whose contract does not pass the generator's check is refused, never played.
+/// best, and a code typed on the keyboard (letters and digits, CLEAR to start again), or stepped in letter by
+/// letter with the buttons under it, to play any other contract again. A code whose contract does not pass the generator's check is refused, never played.
 /// </summary>
 public class DailyScreen : Behaviour
 {
@@ -52,6 +52,32 @@ public class DailyScreen : Behaviour
     {
         Click?.Play();
         Show(DailyContracts.ForDate(DailyContracts.Today), "");
+    }
+
+    /// <summary>Without a keyboard (a controller, touch): the last letter steps through the code's letters; an empty code starts at the first.</summary>
+    public void LetterUp() => StepLetter(1);
+
+    public void LetterDown() => StepLetter(-1);
+
+    /// <summary>A new letter after the last (the first of the code's letters), until the code is full.</summary>
+    public void NextLetter()
+    {
+        Click?.Play();
+        if (Entry.Length < DailyContracts.CodeLength) Entry += DailyContracts.Alphabet[0];
+        ShowEntry();
+    }
+
+    private void StepLetter(int d)
+    {
+        Click?.Play();
+        string a = DailyContracts.Alphabet;
+        if (Entry.Length == 0) Entry = a[0].ToString();
+        else
+        {
+            int i = a.IndexOf(Entry[^1], StringComparison.Ordinal);
+            Entry = Entry[..^1] + a[((i + d) % a.Length + a.Length) % a.Length];
+        }
+        ShowEntry();
     }
 
     public void ClearCode()

@@ -48,6 +48,15 @@ public class DailyScreenTests
         Assert.Equal("AACXCU", screen.Shown!.Code); // still the last good one
         Assert.Contains("AAA88K", screen.Message!.Text);
 
+        // without a keyboard: step the letters in with the buttons
+        run.Click(DailyKit.ClearName);
+        run.Click(DailyKit.LetterUpName); // A
+        run.Click(DailyKit.NextLetterName); // AA
+        run.Click(DailyKit.LetterDownName); // A9, round the end
+        run.Click(DailyKit.LetterUpName);
+        run.Click(DailyKit.LetterUpName); // AB
+        Assert.Equal("AB____", screen.Typed.Text);
+
         run.Click(DailyKit.PlayName);
         Assert.Equal("AACXCU", DailyContracts.Chosen!.Code);
         Assert.Equal(MissionScenes.Daily, MainMenuScript.leveltoload);

@@ -20,6 +20,9 @@ public static class DailyKit
     public const string ClearName = "DailyClearCode";
     public const string OpenCodeName = "DailyOpenCode";
     public const string TodayName = "DailyToday";
+    public const string LetterUpName = "DailyLetterUp";
+    public const string LetterDownName = "DailyLetterDown";
+    public const string NextLetterName = "DailyNextLetter";
 
     public static DailyScreen Build(Transform canvas, Transform mainPanel, MainMenuScript menu, AudioSource? click)
     {
@@ -41,12 +44,16 @@ public static class DailyKit
         screen.Best = Text(side, "Best", "", 24f, 154f, 422f, 30f, 18f, Muted, bold: true);
         Box(side, "Rule", 24f, 204f, 422f, 2f, CardEdge, ImageShape.Rectangle);
         Text(side, "EntryCaption", "PLAY A CODE", 24f, 222f, 300f, 20f, 16f, Accent, bold: true);
-        Text(side, "EntryHint", "Type its six letters and digits.", 24f, 246f, 422f, 24f, 16f, Muted);
+        Text(side, "EntryHint", "Type its six letters and digits, or step them in below.", 24f, 246f, 422f, 24f, 16f, Muted);
         screen.Typed = Text(side, "Typed", "______", 24f, 276f, 422f, 60f, 44f, Gold, bold: true);
         Button(side, ClearName, 24f, 350f, 120f, 56f, Steel, screen, nameof(DailyScreen.ClearCode), "CLEAR", 20f);
         Button(side, OpenCodeName, 156f, 350f, 150f, 56f, Steel, screen, nameof(DailyScreen.PlayCode), "OPEN", 20f);
         Button(side, TodayName, 318f, 350f, 128f, 56f, Steel, screen, nameof(DailyScreen.Today), "TODAY", 20f);
-        screen.Message = Text(side, "Message", "", 24f, 424f, 422f, 110f, 18f, Accent, TextAlign.TopLeft, bold: true);
+        // for a controller or touch: step the last letter, add one
+        Button(side, LetterDownName, 24f, 418f, 64f, 50f, Steel, screen, nameof(DailyScreen.LetterDown), "-", 24f);
+        Button(side, LetterUpName, 96f, 418f, 64f, 50f, Steel, screen, nameof(DailyScreen.LetterUp), "+", 24f);
+        Button(side, NextLetterName, 168f, 418f, 180f, 50f, Steel, screen, nameof(DailyScreen.NextLetter), "NEXT LETTER", 18f);
+        screen.Message = Text(side, "Message", "", 24f, 478f, 422f, 66f, 18f, Accent, TextAlign.TopLeft, bold: true);
 
         BriefingCard briefing = BriefingCardKit.Build(t, "Daily contract");
         screen.Name = briefing.Name;
