@@ -113,7 +113,9 @@ public class StoreProcessTests : IDisposable
     [InlineData(3)] // SIGQUIT
     public void Store_TerminationSignal_SavesUnsavedChangesBeforeExit(int signal)
     {
-        using Process probe = StoreProbeProcess.Start("term", _dir.Path);
+        // started with the signal ignored, as under nohup or in the background: the probe, standing for a
+        // game started from a terminal, must take it back
+        using Process probe = StoreProbeProcess.StartWithSignalIgnored("term", _dir.Path, signal);
         try
         {
             Assert.Equal("ready", probe.StandardOutput.ReadLine());

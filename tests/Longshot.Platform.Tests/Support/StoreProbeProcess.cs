@@ -8,11 +8,27 @@ public static class StoreProbeProcess
 {
     public static Process Start(string mode, string folder) => Start(mode, folder, asUser: null);
 
+    /// <summary>
+    /// The probe started the way a runner under nohup, or in the background, starts its children: with
+    /// <paramref name="signal"/> ignored (a shell's trap sets it so, and the exec keeps it).
+    /// </summary>
+    public static Process StartWithSignalIgnored(string mode, string folder, int signal)
+    {
+        (string dll, string dotnet) = (ProbeDll, Dotnet);
+        var info = new ProcessStartInfo("/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-c", $"trap '' {signal}; exec \"$@\"", "sh", dotnet, "exec", dll, mode, folder }) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
     /// <summary>The probe run as another user (by number; needs root): what a copy of the game started by someone else sees.</summary>
     public static Process Start(string mode, string folder, int? asUser)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Longshot.StoreProbe.dll");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        (string dll, string dotnet) = (ProbeDll, Dotnet);
         var info = new ProcessStartInfo(asUser is null ? dotnet : "setpriv")
         {
             RedirectStandardOutput = true,
@@ -31,6 +47,10 @@ public static class StoreProbeProcess
         info.ArgumentList.Add(folder);
         return Process.Start(info)!;
     }
+
+    private static string ProbeDll => Path.Combine(AppContext.BaseDirectory, "Longshot.StoreProbe.dll");
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>Ends a probe that a failed test left running (it would save forever otherwise).</summary>
     public static void EndIfRunning(Process p)
