@@ -33,7 +33,7 @@ internal sealed class DesktopHost : IDisposable
     private BatchRing? _batches;
     private SceneRenderer? _renderer;
     private GameHost? _host;
-    private bool? _wasFocused;
+    private readonly FocusWatch _focus = new();
     private bool _disposed;
 
     /// <summary>A crash asked for on purpose (see <see cref="InducedCrash"/>); null for players.</summary>
@@ -422,15 +422,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Focus loss is the app pause; focus back is the resume.</summary>
     private void HandleFocus(GameHost host)
     {
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (_wasFocused is null)
-        {
-            _wasFocused = focused;
-            return;
-        }
-        if (focused == _wasFocused) return;
-        _wasFocused = focused;
-        host.SetPaused(!focused);
+        if (_focus.Look(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused) host.SetPaused(paused);
     }
 
     /// <summary>Frames a second the game is held to now; 0 (uncapped) while measuring.</summary>

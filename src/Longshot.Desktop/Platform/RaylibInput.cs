@@ -119,14 +119,9 @@ internal sealed class RaylibInput : IDisposable
     private static readonly MouseButton[] WatchedButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private X11ClickWatch? _clicks;
     private bool _clicksOpened;
-    private readonly int[] _young = new int[3], _old = new int[3];
+    private readonly QuickClickMatcher _quick = new(3);
 
-    /// <summary>
-    /// A press and release inside one frame leave the window library's button state untouched; the raw
-    /// presses show them. Each raw press is matched with a press the library reports in the frame it was
-    /// read or the next one (it may have come in just after the library looked); one still unmatched after
-    /// that was a quick click, and is given to the game as a press and release in this frame.
-    /// </summary>
+    /// <summary>Hands the game the clicks too quick for the window library (see <see cref="QuickClickMatcher"/>).</summary>
     private void CatchQuickClicks()
     {
         OpenClickWatch();
@@ -135,19 +130,11 @@ internal sealed class RaylibInput : IDisposable
         bool inWindow = Raylib.IsWindowFocused() && (_cursorDisabled || InsideWindow(Raylib.GetMousePosition()));
         for (int i = 0; i < 3; i++)
         {
-            _young[i] += raw[i];
-            if (Raylib.IsMouseButtonPressed(WatchedButtons[i]))
-            {
-                if (_old[i] > 0) _old[i]--;
-                else if (_young[i] > 0) _young[i]--;
-            }
-            if (_old[i] > 0 && inWindow && !Raylib.IsMouseButtonDown(WatchedButtons[i]) && !Input.GetMouseButtonDown(i))
-            {
-                Input.SetMouseButton(i, true);
-                Input.SetMouseButton(i, false);
-            }
-            _old[i] = _young[i];
-            _young[i] = 0;
+            if (!_quick.Frame(i, raw[i], Raylib.IsMouseButtonPressed(WatchedButtons[i]), Raylib.IsMouseButtonDown(WatchedButtons[i]),
+                    Input.GetMouseButtonDown(i), inWindow))
+                continue;
+            Input.SetMouseButton(i, true);
+            Input.SetMouseButton(i, false);
         }
     }
 
