@@ -36,9 +36,11 @@ public static class ProcessState
     {
         SceneManager.Reset();
         StaticState.Reset(typeof(Timing.Time), typeof(Input), typeof(InputActions), typeof(Gamepad), typeof(Shooter.ShooterKit),
-            typeof(Ui.UiScreen), typeof(Services.Links), typeof(Services.MainThread), typeof(Services.ReviewService),
-            typeof(Sharing.ShareSheet), typeof(Sharing.KillClip));
+            typeof(Ui.UiScreen), typeof(Services.MainThread), typeof(Services.ReviewService), typeof(Sharing.ShareSheet),
+            typeof(Sharing.KillClip));
         AdMediation.Reset();
+        // the link starter is the host's to choose (a timed run starts no browser): only the last link goes
+        Services.Links.ForgetLastOpened();
     }
 
     // Runs when the engine assembly loads, before anything can touch one of its statics.

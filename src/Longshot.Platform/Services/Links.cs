@@ -49,4 +49,6 @@ public static class Links
         Opened?.Invoke(opened!);
         return true;
     }
+
+    internal static void ForgetLastOpened() => LastOpened = null;
 }

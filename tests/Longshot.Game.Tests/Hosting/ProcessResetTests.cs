@@ -6,6 +6,7 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
@@ -55,6 +56,27 @@ public sealed class ProcessResetTests : IDisposable
 
         NewRun();
         Assert.True(leftover.AtAppStart(), $"the next run still sees {leftover.Name}");
+    }
+
+    /// <summary>What a host sets up before it starts its <see cref="GameHost"/>: the new host must leave it be.</summary>
+    public static TheoryData<Leftover> HostSetUp()
+    {
+        var data = new TheoryData<Leftover>();
+        foreach (Leftover l in ((IEnumerable<object[]>)Leftovers()).Select(row => (Leftover)row[0]))
+            if (l.Name is "cash in the store" or "settings changed in place" or "a fixed clock" or "a sound output" or "muted" or "a scene registered")
+                data.Add(l);
+        data.Add(new Leftover("no link starter (a timed run)", _ => Links.Starter = null, () => Links.Starter is not null));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HostSetUp))]
+    public void NewHost_KeepsWhatItsHostSetUp(Leftover setUp)
+    {
+        NewRun();
+        setUp.Change(null!);
+        _ = new GameHost();
+        Assert.False(setUp.AtAppStart(), $"a new host undid {setUp.Name}");
     }
 
     [Fact]
