@@ -181,6 +181,9 @@ internal sealed class DesktopHost : IDisposable
                 long began = Stopwatch.GetTimestamp();
                 return _painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= StartUpPieceSeconds);
             })
+            // the menu's daily tile names today's contract, and checking one builds a whole level: done here,
+            // behind the splash, the menu then finds it checked
+            .Then(() => _ = Longshot.Game.Scenes.Daily.DailyContracts.ForDate(Longshot.Game.Scenes.Daily.DailyContracts.Today))
             // what starting up made and dropped goes now, behind the splash, not in a full collection in the
             // menu's first seconds
             .Then(() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true))
