@@ -1,5 +1,7 @@
+using System.Reflection;
 using Longshot.Game.Characters;
 using Longshot.Game.Progress;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
@@ -79,6 +81,21 @@ public sealed class ProcessResetTests : IDisposable
         Assert.False(setUp.AtAppStart(), $"a new host undid {setUp.Name}");
     }
 
+    /// <summary>
+    /// A read-only static holding an object of ours with state of its own is out of the snapshot's reach: it is
+    /// either marked kept (it holds no game state) or put back by hand, as the ad slots are.
+    /// </summary>
+    [Fact]
+    public void Reset_ReachesEveryStaticThatCanChange()
+    {
+        var outOfReach = new List<string>();
+        foreach (Assembly assembly in new[] { typeof(ProcessState).Assembly, typeof(SceneRoster).Assembly })
+            foreach (FieldInfo f in StaticState.Unrestorable(assembly))
+                if (f.GetValue(null) is { } value && value.GetType().Namespace?.StartsWith("Longshot", StringComparison.Ordinal) == true && HasState(value.GetType()))
+                    outOfReach.Add($"{f.DeclaringType!.Name}.{f.Name}");
+        Assert.Equal(["AdMediation.Interstitial", "AdMediation.Rewarded"], outOfReach.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Random_RepeatsFromTheSeed_WhateverTheRunBeforeDrew()
     {
@@ -97,6 +114,14 @@ public sealed class ProcessResetTests : IDisposable
     {
         ProcessState.Reset();
         return new HeadlessHost();
+    }
+
+    private static bool HasState(Type type)
+    {
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+            if (t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsInitOnly))
+                return true;
+        return false;
     }
 
     private static int[] Draws() => Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1_000_000)).ToArray();
