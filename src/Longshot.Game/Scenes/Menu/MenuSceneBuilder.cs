@@ -60,12 +60,14 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             ButtonSound = sound,
         });
 
+        // a page of its own like the mode and mission screens: under the live cash, not over it as a veil
+        DailyKit.Build(root.Transform, menu.MainUI.Transform, menu, sound.GetComponent<AudioSource>());
+
         GameObject cashLayer = Frame(root.Transform, "CashLayer");
         var chip = MenuBuildContext.CashChipArea;
         menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
 
         BuildBestRuns(scene, root.Transform, menu, sound.GetComponent<AudioSource>());
-        DailyKit.Build(root.Transform, menu.MainUI.Transform, menu, sound.GetComponent<AudioSource>());
         BuildSettings(root.Transform, menu);
         BuildQuitDialog(root.Transform, menu);
         BuildSplash(root.Transform, menu);
