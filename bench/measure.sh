@@ -202,5 +202,5 @@ fi
 
 if [[ $parts == *long* ]]; then
   echo "long plays ($long_minutes minutes each, 60 frames a second, the player kept alive; busy = the frame's time less its wait for the cap):"
-  run_game --measure-long "$long_items" --measure-minutes "$long_minutes" 2>&1 | grep -E '^(long|  minute)' | sed 's/^/  /'
+  run_game --measure-long "$long_items" --measure-minutes "$long_minutes" 2>&1 | grep --line-buffered -E '^(long|  minute)' | sed -u 's/^/  /'
 fi
