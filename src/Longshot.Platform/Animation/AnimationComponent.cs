@@ -45,7 +45,8 @@ public class AnimationComponent : Behaviour
     [NotCopied] private float _fade;
     [NotCopied] private float _fadeLength;
     [NotCopied] private readonly Queue<string> _queue = new();
-    [NotCopied] private Dictionary<string, Bone>? _bones;
+    [NotCopied] private Bone[] _boneList = [];
+    [NotCopied] private Dictionary<AnimationClip, int[]>? _curvesOf;
     [NotCopied] private int _bonesForClips = -1;
     [NotCopied] private AnimationComponent[]? _below;
     [NotCopied] private int _belowVersion;
@@ -54,8 +55,9 @@ public class AnimationComponent : Behaviour
     // longer than any loop's cycle, so every point of one can be the start
     private const float PhaseSpread = 12f;
 
-    private sealed class Bone(Transform transform)
+    private sealed class Bone(string name, Transform transform)
     {
+        public readonly string Name = name;
         public readonly Transform Transform = transform;
         public readonly Vector3 RestPosition = transform.LocalPosition;
         public readonly Quaternion RestRotation = transform.LocalRotation;
@@ -227,49 +229,69 @@ public class AnimationComponent : Behaviour
         AnimationClip? clip = _current is null ? null : GetClip(_current);
         AnimationClip? old = _fadingOut is null ? null : GetClip(_fadingOut);
         if (clip is null && old is null) return;
-        Dictionary<string, Bone> bones = Bones();
+        Bone[] bones = Bones();
+        int[]? curves = clip is null ? null : CurvesOf(clip), oldCurves = old is null ? null : CurvesOf(old);
         float w = old is null ? 1f : Mathf.Clamp01(_fade / _fadeLength);
         float t = clip is null ? 0f : clip.LocalTime(_time + (clip.Wrap == WrapMode.Loop ? _phase : 0f));
         float ot = old is null ? 0f : old.LocalTime(_fadingOutTime + (old.Wrap == WrapMode.Loop ? _phase : 0f));
-        foreach ((string name, Bone bone) in bones)
+        for (int i = 0; i < bones.Length; i++)
         {
-            (Quaternion r1, Vector3 p1, bool has1) = Pose(clip, name, t);
-            (Quaternion r0, Vector3 p0, bool has0) = Pose(old, name, ot);
-            if (!has1 && !has0) continue;
-            Quaternion r = old is null ? r1 : Quaternion.Slerp(r0, r1, w);
-            Vector3 p = old is null ? p1 : Vector3.Lerp(p0, p1, w);
+            (Quaternion r1, Vector3 p1) = Pose(clip, curves, i, t);
+            Quaternion r = r1;
+            Vector3 p = p1;
+            if (old is not null)
+            {
+                (Quaternion r0, Vector3 p0) = Pose(old, oldCurves, i, ot);
+                r = Quaternion.Slerp(r0, r1, w);
+                p = Vector3.Lerp(p0, p1, w);
+            }
+            Bone bone = bones[i];
             bone.Transform.LocalRotation = bone.RestRotation * r;
             bone.Transform.LocalPosition = bone.RestPosition + p;
         }
     }
 
-    private static (Quaternion, Vector3, bool) Pose(AnimationClip? clip, string bone, float t)
+    // A bone the clip does not move rests.
+    private static (Quaternion, Vector3) Pose(AnimationClip? clip, int[]? curves, int bone, float t)
     {
-        if (clip is null) return (Quaternion.Identity, Vector3.Zero, false);
-        // indexed: a foreach over the interface would allocate an enumerator for every bone of every frame
-        IReadOnlyList<BoneCurve> curves = clip.Curves;
-        for (int i = 0; i < curves.Count; i++)
+        if (clip is null || curves is null || curves[bone] < 0) return (Quaternion.Identity, Vector3.Zero);
+        BoneCurve c = clip.Curves[curves[bone]];
+        return (Transform.FromEuler(c.Euler(t)), c.Offset?.Invoke(t) ?? Vector3.Zero);
+    }
+
+    // Which of a clip's curves moves each bone, found once per clip: a crowd samples every bone every frame.
+    private int[] CurvesOf(AnimationClip clip)
+    {
+        _curvesOf ??= new Dictionary<AnimationClip, int[]>();
+        if (_curvesOf.TryGetValue(clip, out int[]? found)) return found;
+        var index = new int[_boneList.Length];
+        for (int i = 0; i < index.Length; i++)
         {
-            BoneCurve c = curves[i];
-            if (c.Bone == bone)
-                return (Transform.FromEuler(c.Euler(t)), c.Offset?.Invoke(t) ?? Vector3.Zero, true);
+            index[i] = -1;
+            for (int k = 0; k < clip.Curves.Count; k++)
+                if (clip.Curves[k].Bone == _boneList[i].Name) { index[i] = k; break; }
         }
-        return (Quaternion.Identity, Vector3.Zero, true);
+        _curvesOf[clip] = index;
+        return index;
     }
 
     // Bones are looked up once, with their rest pose, the first time a clip moves them.
-    private Dictionary<string, Bone> Bones()
+    private Bone[] Bones()
     {
-        _bones ??= new Dictionary<string, Bone>(StringComparer.Ordinal);
-        if (_bonesForClips == Clips.Count) return _bones;
+        if (_bonesForClips == Clips.Count) return _boneList;
         _bonesForClips = Clips.Count;
+        _curvesOf?.Clear();
+        var names = new List<string>();
+        var found = new List<Bone>();
         foreach (AnimationClip clip in Clips)
             foreach (BoneCurve c in clip.Curves)
             {
-                if (_bones.ContainsKey(c.Bone)) continue;
+                if (names.Contains(c.Bone)) continue;
+                names.Add(c.Bone);
                 Transform? t = c.Bone == BoneCurve.Self ? Transform : Transform.FindDeep(c.Bone);
-                if (t is not null) _bones[c.Bone] = new Bone(t);
+                if (t is not null) found.Add(new Bone(c.Bone, t));
             }
-        return _bones;
+        _boneList = found.ToArray();
+        return _boneList;
     }
 }

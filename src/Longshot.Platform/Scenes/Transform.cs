@@ -252,12 +252,20 @@ public sealed class Transform
 
     public static Quaternion FromEuler(Vector3 degrees)
     {
-        Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Mathf.Deg2Rad);
-        Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Mathf.Deg2Rad);
-        Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Mathf.Deg2Rad);
-        // Z first, then X, then Y (System.Numerics composes right-to-left for a * b as "b then a").
-        return Quaternion.Normalize(qy * qx * qz);
+        // Z first, then X, then Y: the product qy * qx * qz written out, with no trigonometry for an axis
+        // left at 0 (most of a clip's curves turn a bone about one axis, for every bone of a crowd each frame)
+        (float sx, float cx) = HalfAngle(degrees.X);
+        (float sy, float cy) = HalfAngle(degrees.Y);
+        (float sz, float cz) = HalfAngle(degrees.Z);
+        return new Quaternion(
+            sx * cy * cz + cx * sy * sz,
+            cx * sy * cz - sx * cy * sz,
+            cx * cy * sz - sx * sy * cz,
+            cx * cy * cz + sx * sy * sz);
     }
+
+    private static (float Sin, float Cos) HalfAngle(float degrees) =>
+        degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
 
     /// <summary>Euler degrees in [0, 360) for a rotation made by <see cref="FromEuler"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
