@@ -384,6 +384,19 @@ public class ShooterRig : Behaviour
         if (View is null) return;
         View.Transform.Rotation = Transform.FromEuler(new Vector3(Pitch + _sway.Y, Yaw + _sway.X, 0f));
         View.FieldOfView = ScopeFieldOfView(rifle);
+        if (rifle is not null) HoldInView(rifle);
+    }
+
+    /// <summary>
+    /// The rifle in hand is modelled for the hip view's field of view: in a wider plain view it is stretched
+    /// across and up as much as the view widens, so it keeps its place and size on screen instead of shrinking
+    /// towards the middle.
+    /// </summary>
+    private void HoldInView(Rifle rifle)
+    {
+        float spread = MathF.Tan(PlainFieldOfView * MathF.PI / 360f) / MathF.Tan(HipFieldOfView * MathF.PI / 360f);
+        var scale = new Vector3(spread, spread, 1f);
+        if (rifle.Transform.LocalScale != scale) rifle.Transform.LocalScale = scale;
     }
 
     /// <summary>The field of view for the rifle's state: the scope's, set by the zoom slider, or the plain view's.</summary>
