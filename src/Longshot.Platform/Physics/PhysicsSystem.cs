@@ -141,7 +141,9 @@ public sealed class PhysicsSystem : IEngineSystem
             var q = CastQuery.Shape(CastKind.Contacts, t.Swept, Physics.AllLayers, true, null);
             q.Step = step;
             index.Overlapping(t.Swept.Bounds, ref q);
-            near.AddRange(_swept);
+            // only the swept ones whose path's box meets this one's: the rest cannot touch it
+            foreach (int si in _swept)
+                if (t.Swept.Bounds.Intersects(_live[si].Swept.Bounds)) near.Add(si);
             near.Sort();
             for (int k = 0; k < near.Count; k++)
             {
