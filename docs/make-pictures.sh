@@ -14,11 +14,13 @@ dll=src/Longshot.Desktop/bin/Debug/net10.0/Longshot.Desktop.dll
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 export XDG_CONFIG_HOME="$tmp/config"
+# the look a player with a graphics card gets (auto picks high there); GRAPHICS=low shows a software rasteriser's
+graphics=${GRAPHICS:-high}
 
 picture() { # name description options...
   local name=$1 what=$2; shift 2
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$dll" --data-dir "$tmp/$name" --mute --fixed-dt 0.0166667 \
-    --screenshot "$tmp/$name.png" "$@" >"$tmp/$name.out" 2>&1 || { echo "make-pictures: $name: the game exited $?"; tail -5 "$tmp/$name.out"; exit 1; }
+    --graphics "$graphics" --screenshot "$tmp/$name.png" "$@" >"$tmp/$name.out" 2>&1 || { echo "make-pictures: $name: the game exited $?"; tail -5 "$tmp/$name.out"; exit 1; }
   if grep -qiE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out"; then
     echo "make-pictures: $name: the run logged a problem:"; grep -iE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out" | head -3; exit 1
   fi
