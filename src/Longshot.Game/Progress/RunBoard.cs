@@ -67,8 +67,12 @@ public static class RunBoard
         runs.Insert(at, entry);
         if (runs.Count > Size) runs.RemoveRange(Size, runs.Count - Size);
         ProgressStore.SetString(RunKeys.Board(id), string.Join(EntrySeparator, runs.Select(r => r.Write())));
-        if (id.StartsWith(DailyPrefix, StringComparison.Ordinal) && !PlayedDailies().Contains(id[DailyPrefix.Length..]))
-            ProgressStore.SetString(RunKeys.PlayedDailies, string.Join(',', PlayedDailies().Append(id[DailyPrefix.Length..])));
+        if (id.StartsWith(DailyPrefix, StringComparison.Ordinal))
+        {
+            string code = id[DailyPrefix.Length..];
+            IReadOnlyList<string> played = PlayedDailies();
+            if (!played.Contains(code)) ProgressStore.SetString(RunKeys.PlayedDailies, string.Join(',', played.Append(code)));
+        }
         return at;
     }
 
