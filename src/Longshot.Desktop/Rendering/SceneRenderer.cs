@@ -501,17 +501,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         // pass of every rasteriser thread that all must finish, so handing over every few thousand triangles
         // cost more (a fifth of the frame rate on a busy machine) than the overlap won
         HandOver();
-        // uploading binds vertex arrays of its own
-        for (int i = 0; i < _moving.Count; i++) _movingUploads.Add(_moving.Upload(i));
-        Rlgl.DisableVertexArray();
-        _boundVao = 0;
-        foreach ((uint vao, int count) in _movingUploads)
-        {
-            Use(_blocksShader);
-            Bind(vao);
-            Issue(0, count);
-        }
-        _movingUploads.Clear();
+        UploadAll(_moving);
+        DrawUploads();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawShadows();
         DrawSpots();
@@ -536,9 +527,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (_shadowsNow is null) return;
         FlushStatic();
-        for (int i = 0; i < _cast.Count; i++) _movingUploads.Add(_cast.Upload(i));
-        Rlgl.DisableVertexArray();
-        _boundVao = 0;
+        UploadAll(_cast);
         Rlgl.DisableBackfaceCulling();
         DepthTest.Strict();
         Use(_blocksShader);
@@ -547,12 +536,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Bind(m.VaoId);
             Issue(0, m.FullCount);
         }
-        foreach ((uint vao, int count) in _movingUploads)
-        {
-            Bind(vao);
-            Issue(0, count);
-        }
-        _movingUploads.Clear();
+        DrawUploads();
         DepthTest.Usual();
         Rlgl.EnableBackfaceCulling();
     }
@@ -562,20 +546,32 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (_spots.Count == 0) return;
         FlushStatic();
-        for (int i = 0; i < _spots.Count; i++) _movingUploads.Add(_spots.Upload(i));
-        Rlgl.DisableVertexArray();
-        _boundVao = 0;
+        UploadAll(_spots);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawUploads();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Uploads all of <paramref name="batch"/> before any of it is drawn: uploading binds vertex arrays of its own.</summary>
+    private void UploadAll(MovingBatch batch)
+    {
+        for (int i = 0; i < batch.Count; i++) _movingUploads.Add(batch.Upload(i));
+        Rlgl.DisableVertexArray();
+        _boundVao = 0;
+    }
+
+    /// <summary>Draws what <see cref="UploadAll"/> uploaded, with the blocks' shader.</summary>
+    private void DrawUploads()
+    {
+        Use(_blocksShader);
         foreach ((uint vao, int count) in _movingUploads)
         {
-            Use(_blocksShader);
             Bind(vao);
             Issue(0, count);
         }
         _movingUploads.Clear();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Hands the drawing queued so far to the rasteriser, which fills it while the rest is prepared.</summary>
