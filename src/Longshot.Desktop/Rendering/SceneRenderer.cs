@@ -471,11 +471,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Vector3 halfX = Vector3.Normalize(x) * (spot.Size.X * 0.5f), halfZ = Vector3.Normalize(z) * (spot.Size.Y * 0.5f);
             Vector3 reach = Vector3.Abs(halfX) + Vector3.Abs(halfZ);
             if (!frustum.Intersects(centre - reach, centre + reach + new Vector3(0f, PoolLightsUpTo, 0f))) continue;
-            if (spot.Glow > 0f)
-                _glowing.Add((centre, MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f, new Vector3(spot.Color.R, spot.Color.G, spot.Color.B) * (spot.Glow * PoolLight)));
             float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
+            var colour = new Vector3(spot.Color.R, spot.Color.G, spot.Color.B);
+            if (spot.Glow > 0f) _glowing.Add((centre, half, colour * (spot.Glow * PoolLight)));
             if (half * pixelsPerUnit < SpotBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, centre))) continue;
-            _spots.AddSpot(centre, halfX, halfZ, spot.Round, new Vector3(spot.Color.R, spot.Color.G, spot.Color.B) * 255f, spot.Opacity);
+            _spots.AddSpot(centre, halfX, halfZ, spot.Round, colour * 255f, spot.Opacity);
         }
     }
 
