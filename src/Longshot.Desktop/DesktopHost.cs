@@ -46,8 +46,7 @@ internal sealed class DesktopHost : IDisposable
         _settings = settings;
     }
 
-    /// <summary>Decides the 3D view's render scale frame by frame.</summary>
-    /// <summary>Set by a measuring run: then it no longer follows the settings.</summary>
+    /// <summary>Decides the 3D view's render scale frame by frame; set by a measuring run, it no longer follows the settings.</summary>
     public RenderScaleController ScaleControl
     {
         get => _host!.RenderScale;
