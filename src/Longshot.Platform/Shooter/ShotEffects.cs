@@ -180,17 +180,18 @@ public class ShotEffects : Behaviour
     {
         if (_bits.Length == 0) return;
         // a free bit, or else the one that has shown longest for its life
-        Bit bit = _bits[_next];
+        int slot = _next;
         for (int i = 0; i < _bits.Length; i++)
         {
-            Bit b = _bits[(_next + i) % _bits.Length];
-            if (!b.Live)
+            int j = (_next + i) % _bits.Length;
+            if (!_bits[j].Live)
             {
-                bit = b;
+                slot = j;
                 break;
             }
         }
-        _next = (Array.IndexOf(_bits, bit) + 1) % _bits.Length;
+        Bit bit = _bits[slot];
+        _next = (slot + 1) % _bits.Length;
         bit.Velocity = velocity;
         bit.Age = 0f;
         bit.Life = life;
