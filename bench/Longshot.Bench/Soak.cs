@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Longshot.Desktop.Platform;
+using Longshot.Desktop.Native;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UiDrawing;
 using Longshot.Platform.Audio;

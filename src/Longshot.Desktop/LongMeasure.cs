@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;

@@ -1,7 +1,7 @@
-using Longshot.Desktop.Platform;
+using Longshot.Desktop.Native;
 using Longshot.Desktop.TestScenes;
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;

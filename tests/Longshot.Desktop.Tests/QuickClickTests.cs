@@ -1,4 +1,4 @@
-using Longshot.Desktop.Platform;
+using Longshot.Desktop.Native;
 
 namespace Longshot.Desktop.Tests;
 

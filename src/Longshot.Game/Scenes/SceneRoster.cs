@@ -9,7 +9,7 @@ public static class SceneRoster
 {
     public static void RegisterAll()
     {
-        Progress.ProgressKeys.BatchFrequentKeys();
+        Scripts.Progress.ProgressKeys.BatchFrequentKeys();
         foreach (Type t in typeof(SceneRoster).Assembly.GetTypes())
         {
             if (t.IsAbstract || t.IsInterface || !typeof(ISceneBuilder).IsAssignableFrom(t)) continue;

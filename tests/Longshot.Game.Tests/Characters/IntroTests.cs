@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Characters;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Tests.Characters.CharacterStage;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Characters;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;

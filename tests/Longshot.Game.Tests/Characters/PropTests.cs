@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Paths;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
@@ -167,7 +167,7 @@ public class PropTests
         g.Host.Run(3);
         Assert.False(g.Path.Enabled);
 
-        Longshot.Game.Missions.Level02Walk.escape = true;
+        Longshot.Game.Scripts.Missions.Level02Walk.escape = true;
         g.Host.Frame();
         Assert.True(g.Path.Enabled);
         Assert.Equal(10f, g.Path.Speed);
@@ -177,7 +177,7 @@ public class PropTests
     public void GetawayCar_AtTheStopper_StopsForGood_AndShowsTheAccomplice()
     {
         Getaway g = StartGetaway();
-        Longshot.Game.Missions.Level02Walk.escape = true;
+        Longshot.Game.Scripts.Missions.Level02Walk.escape = true;
         g.Host.Frame();
 
         Touch(g.Car, g.Kerb);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Characters;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;

@@ -1,5 +1,5 @@
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Daily;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;

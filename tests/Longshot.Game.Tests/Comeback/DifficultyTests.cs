@@ -1,8 +1,8 @@
 using System.Globalization;
-using Longshot.Game.Characters;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.Tests.Frontend;

@@ -1,6 +1,6 @@
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;

@@ -1,4 +1,4 @@
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Progress;
 
 namespace Longshot.Game.Tests.Comeback;
 

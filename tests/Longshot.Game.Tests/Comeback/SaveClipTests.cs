@@ -1,5 +1,5 @@
 using Longshot.Game.Scenes.Levels;
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Services;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Economy;
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Economy;
+using Longshot.Game.Scripts.Economy;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;

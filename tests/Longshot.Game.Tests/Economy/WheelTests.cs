@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Economy;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Audio;

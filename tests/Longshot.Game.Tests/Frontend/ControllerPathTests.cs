@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;

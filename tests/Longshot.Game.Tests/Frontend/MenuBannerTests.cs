@@ -1,4 +1,4 @@
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;

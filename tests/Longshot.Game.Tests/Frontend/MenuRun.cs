@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Audio;

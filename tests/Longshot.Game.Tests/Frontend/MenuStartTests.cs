@@ -1,7 +1,7 @@
 using Longshot.Platform.Hosting;
-using Longshot.Game.Economy;
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;

@@ -1,5 +1,5 @@
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;

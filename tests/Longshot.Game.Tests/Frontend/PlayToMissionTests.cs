@@ -1,5 +1,5 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
@@ -48,7 +48,7 @@ public class PlayToMissionTests(ITestOutputHelper output)
             if (!firstLaunch) ProgressStore.SetString(AdMediation.FirstLaunchKey, "2026-05-01T18:00:00.0000000+00:00");
             SceneManager.LoadScene(MissionScenes.Menu);
             host.Frame();
-            host.RunSeconds(Longshot.Game.Frontend.MainMenuScript.SplashSeconds + 0.5f);
+            host.RunSeconds(Longshot.Game.Scripts.Frontend.MainMenuScript.SplashSeconds + 0.5f);
 
             int startFrame = host.FramesRun, step = 0, shown = 0;
             AdMediation.InterstitialOpened += () => shown++;

@@ -1,4 +1,4 @@
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;

@@ -1,4 +1,4 @@
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;

@@ -1,6 +1,6 @@
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Daily;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Game.Tests.Scenes;

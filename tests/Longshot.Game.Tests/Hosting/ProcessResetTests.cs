@@ -1,6 +1,6 @@
 using System.Reflection;
-using Longshot.Game.Characters;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;

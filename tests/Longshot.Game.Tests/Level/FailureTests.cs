@@ -1,7 +1,7 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Services;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Animation;

@@ -1,4 +1,4 @@
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Ui;

@@ -1,5 +1,5 @@
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;

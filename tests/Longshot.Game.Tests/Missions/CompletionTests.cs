@@ -1,4 +1,4 @@
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 
 namespace Longshot.Game.Tests.Missions;
 

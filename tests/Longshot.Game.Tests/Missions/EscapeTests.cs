@@ -1,5 +1,5 @@
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
 
 namespace Longshot.Game.Tests.Missions;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Tests.Missions.MissionStage;

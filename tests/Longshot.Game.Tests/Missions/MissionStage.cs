@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;

@@ -1,6 +1,6 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Paths;
 using Longshot.Platform.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;

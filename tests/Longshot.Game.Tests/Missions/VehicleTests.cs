@@ -1,4 +1,4 @@
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Platform.Scenes;
 using static Longshot.Game.Tests.Missions.MissionStage;
 

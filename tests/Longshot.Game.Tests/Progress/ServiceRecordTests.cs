@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Menu;

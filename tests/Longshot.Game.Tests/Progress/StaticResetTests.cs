@@ -1,8 +1,8 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Economy;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Progress;

@@ -1,4 +1,4 @@
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -255,19 +255,19 @@ public class LevelKitMissionTests
             LookAt = new System.Numerics.Vector3(180f, 0f, 94f),
         };
 
-        public Longshot.Game.Missions.Leve1_part2 Script = null!;
-        public Longshot.Game.Characters.DamageManager Target = null!;
+        public Longshot.Game.Scripts.Missions.Leve1_part2 Script = null!;
+        public Longshot.Game.Scripts.Characters.DamageManager Target = null!;
         public GameObject Car = null!;
-        public Longshot.Game.Characters.DamageManager Driver = null!;
+        public Longshot.Game.Scripts.Characters.DamageManager Driver = null!;
 
         protected override void BuildMission(Longshot.Game.Scenes.Levels.LevelBuild level)
         {
-            Target = level.Character<Longshot.Game.Characters.DamageManager>("Target", new System.Numerics.Vector3(180f, 0.15f, 94f), Longshot.Platform.Animation.HumanoidOutfit.Terrorist);
+            Target = level.Character<Longshot.Game.Scripts.Characters.DamageManager>("Target", new System.Numerics.Vector3(180f, 0.15f, 94f), Longshot.Platform.Animation.HumanoidOutfit.Terrorist);
             level.Target = Target.GameObject;
             level.Mark(Target.GameObject);
             Car = level.Vehicle("Car", Longshot.Game.Scenes.Kit.VehicleKind.Car, new System.Numerics.Vector3(170f, 0f, 80f), Longshot.Platform.Core.Color.Red);
-            Driver = level.Rider<Longshot.Game.Characters.DamageManager>(Car, "Driver", Longshot.Platform.Animation.HumanoidOutfit.Robber);
-            Script = level.Script<Longshot.Game.Missions.Leve1_part2>("LongShot");
+            Driver = level.Rider<Longshot.Game.Scripts.Characters.DamageManager>(Car, "Driver", Longshot.Platform.Animation.HumanoidOutfit.Robber);
+            Script = level.Script<Longshot.Game.Scripts.Missions.Leve1_part2>("LongShot");
             Script.target = Target.GameObject;
             Script.player = level.Vantage.Player;
         }

@@ -43,7 +43,7 @@ public sealed class MissionTableTests
             var scene = new Scene(builder.Index, builder.Name);
             builder.Build(scene);
             string scripts = string.Join(", ", scene.Objects.SelectMany(o => o.Components)
-                .Select(c => c.GetType()).Where(c => c.Namespace == "Longshot.Game.Missions")
+                .Select(c => c.GetType()).Where(c => c.Namespace == "Longshot.Game.Scripts.Missions")
                 .Select(c => "`" + c.Name + "`").Distinct().Order(StringComparer.Ordinal));
             var setup = (LevelSetup)t.GetProperty("Setup", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(builder)!;
             int mission = int.Parse(m.Groups[1].Value);

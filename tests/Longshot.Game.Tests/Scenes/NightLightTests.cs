@@ -1,4 +1,4 @@
-using Longshot.Game.Characters;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;

@@ -1,6 +1,6 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;

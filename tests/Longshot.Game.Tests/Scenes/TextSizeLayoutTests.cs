@@ -1,5 +1,5 @@
 using System.Reflection;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;

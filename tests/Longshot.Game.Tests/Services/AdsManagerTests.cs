@@ -1,6 +1,6 @@
-using Longshot.Game.Economy;
-using Longshot.Game.Progress;
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Progress;
+using Longshot.Game.Scripts.Services;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;

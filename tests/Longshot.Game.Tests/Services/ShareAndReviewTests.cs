@@ -1,4 +1,4 @@
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Services;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 

@@ -1,5 +1,5 @@
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;

@@ -1,4 +1,4 @@
-using Longshot.Game.Economy;
+using Longshot.Game.Scripts.Economy;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 

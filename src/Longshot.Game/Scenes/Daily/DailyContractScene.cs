@@ -1,8 +1,8 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Level;
-using Longshot.Game.Missions;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Missions;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Game.Scenes.Missions;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Animation;

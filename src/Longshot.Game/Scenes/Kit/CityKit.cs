@@ -218,9 +218,9 @@ public static class CityKit
     /// The sidewalk lanes round <paramref name="blocks"/> (their centre lines) and the crossings between
     /// neighbouring ones, for the walkers of the city.
     /// </summary>
-    public static Longshot.Game.Characters.Sidewalks Sidewalks(Scene scene, Transform parent, CityPlan plan, IEnumerable<(int X, int Z)> blocks)
+    public static Longshot.Game.Scripts.Characters.Sidewalks Sidewalks(Scene scene, Transform parent, CityPlan plan, IEnumerable<(int X, int Z)> blocks)
     {
-        var map = scene.CreateObject("Sidewalks", parent).AddComponent<Longshot.Game.Characters.Sidewalks>();
+        var map = scene.CreateObject("Sidewalks", parent).AddComponent<Longshot.Game.Scripts.Characters.Sidewalks>();
         var set = blocks.ToHashSet();
         float e = plan.Block / 2f - plan.SidewalkWidth / 2f;
         Vector3 Corner((int X, int Z) b, float sx, float sz) => plan.BlockCenter(b.X, b.Z) + new Vector3(sx * e, SidewalkHeight, sz * e);

@@ -1,4 +1,4 @@
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Scenes;
 

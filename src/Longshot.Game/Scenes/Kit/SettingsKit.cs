@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

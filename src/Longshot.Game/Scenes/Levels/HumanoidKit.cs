@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Characters;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Touch;
@@ -49,8 +49,8 @@ public sealed class LevelHud
     public Button PauseSettingsButton { get; internal set; } = null!;
 
     /// <summary>The settings screen, opened from the pause panel.</summary>
-    public Frontend.SettingsScreen Settings { get; internal set; } = null!;
-    public Frontend.AchievementToast Toast { get; internal set; } = null!;
+    public Scripts.Frontend.SettingsScreen Settings { get; internal set; } = null!;
+    public Scripts.Frontend.AchievementToast Toast { get; internal set; } = null!;
     public SoundCaptions Captions { get; internal set; } = null!;
     public HudContrast Contrast { get; internal set; } = null!;
     public TargetSpotter Spotter { get; internal set; } = null!;

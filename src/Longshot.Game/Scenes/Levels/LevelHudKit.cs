@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Frontend;
-using Longshot.Game.Level;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
@@ -410,7 +410,7 @@ public static class LevelHudKit
         GuiScript gui = hud.Gui;
         Image starRow = Place<Image>(card, "Stars", Top, new Vector2(0f, 90f), new Vector2(3 * StarSize + 2 * StarGap, StarSize));
         starRow.Color = Color.Clear;
-        var stars = new Image[Progress.ProgressKeys.MaxStars];
+        var stars = new Image[Scripts.Progress.ProgressKeys.MaxStars];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = Icon(starRow.GameObject, "Star" + (i + 1), UiIcons.Star, TopLeft, new Vector2(i * (StarSize + StarGap), 0f), StarSize, Color.White);
         starRow.GameObject.SetActive(options.Tally);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
+using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Longshot.Game.Level;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;

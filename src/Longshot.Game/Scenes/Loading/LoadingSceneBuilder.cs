@@ -1,5 +1,5 @@
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
@@ -9,7 +9,7 @@ namespace Longshot.Game.Scenes.Loading;
 
 /// <summary>
 /// The loading scene: the city at night seen through a scope, the game's name, a bar that fills over the
-/// wait and a turning ring, while <see cref="Frontend.Loading"/> counts down to the next scene.
+/// wait and a turning ring, while <see cref="Scripts.Frontend.Loading"/> counts down to the next scene.
 /// </summary>
 public sealed class LoadingSceneBuilder : ISceneBuilder
 {
@@ -19,7 +19,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        Frontend.Loading loading = scene.CreateObject("Loading").AddComponent<Frontend.Loading>();
+        Scripts.Frontend.Loading loading = scene.CreateObject("Loading").AddComponent<Scripts.Frontend.Loading>();
         Kit.ServicesKit.AdBridge(scene);
 
         GameObject root = scene.CreateObject("LoadingCanvas");

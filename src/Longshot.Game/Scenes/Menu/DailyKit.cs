@@ -1,4 +1,4 @@
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

@@ -1,4 +1,4 @@
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
@@ -23,7 +23,7 @@ public static class DifficultyPickerKit
         Button(t, EasierName, x, y + 20f, 44f, 44f, Steel, picker, nameof(DifficultyPicker.Easier), "<", 22f);
         picker.Value = Text(t, ValueName, "", x + 48f, y + 20f, 144f, 44f, 20f, Gold, TextAlign.Center, bold: true);
         // room for the longest name at every text size
-        LabelFit.SizeToFit(picker.Value, Enum.GetValues<Progress.Difficulty>().Select(Progress.Difficulties.Caption).MaxBy(c => TextMetrics.Width(c, 30, true)));
+        LabelFit.SizeToFit(picker.Value, Enum.GetValues<Scripts.Progress.Difficulty>().Select(Scripts.Progress.Difficulties.Caption).MaxBy(c => TextMetrics.Width(c, 30, true)));
         Button(t, HarderName, x + 196f, y + 20f, 44f, 44f, Steel, picker, nameof(DifficultyPicker.Harder), ">", 22f);
         return picker;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Economy;
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Economy;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scenes.Kit;
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Scenes;

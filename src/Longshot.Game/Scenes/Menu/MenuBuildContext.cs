@@ -1,4 +1,4 @@
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Longshot.Game.Frontend;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Kit;
-using Longshot.Game.Services;
+using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

@@ -1,4 +1,4 @@
-using Longshot.Game.Frontend;
+using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
@@ -45,7 +45,7 @@ public static class RunBoardKit
         }
         Text(c, "HeaderStars", "STARS", StarsX, HeaderY, 3 * StarSize + 8f, 26f, 14f, Muted, TextAlign.Left, bold: true);
 
-        for (int i = 0; i < Progress.RunBoard.Size; i++)
+        for (int i = 0; i < Scripts.Progress.RunBoard.Size; i++)
         {
             float y = RowY + i * RowH;
             Transform row = Panel(c, "Run" + (i + 1), 16f, y, CardW - 32f, RowH - 6f).Transform;
@@ -55,7 +55,7 @@ public static class RunBoardKit
                 (float x, float w) = ColumnPlaces[k];
                 cells[k] = Text(row, "Cell" + k, "", x - 16f, 0f, w, RowH - 6f, 18f, Ink, TextAlign.Left, bold: k == 5);
             }
-            var stars = new Image[Progress.ProgressKeys.MaxStars];
+            var stars = new Image[Scripts.Progress.ProgressKeys.MaxStars];
             for (int s = 0; s < stars.Length; s++)
             {
                 stars[s] = Icon(row, "Star" + (s + 1), UiIcons.Star, StarsX - 16f + s * (StarSize + 4f), (RowH - 6f - StarSize) / 2f, StarSize, Muted);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Missions;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Missions;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Core;

@@ -1,5 +1,5 @@
-using Longshot.Game.Missions;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Missions;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Scenes;

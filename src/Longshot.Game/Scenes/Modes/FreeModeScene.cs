@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Characters;
-using Longshot.Game.Missions;
-using Longshot.Game.Progress;
+using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Missions;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Platform.Animation;

@@ -1,6 +1,0 @@
-namespace Longshot.Game.Characters;
-
-/// <summary>City walker (see <see cref="WalkerBase"/>).</summary>
-public class Enemy : WalkerBase
-{
-}

@@ -1,6 +1,0 @@
-namespace Longshot.Game.Characters;
-
-/// <summary>City walker under its second name (see <see cref="WalkerBase"/>).</summary>
-public class Enemy1 : WalkerBase
-{
-}

@@ -1,6 +1,0 @@
-namespace Longshot.Game.Characters;
-
-/// <summary>Enemy spawner (see <see cref="SpawnerBase"/>).</summary>
-public class spawner : SpawnerBase
-{
-}

@@ -1,6 +1,0 @@
-namespace Longshot.Game.Characters;
-
-/// <summary>Enemy spawner under its second name (see <see cref="SpawnerBase"/>).</summary>
-public class spawnerstatic : SpawnerBase
-{
-}

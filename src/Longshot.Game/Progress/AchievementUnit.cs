@@ -1,9 +1,0 @@
-namespace Longshot.Game.Progress;
-
-/// <summary>How an achievement's progress reads: a count, metres, or time.</summary>
-public enum AchievementUnit
-{
-    Count,
-    Metres,
-    Seconds,
-}

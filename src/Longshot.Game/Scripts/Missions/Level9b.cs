@@ -1,0 +1,25 @@
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Scripts.Missions;
+
+/// <summary>Waves of attackers at spawn points; three kills win, while its own counter starts from twenty.</summary>
+public class Level9b : Behaviour
+{
+    public GameObject killers = null!;
+    public float timer;
+    public int counter;
+    public GameObject[] points = null!;
+    public static int kills;
+    public static int remaining;
+
+    protected override void Start()
+    {
+        MissionSteps.ClearOutcome();
+        timer = Waves.Interval;
+        counter = 0;
+        kills = 0;
+    }
+
+    protected override void Update() =>
+        Waves.Frame(this, killers, points, ref timer, ref counter, ref kills, ref remaining, 20, 30);
+}

@@ -1,6 +1,0 @@
-namespace Longshot.Game.Services;
-
-/// <summary>The second banner asker; the same behaviour as <see cref="AdShow"/> under its own name.</summary>
-public class AdShowb : AdShow
-{
-}
