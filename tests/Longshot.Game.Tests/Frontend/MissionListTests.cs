@@ -35,6 +35,25 @@ public class MissionListTests
     }
 
     [Fact]
+    public void EachMissionsMarkAndLock_AreItsOwnRowsAndTheFieldsOfItsNumber()
+    {
+        // the builder fills the fields through the accessor and the list reads them back through it: a case
+        // sent to the wrong field would light or unlock another mission's row
+        using MenuRun run = OnMissionList();
+        MainMenuScript m = run.Menu;
+        for (int n = 1; n <= ProgressKeys.LastMission; n++)
+        {
+            Transform face = m.buttons[n - 1].Transform.Find("Face")!;
+            Assert.Same(face.Find("Selected")!.GameObject, m.MarkOf(n));
+            Assert.Same(Mark(m, n), m.MarkOf(n));
+            if (n < ProgressKeys.FirstLockedMission) continue;
+            Assert.Same(face.Find("Lock")!.GameObject, m.LockOf(n));
+            Assert.Same(Lock(m, n), m.LockOf(n));
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.LockOf(1));
+    }
+
+    [Fact]
     public void OpenList_NothingSelected_SaysSelectLevel_AndOnlyMissionOneIsOpen()
     {
         using MenuRun run = OnMissionList();

@@ -330,63 +330,10 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         GameObject mark = Icon(f, "Selected", UiIcons.Crosshair, 356f, 8f, 34f, Accent).GameObject;
         mark.SetActive(false);
-        SetMark(menu, n, mark);
+        menu.MarkOf(n) = mark;
         if (n >= ProgressKeys.FirstLockedMission)
-            SetLock(menu, n, Icon(f, "Lock", UiIcons.Lock, 402f, 10f, 30f, Muted).GameObject);
+            menu.LockOf(n) = Icon(f, "Lock", UiIcons.Lock, 402f, 10f, 30f, Muted).GameObject;
         return row.GameObject;
-    }
-
-    private static void SetMark(MainMenuScript m, int n, GameObject g)
-    {
-        switch (n)
-        {
-            case 1: m.level1button = g; break;
-            case 2: m.level2button = g; break;
-            case 3: m.level3button = g; break;
-            case 4: m.level4button = g; break;
-            case 5: m.level5button = g; break;
-            case 6: m.level6button = g; break;
-            case 7: m.level7button = g; break;
-            case 8: m.level8button = g; break;
-            case 9: m.level9button = g; break;
-            case 10: m.level10button = g; break;
-            case 11: m.level11button = g; break;
-            case 12: m.level12button = g; break;
-            case 13: m.level13button = g; break;
-            case 14: m.level14button = g; break;
-            case 15: m.level15button = g; break;
-            case 16: m.level16button = g; break;
-            case 17: m.level17button = g; break;
-            case 18: m.level18button = g; break;
-            case 19: m.level19button = g; break;
-            case 20: m.level20button = g; break;
-        }
-    }
-
-    private static void SetLock(MainMenuScript m, int n, GameObject g)
-    {
-        switch (n)
-        {
-            case 2: m.lock2 = g; break;
-            case 3: m.lock3 = g; break;
-            case 4: m.lock4 = g; break;
-            case 5: m.lock5 = g; break;
-            case 6: m.lock6 = g; break;
-            case 7: m.lock7 = g; break;
-            case 8: m.lock8 = g; break;
-            case 9: m.lock9 = g; break;
-            case 10: m.lock10 = g; break;
-            case 11: m.lock11 = g; break;
-            case 12: m.lock12 = g; break;
-            case 13: m.lock13 = g; break;
-            case 14: m.lock14 = g; break;
-            case 15: m.lock15 = g; break;
-            case 16: m.lock16 = g; break;
-            case 17: m.lock17 = g; break;
-            case 18: m.lock18 = g; break;
-            case 19: m.lock19 = g; break;
-            case 20: m.lock20 = g; break;
-        }
     }
 
     /// <summary>The mission list's overlay: scope brackets in the corners and a dossier stamp; it takes no clicks.</summary>

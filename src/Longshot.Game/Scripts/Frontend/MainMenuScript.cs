@@ -305,22 +305,65 @@ public partial class MainMenuScript : Behaviour
 
     // ---- mission list ----
 
-    private GameObject MarkOf(int mission) => mission switch
+    /// <summary>
+    /// The field holding mission <paramref name="mission"/>'s "selected" mark: the builder fills it, the list
+    /// shows and hides what it holds.
+    /// </summary>
+    public ref GameObject MarkOf(int mission)
     {
-        1 => level1button, 2 => level2button, 3 => level3button, 4 => level4button, 5 => level5button,
-        6 => level6button, 7 => level7button, 8 => level8button, 9 => level9button, 10 => level10button,
-        11 => level11button, 12 => level12button, 13 => level13button, 14 => level14button, 15 => level15button,
-        16 => level16button, 17 => level17button, 18 => level18button, 19 => level19button, 20 => level20button,
-        _ => throw new ArgumentOutOfRangeException(nameof(mission)),
-    };
+        switch (mission)
+        {
+            case 1: return ref level1button;
+            case 2: return ref level2button;
+            case 3: return ref level3button;
+            case 4: return ref level4button;
+            case 5: return ref level5button;
+            case 6: return ref level6button;
+            case 7: return ref level7button;
+            case 8: return ref level8button;
+            case 9: return ref level9button;
+            case 10: return ref level10button;
+            case 11: return ref level11button;
+            case 12: return ref level12button;
+            case 13: return ref level13button;
+            case 14: return ref level14button;
+            case 15: return ref level15button;
+            case 16: return ref level16button;
+            case 17: return ref level17button;
+            case 18: return ref level18button;
+            case 19: return ref level19button;
+            case 20: return ref level20button;
+            default: throw new ArgumentOutOfRangeException(nameof(mission));
+        }
+    }
 
-    private GameObject LockOf(int mission) => mission switch
+    /// <summary>The field holding mission <paramref name="mission"/>'s lock (missions 2 and on; the first is always open).</summary>
+    public ref GameObject LockOf(int mission)
     {
-        2 => lock2, 3 => lock3, 4 => lock4, 5 => lock5, 6 => lock6, 7 => lock7, 8 => lock8, 9 => lock9,
-        10 => lock10, 11 => lock11, 12 => lock12, 13 => lock13, 14 => lock14, 15 => lock15, 16 => lock16,
-        17 => lock17, 18 => lock18, 19 => lock19, 20 => lock20,
-        _ => throw new ArgumentOutOfRangeException(nameof(mission)),
-    };
+        switch (mission)
+        {
+            case 2: return ref lock2;
+            case 3: return ref lock3;
+            case 4: return ref lock4;
+            case 5: return ref lock5;
+            case 6: return ref lock6;
+            case 7: return ref lock7;
+            case 8: return ref lock8;
+            case 9: return ref lock9;
+            case 10: return ref lock10;
+            case 11: return ref lock11;
+            case 12: return ref lock12;
+            case 13: return ref lock13;
+            case 14: return ref lock14;
+            case 15: return ref lock15;
+            case 16: return ref lock16;
+            case 17: return ref lock17;
+            case 18: return ref lock18;
+            case 19: return ref lock19;
+            case 20: return ref lock20;
+            default: throw new ArgumentOutOfRangeException(nameof(mission));
+        }
+    }
 
     /// <summary>Mission 1 is always open; the others once their key reads 1.</summary>
     public static bool IsUnlocked(int mission) =>
