@@ -34,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     private SceneRenderer? _renderer;
     private GameHost? _host;
     private readonly FocusWatch _focus = new();
+    private readonly Presenter _presenter = new() { FirstShown = () => LogStartUp("first scene frame shown") };
     private bool _disposed;
 
     /// <summary>A crash asked for on purpose (see <see cref="InducedCrash"/>); null for players.</summary>
@@ -57,12 +58,9 @@ internal sealed class DesktopHost : IDisposable
     public int? CapOverride { get; set; }
 
     /// <summary>Seconds the last frame spent waiting for the frame cap.</summary>
-    public double LastWaitSeconds { get; private set; }
+    public double LastWaitSeconds => _presenter.LastWaitSeconds;
 
     public bool Fullscreen => _options.Fullscreen ?? _settings.Fullscreen;
-
-    /// <summary>Seconds spent showing frames (the software rasteriser finishing them, the copy to the screen).</summary>
-    public double PresentSeconds { get; private set; }
 
     /// <summary>Opens the window; false (with the reason printed) when there is no display or no GL context.</summary>
     public bool OpenWindow(bool measuring, bool splash = false)
@@ -102,7 +100,7 @@ internal sealed class DesktopHost : IDisposable
         }
         _batches = new BatchRing();
         _painter = new UiPainter();
-        _renderer = new SceneRenderer(_painter) { BeforeDraw = BeginDrawingFrame };
+        _renderer = new SceneRenderer(_painter);
         ApplyIcon();
         return true;
     }
@@ -137,7 +135,7 @@ internal sealed class DesktopHost : IDisposable
     public GameHost Start(int scene)
     {
         if (_splashUp) MakeBehindSplash(scene);
-        else _host = new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+        else _host = new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
         SceneManager.LoadScene(scene);
         return _host!;
     }
@@ -157,13 +155,13 @@ internal sealed class DesktopHost : IDisposable
             .Then(() => _painter = new UiPainter())
             .Then(() =>
             {
-                _host = new GameHost { ScreenCapture = _capture };
+                _host = new GameHost { Presenter = _presenter, ScreenCapture = _capture };
                 UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 scene = SceneManager.Prepare(index);
                 _painter!.RasteriseAhead(scene);
             })
             .Then(() => _batches = new BatchRing())
-            .Then(() => _host!.Renderer = _renderer = new SceneRenderer(_painter!) { BeforeDraw = BeginDrawingFrame })
+            .Then(() => _host!.Renderer = _renderer = new SceneRenderer(_painter!))
             .Then(() =>
             {
                 ApplyIcon();
@@ -207,7 +205,7 @@ internal sealed class DesktopHost : IDisposable
             frame++;
             if (last) break;
         }
-        ShowPending();
+        _presenter.ShowHeld();
         return exit;
     }
 
@@ -237,10 +235,9 @@ internal sealed class DesktopHost : IDisposable
         float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
         _screenAwake.Frame(dt, !host.IsPaused);
 
-        _renderer!.DrewThisFrame = false;
         host.Step(dt);
-        BeginDrawingFrame();
-        if (!_renderer.DrewThisFrame) Raylib.ClearBackground(new Color(0, 0, 0, 255));
+        // a frame the renderer did not draw (no scene yet) is black
+        if (_presenter.Begin()) Raylib.ClearBackground(new Color(0, 0, 0, 255));
         if (screenshot is not null)
         {
             int code = 1;
@@ -254,15 +251,13 @@ internal sealed class DesktopHost : IDisposable
         }
         _capture.Flush();
         _clip.Frame();
-        EndDrawingFrame();
+        _presenter.End(FrameCap());
         _sound?.Update();
         ScaleControl.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.AppPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
     }
-
-    private bool _drawing, _shownPending, _firstShown;
 
     /// <summary>A start-up milestone in the log, in milliseconds since the process began (the measuring script reads these).</summary>
     private static void LogStartUp(string what)
@@ -274,7 +269,7 @@ internal sealed class DesktopHost : IDisposable
 #pragma warning restore RS0030
         Debug.Log($"Start-up: {what} {ms:F0} ms after launch");
     }
-    private long _frameStarted, _lastShown, _frameBegan;
+    private long _frameStarted, _frameBegan;
 
     /// <summary>Real seconds since the last frame began.</summary>
     private float FrameSeconds()
@@ -283,64 +278,6 @@ internal sealed class DesktopHost : IDisposable
         float dt = _frameStarted == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_frameStarted, now).TotalSeconds;
         _frameStarted = now;
         return dt;
-    }
-
-    /// <summary>
-    /// Called before the first drawing of a frame (the renderer calls it once the simulation is done): a frame
-    /// left waiting is shown now, then drawing starts.
-    /// </summary>
-    private void BeginDrawingFrame()
-    {
-        if (_drawing) return;
-        _drawing = true;
-        if (_shownPending) Show();
-        Raylib.BeginDrawing();
-    }
-
-    /// <summary>
-    /// Hands the frame to the rasteriser and reads the window's events. When the game keeps up with its frame
-    /// cap, the frame is shown at its due time, as soon as possible. When it does not (or runs uncapped), the
-    /// frame is shown only after the next frame's simulation, so the rasteriser fills pixels while the scripts
-    /// run instead of each waiting on the other.
-    /// </summary>
-    private void EndDrawingFrame()
-    {
-        Rlgl.DrawRenderBatchActive();
-        GlQueue.Flush();
-        _drawing = false;
-        _shownPending = true;
-        int fps = FrameCap();
-        double interval = fps > 0 ? 1.0 / fps : 0.0;
-        double since = Stopwatch.GetElapsedTime(_lastShown).TotalSeconds;
-        LastWaitSeconds = 0;
-        if (since < interval)
-        {
-            long waiting = Stopwatch.GetTimestamp();
-            Raylib.WaitTime(interval - since);
-            LastWaitSeconds = Stopwatch.GetElapsedTime(waiting).TotalSeconds;
-            Show();
-        }
-        Raylib.PollInputEvents();
-    }
-
-    /// <summary>Shows a frame that was handed over but not yet shown (on the way out).</summary>
-    private void ShowPending()
-    {
-        if (_shownPending && !_drawing) Show();
-    }
-
-    private void Show()
-    {
-        long presenting = Stopwatch.GetTimestamp();
-        Raylib.SwapScreenBuffer();
-        _shownPending = false;
-        _lastShown = Stopwatch.GetTimestamp();
-        PresentSeconds += Stopwatch.GetElapsedTime(presenting, _lastShown).TotalSeconds;
-        if (!_firstShown)
-        {
-            _firstShown = true;
-            LogStartUp("first scene frame shown");
-        }
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and borderless full screen.</summary>
@@ -378,11 +315,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != full)
             ToggleFullscreen();
         if (_vsyncSetting is { } wasVsync && wasVsync != vsync && _options.Measure is null)
-        {
-            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Debug.Log(vsync ? "Window: vsync on" : "Window: vsync off");
-        }
+            Presenter.FollowVsync(vsync);
         _fullscreenSetting = full;
         _vsyncSetting = vsync;
         if (PresetOverride is { } measured && _renderer is not null)
@@ -427,14 +360,8 @@ internal sealed class DesktopHost : IDisposable
         if (_focus.Look(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused) host.SetPaused(paused);
     }
 
-    /// <summary>Frames a second the game is held to now; 0 (uncapped) while measuring.</summary>
-    private int FrameCap()
-    {
-        if (CapOverride is { } cap) return cap;
-        if (_options.Measure is not null) return 0;
-        int wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
-        return _settings.FrameCap > 0 ? Math.Min(wanted, _settings.FrameCap) : wanted;
-    }
+    /// <summary>Frames a second the game is held to now; 0 (uncapped) while timing the renderer.</summary>
+    private int FrameCap() => PresentPacing.Cap(CapOverride, _options.Measure is not null, Time.TargetFrameRate, _settings.FrameCap);
 
     public void Dispose()
     {
@@ -496,7 +423,7 @@ internal sealed class DesktopHost : IDisposable
         var triangles = new int[runs.Count];
         var split = new (double Draw, double Present)[runs.Count];
         int exit = 0;
-        GameHost host = _host ??= new GameHost { Renderer = _renderer, ScreenCapture = _capture };
+        GameHost host = _host ??= new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
         for (int round = 0; round < rounds; round++)
             for (int k = 0; k < runs.Count; k++)
             {
@@ -509,12 +436,12 @@ internal sealed class DesktopHost : IDisposable
                 SkipIntro(host, ref exit);
                 for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
                 _renderer.RenderSeconds = 0;
-                PresentSeconds = 0;
+                _presenter.PresentSeconds = 0;
                 var sw = Stopwatch.StartNew();
                 for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
                 sw.Stop();
                 double rate = frames / sw.Elapsed.TotalSeconds;
-                if (rate > best[k]) split[k] = (_renderer.RenderSeconds * 1000.0 / frames, PresentSeconds * 1000.0 / frames);
+                if (rate > best[k]) split[k] = (_renderer.RenderSeconds * 1000.0 / frames, _presenter.PresentSeconds * 1000.0 / frames);
                 best[k] = Math.Max(best[k], rate);
                 calls[k] = _renderer.DrawCalls;
                 triangles[k] = _renderer.Triangles;

@@ -127,9 +127,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Forces the main camera's field of view (measuring a scoped view); null leaves it alone.</summary>
     public float? FieldOfViewOverride { get; set; }
 
-    /// <summary>Set when the last frame went through <see cref="Render"/>.</summary>
-    public bool DrewThisFrame { get; set; }
-
     /// <summary>Draw calls of the last frame (3D only).</summary>
     public int DrawCalls { get; private set; }
 
@@ -139,56 +136,51 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Seconds spent in <see cref="Render"/> so far (the measuring mode's split of a frame).</summary>
     public double RenderSeconds { get; set; }
 
+    /// <summary>A scene made ready behind a loading screen that this frame draws unseen first (see <see cref="Rehearse"/>).</summary>
+    private Scene? _unseen;
+
     /// <summary>
-    /// Runs just before anything is drawn, once what needs no drawing is worked out: the host shows the
-    /// previous frame here, after this frame's simulation.
+    /// The view is worked out before the host shows the last frame: from then on the rasteriser waits for this
+    /// frame's shapes, so they follow at once. (Sizes on screen, which choose the detail drawn, are the
+    /// window's: a smaller view is the same picture, softer.)
     /// </summary>
-    public Action? BeforeDraw { get; set; }
-
-    private double _showSeconds;
-
-    public void Render(Scene scene)
+    public void Gather(in FrameContext frame)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _showSeconds = 0;
+        DrawCalls = 0;
+        Triangles = 0;
+        // a scene made ready behind a loading screen is drawn unseen first, after the last frame is shown: the
+        // live view is gathered after it then, as the drawing of it overwrites what was gathered
+        _unseen = _rehearse;
+        _rehearse = null;
+        if (frame.Camera is { } cam && _unseen is null) Prepare3D(frame.Scene, cam, frame.Width, frame.Height);
+        RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    public void Render(in FrameContext frame)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            RenderFrame(scene);
+            RenderFrame(frame);
         }
         finally
         {
-            RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds - _showSeconds;
+            RenderSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         }
     }
 
-    private void ShowLastFrame()
+    private void RenderFrame(in FrameContext frame)
     {
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        BeforeDraw?.Invoke();
-        _showSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-    }
-
-    private void RenderFrame(Scene scene)
-    {
-        DrewThisFrame = true;
-        DrawCalls = 0;
-        Triangles = 0;
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Camera? cam = Camera.Main;
+        Scene scene = frame.Scene;
+        int w = frame.Width, h = frame.Height;
+        Camera? cam = frame.Camera;
         // the 3D view may be drawn smaller and stretched over the window: fewer pixels to fill
-        (int vw, int vh) = (GameHost.Current?.RenderScale ?? FullScale).ViewSize(w, h);
+        (int vw, int vh) = frame.RenderScale.ViewSize(w, h);
         bool scaled = vw < w || vh < h;
-        // the view is worked out before the last frame is shown: from then on the rasteriser waits for this
-        // frame's shapes, so they follow at once
-        // (sizes on screen, which choose the detail drawn, are the window's: a smaller view is the same picture, softer)
-        // (a scene made ready behind a loading screen is drawn unseen first, after the last frame is shown: the
-        // live view is gathered after it then, as the drawing of it overwrites what was gathered)
-        Scene? unseen = _rehearse;
-        _rehearse = null;
-        if (cam is not null && unseen is null) Prepare3D(scene, cam, w, h);
-        ShowLastFrame();
-        if (unseen is not null)
+        if (_unseen is { } unseen)
         {
+            _unseen = null;
             Rehearse(unseen, w, h, vw, vh, scaled);
             if (cam is not null) Prepare3D(scene, cam, w, h);
         }
@@ -224,11 +216,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
                 Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
                 Draw3D(cam);
             }
-            if (Longshot.Platform.Shooter.ScopeOverlay.Current is { } scope && cam == Longshot.Platform.Shooter.ShooterRig.Current?.View)
-                ScopePainter.Draw(scope, w, h);
+            if (frame.Scope is { } scope) ScopePainter.Draw(scope, w, h);
         }
-        UiSystem? ui = GameHost.Current?.GetSystem<UiSystem>();
-        if (ui is not null) _ui.Draw(ui.DrawList, scene);
+        if (frame.Ui is { } ui) _ui.Draw(ui, scene);
     }
 
     private Shader _edgeFilter;
@@ -254,9 +244,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
 
     private float _far, _farSq, _middleSq;
     private RenderTexture2D _view;
-
-    /// <summary>Share of the window's resolution the 3D view is drawn at (0.5 to 1); the UI is always drawn at full size.</summary>
-    private static readonly RenderScaleController FullScale = new(100, automatic: false);
 
     /// <summary>The texture a scaled view is drawn into, made anew when the size changes.</summary>
     private RenderTexture2D ViewTarget(int w, int h)

@@ -26,6 +26,9 @@ public class GameHost
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Shows the frames the renderer draws; absent when headless.</summary>
+    public IPresenter? Presenter { get; set; }
+
     /// <summary>The 3D view's render scale; it follows the player's settings as they change unless a measuring run set its own.</summary>
     public Rendering.RenderScaleController RenderScale
     {
@@ -143,13 +146,26 @@ public class GameHost
             // 6. late work, drawing, end of frame
             scene.RunLateUpdates();
             foreach (IEngineSystem s in _systems) s.LateFrame(scene);
-            FollowRenderScale();
-            Renderer?.Render(scene);
+            Draw(scene);
             scene.Scheduler.RunRoutines(endOfFrame: true);
             scene.ApplyPendingDestroys();
         }
         foreach (IEngineSystem s in _systems) s.EndFrame(scene);
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// The frame's drawing: what it needs gathered into one <see cref="FrameContext"/>, the renderer's work
+    /// that needs no drawing, the previous frame shown, then the drawing.
+    /// </summary>
+    private void Draw(Scene scene)
+    {
+        FollowRenderScale();
+        if (Renderer is null) return;
+        FrameContext frame = FrameContext.Of(scene, this);
+        Renderer.Gather(frame);
+        Presenter?.BeginDrawing();
+        Renderer.Render(frame);
     }
 
     /// <summary>Window pause (focus loss) and resume: every behaviour and system hears the app's pause change.</summary>
@@ -181,8 +197,7 @@ public class GameHost
             foreach (IEngineSystem s in _systems) s.EarlyUpdate(scene);
             scene.ApplyPendingDestroys();
             foreach (IEngineSystem s in _systems) s.LateFrame(scene);
-            FollowRenderScale();
-            Renderer?.Render(scene);
+            Draw(scene);
             scene.ApplyPendingDestroys();
         }
         foreach (IEngineSystem s in _systems) s.EndFrame(scene);

@@ -88,7 +88,7 @@ public class LoadingTests
         public readonly List<(string, Scene)> Calls = new();
         public Camera? CameraWhenPrepared;
 
-        public void Render(Scene scene) => Calls.Add(("render", scene));
+        public void Render(in FrameContext frame) => Calls.Add(("render", frame.Scene));
 
         public void Prepare(Scene scene)
         {

@@ -202,7 +202,7 @@ public class CrashReporterTests : IDisposable
     {
         private int _frames;
 
-        public void Render(Scene scene)
+        public void Render(in FrameContext frame)
         {
             if (_frames++ == FaultFrame) throw new InvalidOperationException("the vertex buffer is gone");
         }

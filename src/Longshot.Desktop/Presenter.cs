@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Longshot.Desktop.Rendering;
+using Longshot.Platform.Hosting;
+using Raylib_cs;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Begins the window's frames, hands them to the rasteriser and shows them, paced by <see cref="PresentPacing"/>.
+/// The host asks it to begin a frame's drawing once the renderer has gathered what it draws: a frame held
+/// back is shown then.
+/// </summary>
+internal sealed class Presenter : IPresenter
+{
+    private bool _drawing, _held, _firstShown;
+    private long _lastShown;
+
+    /// <summary>Runs when the first frame is shown.</summary>
+    public Action? FirstShown { get; init; }
+
+    /// <summary>Seconds the last frame spent waiting for the frame cap.</summary>
+    public double LastWaitSeconds { get; private set; }
+
+    /// <summary>Seconds spent showing frames (the software rasteriser finishing them, the copy to the screen).</summary>
+    public double PresentSeconds { get; set; }
+
+    void IPresenter.BeginDrawing() => Begin();
+
+    /// <summary>Starts the frame's drawing, showing a held frame first; false when it had started already.</summary>
+    public bool Begin()
+    {
+        if (_drawing) return false;
+        _drawing = true;
+        if (_held) Show();
+        Raylib.BeginDrawing();
+        return true;
+    }
+
+    /// <summary>Hands the frame to the rasteriser, shows it now if it is due under <paramref name="cap"/>, and reads the window's events.</summary>
+    public void End(int cap)
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlQueue.Flush();
+        _drawing = false;
+        _held = true;
+        LastWaitSeconds = 0;
+        if (PresentPacing.WaitBeforeShowing(cap, Stopwatch.GetElapsedTime(_lastShown).TotalSeconds) is { } wait)
+        {
+            long waiting = Stopwatch.GetTimestamp();
+            Raylib.WaitTime(wait);
+            LastWaitSeconds = Stopwatch.GetElapsedTime(waiting).TotalSeconds;
+            Show();
+        }
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Shows a frame handed over but not yet shown (on the way out).</summary>
+    public void ShowHeld()
+    {
+        if (_held && !_drawing) Show();
+    }
+
+    /// <summary>Vertical sync follows the settings (a measuring run keeps it off).</summary>
+    public static void FollowVsync(bool vsync)
+    {
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Longshot.Platform.Core.Debug.Log(vsync ? "Window: vsync on" : "Window: vsync off");
+    }
+
+    private void Show()
+    {
+        long presenting = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        _held = false;
+        _lastShown = Stopwatch.GetTimestamp();
+        PresentSeconds += Stopwatch.GetElapsedTime(presenting, _lastShown).TotalSeconds;
+        if (_firstShown) return;
+        _firstShown = true;
+        FirstShown?.Invoke();
+    }
+}
