@@ -446,15 +446,4 @@ public static class AdMediation
     private static int NextPromo() => _nextPromo++ % AdArt.PromoCount;
 
     private static void Post(Action raise) => MainThread.Post(raise);
-
-    internal static void Reset()
-    {
-        Core.StaticState.Reset(typeof(AdMediation), typeof(InterstitialPacing));
-        // the two slots are objects the snapshot holds by reference: their state goes back by hand
-        foreach (AdSlot s in new[] { Interstitial, Rewarded })
-        {
-            s.IsReady = false;
-            s.LoadLeft = -1f;
-        }
-    }
 }

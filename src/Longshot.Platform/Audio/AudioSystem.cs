@@ -9,7 +9,7 @@ public static class AudioSystem
 {
     private static float _volume = 1f;
 
-    public static ISoundOutput? Output { get; set; }
+    [Core.SetUpByHost] public static ISoundOutput? Output { get; set; }
 
     /// <summary>Global volume 0..1 (the menu's slider); the player's master volume scales it.</summary>
     public static float Volume
@@ -18,7 +18,7 @@ public static class AudioSystem
         set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
-    public static bool Muted { get; set; }
+    [Core.SetUpByHost] public static bool Muted { get; set; }
 
     /// <summary>Every sound started, with its source, whether or not anything is heard (the captions listen).</summary>
     public static event Action<AudioSource, SoundClip>? Played;

@@ -1,6 +1,8 @@
 namespace Longshot.Platform.Core;
 
 /// <summary>The game's debug log. Lines go to every attached sink; tests attach a capturing one.</summary>
+// the sinks are the host's: the console, the log file, a test's capturing sink
+[SetUpByHost]
 public static class Debug
 {
     private static readonly List<ILogSink> Sinks = new();

@@ -13,7 +13,7 @@ public static class GameRandom
     // 2^24 + 1 evenly spaced steps from 0 to 1, both ends reachable (a float has 24 bits of mantissa).
     private const int UnitSteps = 1 << 24;
 
-    private static Random _rng = new(Environment.TickCount);
+    [SetUpByHost] private static Random _rng = new(Environment.TickCount);
 
     public static void Seed(int seed) => _rng = new Random(seed);
 

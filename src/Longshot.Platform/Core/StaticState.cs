@@ -6,8 +6,10 @@ namespace Longshot.Platform.Core;
 /// <summary>
 /// Snapshots every static field of the given assemblies at app start and can put them all back, so a run
 /// begins as a fresh process would. A writable field gets its value back; a read-only field that holds a
-/// collection or an array gets its contents back (the field keeps the same object, so code that holds it
-/// sees the change). Fields marked <see cref="KeepAcrossResetAttribute"/> are left alone.
+/// collection or an array gets its contents back, and one that holds an object of ours with state of its own
+/// gets that object's fields back (the field keeps the same object, so code that holds it sees the change).
+/// Fields marked <see cref="KeepAcrossResetAttribute"/> are left alone; fields marked
+/// <see cref="SetUpByHostAttribute"/> are left alone by the reset a new game host does.
 /// </summary>
 public static class StaticState
 {
@@ -21,26 +23,26 @@ public static class StaticState
         lock (Gate)
         {
             if (!Captured.Add(assembly)) return;
-            foreach (Type type in assembly.GetTypes())
+            foreach (FieldInfo f in StaticFields(assembly))
             {
-                if (type.IsGenericTypeDefinition || type.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is not null)
-                    continue;
-                foreach (FieldInfo f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsLiteral || f.IsDefined(typeof(KeepAcrossResetAttribute))) continue;
-                    if (!f.IsInitOnly) Snapshot.Add(new Entry(f, f.GetValue(null), null));
-                    else if (MayHoldContents(f.FieldType) && Contents.Of(f.GetValue(null)) is { } contents)
-                        Snapshot.Add(new Entry(f, null, contents));
-                }
+                if (f.IsLiteral || Marked<KeepAcrossResetAttribute>(f)) continue;
+                bool hostSetUp = Marked<SetUpByHostAttribute>(f);
+                if (!f.IsInitOnly) Snapshot.Add(new Entry(f, f.GetValue(null), null, hostSetUp));
+                else if (MayHoldContents(f.FieldType) && Contents.Of(f.GetValue(null)) is { } contents)
+                    Snapshot.Add(new Entry(f, null, contents, hostSetUp));
             }
         }
     }
 
-    /// <summary>Restores every captured field to its app-start value.</summary>
-    public static void Reset()
+    /// <summary>
+    /// Restores every captured field to its app-start value; with <paramref name="keepHostSetUp"/>, all but
+    /// those marked <see cref="SetUpByHostAttribute"/>.
+    /// </summary>
+    public static void Reset(bool keepHostSetUp = false)
     {
         lock (Gate)
-            foreach (Entry e in Snapshot) e.Restore();
+            foreach (Entry e in Snapshot)
+                if (!(keepHostSetUp && e.HostSetUp)) e.Restore();
     }
 
     /// <summary>Restores the captured fields of one assembly only.</summary>
@@ -51,34 +53,52 @@ public static class StaticState
                 if (e.Field.DeclaringType!.Assembly == assembly) e.Restore();
     }
 
-    /// <summary>Restores the captured fields declared by <paramref name="types"/> only.</summary>
-    public static void Reset(params Type[] types)
+    /// <summary>The read-only fields whose contents a reset cannot put back (objects of ours with state it cannot reach).</summary>
+    public static IEnumerable<FieldInfo> Unrestorable(Assembly assembly)
     {
-        lock (Gate)
-            foreach (Entry e in Snapshot)
-                if (Array.IndexOf(types, e.Field.DeclaringType) >= 0) e.Restore();
+        foreach (FieldInfo f in StaticFields(assembly))
+        {
+            if (!f.IsInitOnly || Marked<KeepAcrossResetAttribute>(f) || !MayHoldContents(f.FieldType)) continue;
+            if (f.GetValue(null) is { } value && IsOurs(value.GetType()) && HasState(value.GetType()) && Contents.Of(value) is null)
+                yield return f;
+        }
     }
 
-    /// <summary>The read-only fields whose contents a reset cannot put back (objects with state of their own).</summary>
-    public static IEnumerable<FieldInfo> Unrestorable(Assembly assembly)
+    private static IEnumerable<FieldInfo> StaticFields(Assembly assembly)
     {
         foreach (Type type in assembly.GetTypes())
         {
             if (type.IsGenericTypeDefinition || type.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is not null)
                 continue;
             foreach (FieldInfo f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!f.IsInitOnly || f.IsDefined(typeof(KeepAcrossResetAttribute))) continue;
-                if (MayHoldContents(f.FieldType) && Contents.Of(f.GetValue(null)) is null) yield return f;
-            }
+                yield return f;
         }
     }
+
+    /// <summary>The mark on the field, on the auto-property it backs, or on its class.</summary>
+    private static bool Marked<T>(FieldInfo f) where T : Attribute
+    {
+        if (f.IsDefined(typeof(T)) || f.DeclaringType!.IsDefined(typeof(T))) return true;
+        if (!f.Name.StartsWith('<') || f.Name.IndexOf(">k__BackingField", StringComparison.Ordinal) is not (> 1 and var end)) return false;
+        PropertyInfo? p = f.DeclaringType!.GetProperty(f.Name[1..end], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return p?.IsDefined(typeof(T)) == true;
+    }
+
+    private static bool HasState(Type type)
+    {
+        for (Type? t = type; t is not null && IsOurs(t); t = t.BaseType)
+            if (t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsInitOnly))
+                return true;
+        return false;
+    }
+
+    private static bool IsOurs(Type t) => t.Assembly.GetName().Name?.StartsWith("Longshot", StringComparison.Ordinal) == true;
 
     // Strings, value types and delegates cannot change in place; everything else might be a collection.
     private static bool MayHoldContents(Type t) =>
         !t.IsValueType && t != typeof(string) && !typeof(Delegate).IsAssignableFrom(t) && t != typeof(object) && t != typeof(Lock);
 
-    private sealed record Entry(FieldInfo Field, object? Value, Contents? Items)
+    private sealed record Entry(FieldInfo Field, object? Value, Contents? Items, bool HostSetUp)
     {
         public void Restore()
         {
@@ -103,7 +123,7 @@ public static class StaticState
             _add = add;
         }
 
-        /// <summary>Null when the object is not a collection this can refill.</summary>
+        /// <summary>Null when the object is neither a collection this can refill nor an object of ours with fields that change.</summary>
         public static Contents? Of(object? value)
         {
             switch (value)
@@ -131,8 +151,23 @@ public static class StaticState
                     return new Contents(value, items, o => clear.Invoke(o, null), add is null ? null : (o, x) => add.Invoke(o, [x]));
                 }
                 default:
-                    return null;
+                    return FieldsOf(value);
             }
+        }
+
+        // An object of ours whose fields can change (an ad slot): its fields go back, walking up its bases.
+        private static Contents? FieldsOf(object value)
+        {
+            var fields = new List<FieldInfo>();
+            for (Type? t = value.GetType(); t is not null && IsOurs(t); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            if (!HasState(value.GetType())) return null;
+            FieldInfo[] all = fields.ToArray();
+            object?[] values = all.Select(f => f.GetValue(value)).ToArray();
+            return new Contents(value, [], o =>
+            {
+                for (int i = 0; i < all.Length; i++) all[i].SetValue(o, values[i]);
+            }, null);
         }
 
         public void Restore()

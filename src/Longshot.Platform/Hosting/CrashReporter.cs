@@ -15,6 +15,8 @@ namespace Longshot.Platform.Hosting;
 /// the stack; progress saved unless the fault lies in the store itself; the player told where the report
 /// is. Nothing is sent anywhere.
 /// </summary>
+// wired by the host before anything runs (the log it keeps, the message window, the GPU)
+[SetUpByHost]
 public static class CrashReporter
 {
     /// <summary>The process's exit code after a crash report.</summary>
@@ -171,15 +173,4 @@ public static class CrashReporter
 
     /// <summary>Makes the report's file; tests swap in a disk that fills up half way.</summary>
     internal static Func<string, Stream>? CreateFile { get; set; }
-
-    /// <summary>Forgets the crash of this run (tests).</summary>
-    internal static void Reset()
-    {
-        lock (Gate) _message = null;
-        Gpu = null;
-        if (RecentLog is not null) Debug.RemoveSink(RecentLog);
-        RecentLog = null;
-        ShowMessage = null;
-        CreateFile = null;
-    }
 }

@@ -33,6 +33,7 @@ public static class Gamepad
 
     public static void EndFrame() => Array.Clear(Pressed);
 
+    /// <summary>Lets go of the pad: a clear the desktop does when the pad is unplugged, not a process reset.</summary>
     public static void Reset()
     {
         EndFrame();

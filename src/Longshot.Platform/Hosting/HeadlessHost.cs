@@ -2,19 +2,26 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// Runs scenes without a window: a clock that advances a fixed time per frame, no renderer, silent sound,
-/// no browser for outgoing links, no file manager for shares.
+/// no browser for outgoing links, no file manager for shares, and a random source seeded for the run.
 /// Tests act between frames through the hook.
 /// </summary>
 public class HeadlessHost : GameHost
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f, bool withDefaultSystems = true)
+    /// <param name="seed">The random source's seed for this run; none takes the one the last process reset chose.</param>
+    public HeadlessHost(float frameSeconds = 1f / 60f, bool withDefaultSystems = true, int? seed = null)
         : base(withDefaultSystems)
     {
         FrameSeconds = frameSeconds;
         // A run without a window never starts a browser or a file manager.
         Services.Links.Starter = null;
         Sharing.ShareSheet.Starter = null;
+        // the same seed draws the same run, whatever the run before drew
+        Seed = seed ?? ProcessState.RunSeed;
+        Core.GameRandom.Seed(Seed);
     }
+
+    /// <summary>The seed this run's random source started from.</summary>
+    public int Seed { get; }
 
     public float FrameSeconds { get; set; }
 

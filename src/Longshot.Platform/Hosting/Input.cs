@@ -76,6 +76,10 @@ public static class Input
         Gamepad.EndFrame();
     }
 
+    /// <summary>
+    /// Lets go of every key, button and the pointer: a clear the desktop does while running (the input read
+    /// during start-up is not the game's), not a process reset (that is <see cref="ProcessState.Reset"/>).
+    /// </summary>
     public static void Reset()
     {
         EndFrame();

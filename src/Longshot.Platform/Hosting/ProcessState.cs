@@ -1,4 +1,3 @@
-using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
@@ -8,15 +7,18 @@ namespace Longshot.Platform.Hosting;
 
 /// <summary>
 /// Puts the process back to app start, so one run (a test, a measured item) cannot see another's state.
-/// Every static of the engine and of each game assembly that captures itself goes back to its app-start
-/// value; what a host sets up for its run (the store, the settings, the clock, the sound output, the data
-/// folder, the log sinks) goes back too, for the next host to set up again; the random source is seeded.
-/// Caches marked <see cref="KeepAcrossResetAttribute"/> stay.
+/// Every static of the engine, the game and the desktop (each assembly captures itself when it loads) goes
+/// back to its app-start value, what its host set up for the last run included (the store, the settings,
+/// the clock, the sound output, the data folder, the log sinks); the random source is seeded. Caches marked
+/// <see cref="KeepAcrossResetAttribute"/> stay.
 /// </summary>
 public static class ProcessState
 {
     /// <summary>The seed a run gets when it asks for none: runs without a window repeat.</summary>
     public const int DefaultSeed = 1;
+
+    /// <summary>The seed the last reset chose; a headless host asked for no seed of its own starts its run from it.</summary>
+    [SetUpByHost] public static int RunSeed { get; private set; } = DefaultSeed;
 
     /// <summary>Back to app start, with the random source seeded by <paramref name="randomSeed"/>.</summary>
     public static void Reset(int randomSeed = DefaultSeed)
@@ -25,22 +27,20 @@ public static class ProcessState
         ProgressStore.Reset();
         SceneManager.Reset();
         StaticState.Reset();
-        AdMediation.Reset();
         // the app-start settings object is changed in place by a run; a fresh one is what a new process reads
         PlayerSettings.Current = new PlayerSettings();
+        RunSeed = randomSeed;
         GameRandom.Seed(randomSeed);
     }
 
-    /// <summary>What a new host starts afresh: frame time, input, the scene, the screen and the local services.</summary>
+    /// <summary>
+    /// What a new host starts afresh: everything captured but what its host set up for the run before
+    /// starting it (marked <see cref="SetUpByHostAttribute"/>).
+    /// </summary>
     internal static void ResetForNewHost()
     {
         SceneManager.Reset();
-        StaticState.Reset(typeof(Timing.Time), typeof(Input), typeof(InputActions), typeof(Gamepad), typeof(Shooter.ShooterKit),
-            typeof(Ui.UiScreen), typeof(Services.MainThread), typeof(Services.ReviewService), typeof(Sharing.ShareSheet),
-            typeof(Sharing.KillClip));
-        AdMediation.Reset();
-        // the link starter is the host's to choose (a timed run starts no browser): only the last link goes
-        Services.Links.ForgetLastOpened();
+        StaticState.Reset(keepHostSetUp: true);
     }
 
     // Runs when the engine assembly loads, before anything can touch one of its statics.

@@ -3,7 +3,7 @@ namespace Longshot.Platform.Scenes;
 /// <summary>The roster of scenes by build index, and the one active scene.</summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Roster = new();
+    [Core.SetUpByHost] private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Roster = new();
     private static int? _pending;
     private static Scene? _prepared;
 

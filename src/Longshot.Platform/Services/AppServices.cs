@@ -7,7 +7,7 @@ namespace Longshot.Platform.Services;
 /// <summary>App-level services: quit, the data folder, keeping the screen awake.</summary>
 public static class AppServices
 {
-    private static string? _dataFolder;
+    [Core.SetUpByHost] private static string? _dataFolder;
 
     /// <summary>Where progress, screenshots and the log live; see <see cref="DefaultDataFolder"/>.</summary>
     public static string DataFolder
@@ -62,11 +62,5 @@ public static class AppServices
             return Path.Combine(root, "longshot");
         }
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "longshot");
-    }
-
-    internal static void Reset()
-    {
-        _dataFolder = null;
-        KeepScreenAwake = false;
     }
 }

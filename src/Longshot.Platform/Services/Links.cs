@@ -17,7 +17,7 @@ public static class Links
     public const string StoreWeb = "storeWeb";
 
     /// <summary>What starts the browser; null opens nothing (headless runs).</summary>
-    public static IProcessStarter? Starter { get; set; } = new SystemProcessStarter();
+    [Core.SetUpByHost] public static IProcessStarter? Starter { get; set; } = new SystemProcessStarter();
 
     /// <summary>The maker's developer page.</summary>
     public static string DeveloperPage => Address(Developer);
@@ -49,6 +49,4 @@ public static class Links
         Opened?.Invoke(opened!);
         return true;
     }
-
-    internal static void ForgetLastOpened() => LastOpened = null;
 }

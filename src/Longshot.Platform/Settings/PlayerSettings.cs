@@ -109,7 +109,7 @@ public sealed class PlayerSettings
     public static IReadOnlyList<string> DefaultLinkHosts { get; } = ["longshot.example", "www.longshot.example"];
 
     /// <summary>The settings in force (read at start by the host; defaults when headless).</summary>
-    public static PlayerSettings Current { get; set; } = new();
+    [Core.SetUpByHost] public static PlayerSettings Current { get; set; } = new();
 
     public static string DefaultPath() => Path.Combine(AppServices.DefaultConfigFolder(), FileName);
 
@@ -459,7 +459,7 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Where <see cref="SaveCurrent"/> writes; null (headless) saves nothing.</summary>
-    public static string? SavePath { get; set; }
+    [Core.SetUpByHost] public static string? SavePath { get; set; }
 
     /// <summary>Writes <see cref="Current"/> to <see cref="SavePath"/>, when there is one (changes on the settings screen).</summary>
     public static bool SaveCurrent() => SavePath is { } path && Current.Save(path);

@@ -14,7 +14,7 @@ public static class ShareSheet
     public const float NoticeSeconds = 8f;
 
     /// <summary>What starts the file manager; null starts nothing (the message still shows).</summary>
-    public static IProcessStarter? Starter { get; set; } = new SystemProcessStarter();
+    [Core.SetUpByHost] public static IProcessStarter? Starter { get; set; } = new SystemProcessStarter();
 
     /// <summary>The message on screen, if any.</summary>
     public static ShareNotice? Notice { get; private set; }

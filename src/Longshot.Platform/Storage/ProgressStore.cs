@@ -8,6 +8,8 @@ namespace Longshot.Platform.Storage;
 /// The game uses it from the main thread only; the lock is there for the save writer and the signal
 /// handler, which copy the values from other threads. Uncontended, it costs a few nanoseconds and no memory.
 /// </remarks>
+// the host opens the store for its run (the desktop the data folder's, a test its own)
+[Core.SetUpByHost]
 public static class ProgressStore
 {
     /// <summary>The progress file's name in the data folder.</summary>

@@ -1,6 +1,7 @@
 namespace Longshot.Platform.Timing;
 
 /// <summary>The one clock of the game: local date and time, replaceable so tests can fix it.</summary>
+[Core.SetUpByHost]
 public static class Clock
 {
     // The one place that reads the machine's clock.

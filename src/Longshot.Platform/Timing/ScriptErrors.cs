@@ -9,7 +9,7 @@ namespace Longshot.Platform.Timing;
 /// </summary>
 public static class ScriptErrors
 {
-    public static bool Rethrow { get; set; } = true;
+    [Core.SetUpByHost] public static bool Rethrow { get; set; } = true;
 
     public static void Report(Exception ex, Component? source)
     {

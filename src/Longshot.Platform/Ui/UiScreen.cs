@@ -51,10 +51,4 @@ public static class UiScreen
 
     /// <summary>Window pixels to canvas units (pointer positions).</summary>
     public static Vector2 ToCanvas(Vector2 windowPixels) => windowPixels / Scale;
-
-    public static void Reset()
-    {
-        SetWindowSize((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
-        Reserve(0f, 0f);
-    }
 }

@@ -3,6 +3,7 @@ using Longshot.Game.Scripts.Economy;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
@@ -129,7 +130,8 @@ public sealed class WheelTests : IDisposable
         var later = new HashSet<float>();
         for (int seed = 0; seed < 30; seed++)
         {
-            GameRandom.Seed(seed);
+            // the run's seed is chosen by the reset and taken up by the stage's host
+            ProcessState.Reset(randomSeed: seed);
             Open();
             first.Add(_wheel.timer);
             StopAt(25f); // spin again: evaluated, reloaded for the next turn

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 
@@ -49,7 +50,7 @@ public class HudLayoutTests
         }
         finally
         {
-            UiScreen.Reset();
+            ProcessState.Reset();
         }
     }
 

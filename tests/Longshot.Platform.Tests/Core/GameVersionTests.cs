@@ -1,4 +1,5 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
@@ -11,8 +12,7 @@ public class GameVersionTests : IDisposable
 
     public void Dispose()
     {
-        ProgressStore.Reset();
-        AppServices.Reset();
+        ProcessState.Reset();
         _dir.Dispose();
     }
 

@@ -15,17 +15,13 @@ public class CrashReporterTests : IDisposable
 
     public CrashReporterTests()
     {
-        ProgressStore.Reset();
-        CrashReporter.Reset();
+        ProcessState.Reset();
         CrashReporter.KeepLog();
     }
 
     public void Dispose()
     {
-        ScriptErrors.Rethrow = true;
-        CrashReporter.Reset();
-        ProgressStore.Reset();
-        AppServices.Reset();
+        ProcessState.Reset();
         _dir.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
@@ -14,8 +15,7 @@ public class DataFolderTests : IDisposable
 
     public void Dispose()
     {
-        ProgressStore.Reset();
-        AppServices.Reset();
+        ProcessState.Reset();
         _dir.Dispose();
     }
 
