@@ -71,10 +71,12 @@ internal sealed class MeshAccumulator
     /// leave out of those forms the triangles narrower than that (metres): the edges of thin slabs, which
     /// are under a pixel from there. Triangles <paramref name="hidden"/> says are out of sight (inside a
     /// solid shape) are left out of every form. <paramref name="colorOf"/> colours each vertex by its index in
-    /// <paramref name="data"/>, its place and its normal in world space.
+    /// <paramref name="data"/>, its place and its normal in world space. What <paramref name="glows"/> is stored
+    /// without normals: lit by nothing but itself.
     /// </summary>
     public void Append(MeshData data, Matrix4x4 world, Color color, Func<int, Vector3, Vector3, Color>? colorOf = null,
-        Reach reach = Reach.All, float middleThinBelow = 0f, float farThinBelow = 0f, Func<Vector3, Vector3, Vector3, bool>? hidden = null)
+        Reach reach = Reach.All, float middleThinBelow = 0f, float farThinBelow = 0f, Func<Vector3, Vector3, Vector3, bool>? hidden = null,
+        bool glows = false)
     {
         if (_part is null)
         {
@@ -92,7 +94,7 @@ internal sealed class MeshAccumulator
             float len = n.Length();
             n = len > 1e-8f ? n / len : Vector3.UnitY;
             _pos.Add(p);
-            _nrm.Add(n);
+            _nrm.Add(glows ? Vector3.Zero : n);
             _col.Add(colorOf?.Invoke(i, p, n) ?? color);
             part.Min = Vector3.Min(part.Min, p);
             part.Max = Vector3.Max(part.Max, p);

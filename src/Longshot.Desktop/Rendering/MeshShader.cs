@@ -26,6 +26,9 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public uint Id => _shader.Id;
 
+    /// <summary>The slot of a uniform of the shader's own (-1 when it has none).</summary>
+    public int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
     /// <summary>Per-frame values; call with this shader enabled.</summary>
     public void SetFrame(SceneLight light, Vector3 fogColor, float fogDensitySq, Vector3 eye)
     {

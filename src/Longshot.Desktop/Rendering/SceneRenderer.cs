@@ -37,23 +37,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private Scene? _spotScene;
     private int _spotStructure = -1, _spotActivity = -1;
 
-    /// <summary>The static sun shadows of the live scene and of one made ready behind a loading screen (medium and high).</summary>
-    private readonly Dictionary<Scene, ShadowMeshes> _shadows = new();
-    private ShadowMeshes? _shadowsNow;
+    /// <summary>The sun's shadow maps and the lamps' light on the static city (medium and high).</summary>
+    private readonly SunShadowPass _sunShadows = new();
 
-    /// <summary>The sun's shadows of what moves (people, cars) this frame, on high.</summary>
-    private readonly MovingBatch _cast = new();
-    private readonly Dictionary<ContactShadow, MeshRenderer[]> _casterParts = new();
-    private int _casterStructure = -1;
-    private Vector3 _castDirection;
-    private float _streetShadowHeight;
-    private byte _shadowAlpha;
-
-    /// <summary>The darkest a sun shadow gets, in full sun under a dim sky.</summary>
-    private const float DarkestShadow = 0.55f;
-
-    /// <summary>What moves casts a shadow only while its shade on the ground is at least this many pixels across.</summary>
-    private const float CastBelowPixels = 3f;
+    /// <summary>Whether this frame draws the static city through <see cref="_sunShadows"/>.</summary>
+    private bool _shadowed;
 
     /// <summary>Patches smaller than this on screen (half their size, in pixels) are left out.</summary>
     private const float SpotBelowPixels = 1.5f;
@@ -115,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
-        _shaders = [_lit, _prelit, _blocksShader];
+        _shaders = [_lit, _prelit, _blocksShader, _sunShadows.Receiver];
         foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>())
             foreach (bool coarse in new[] { false, true })
                 _primitives[(m, coarse)] = GpuMesh.FromData(PrimitiveGeometry.Get(m, coarse));
@@ -192,6 +180,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             // on medium and high the view is drawn off screen and copied through the edge filter
             bool filtered = Preset >= GraphicsPreset.Medium;
+            if (_shadowed) _sunShadows.DrawMaps();
             if (scaled || filtered)
             {
                 Raylib.BeginTextureMode(ViewTarget(vw, vh));
@@ -300,9 +289,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _farSq *= _farSq;
         _middleSq *= _middleSq;
         // the shadows and the pools first: the people and cars in them are drawn in their light
-        _shadowsNow = Preset >= GraphicsPreset.Medium ? ShadowsOf(scene) : null;
-        _shading = _shadowsNow is null ? null : SunShadows.For(scene);
+        _shadowed = Preset >= GraphicsPreset.Medium;
+        _shading = _shadowed ? SunShadows.For(scene) : null;
         GatherSpots(scene, frustum, pixelsPerUnit);
+        if (_shadowed)
+        {
+            Vector3[] slice = ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach));
+            _sunShadows.Frame(scene, _light, slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
+        }
         _transparent.Clear();
         _moving.Clear();
         IReadOnlyList<MeshRenderer> moving = batches.Moving;
@@ -331,67 +325,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             }
         }
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        _cast.Clear();
-        if (Preset >= GraphicsPreset.High && _shadowsNow is not null) GatherCast(scene, frustum, pixelsPerUnit);
-    }
-
-    /// <summary>The static shadows of <paramref name="scene"/>, made and uploaded on first use (behind the loading screen, for a level).</summary>
-    private ShadowMeshes ShadowsOf(Scene scene)
-    {
-        SunShadows shadows = SunShadows.For(scene);
-        _castDirection = shadows.SunDirection;
-        _streetShadowHeight = shadows.StreetHeight;
-        _shadowAlpha = (byte)Math.Clamp(ShadowMeshes.Opacity(_light, DarkestShadow) * 255f + 0.5f, 0f, 255f);
-        if (_shadows.TryGetValue(scene, out ShadowMeshes? made)) return made;
-        // only the live scene's and the one being made ready are kept
-        foreach (Scene old in _shadows.Keys.Where(s => !s.IsLive && s != _next.Scene).ToList())
-        {
-            _shadows[old].Dispose();
-            _shadows.Remove(old);
-        }
-        made = new ShadowMeshes(shadows, _shadowAlpha);
-        _shadows[scene] = made;
-        return made;
-    }
-
-    /// <summary>Each moving person's and car's shapes, carried along the sunlight onto the ground it stands on.</summary>
-    private void GatherCast(Scene scene, Frustum frustum, float pixelsPerUnit)
-    {
-        if (scene.StructureVersion != _casterStructure || scene != _spotScene)
-        {
-            _casterStructure = scene.StructureVersion;
-            _casterParts.Clear();
-        }
-        Vector3 sun = _castDirection;
-        if (sun.Y > -0.05f) return;
-        Span<Vector2> corners = stackalloc Vector2[8];
-        Span<Vector2> hull = stackalloc Vector2[16];
-        for (int i = 0; i < _spotList.Count; i++)
-        {
-            if (_spotList[i] is not ContactShadow caster || !caster.Enabled || !_spotActive[i]) continue;
-            Vector3 foot = caster.Transform.Position;
-            float reach = MathF.Max(caster.Size.X, caster.Size.Y) * 2f;
-            if (!frustum.Intersects(foot - new Vector3(reach), foot + new Vector3(reach))) continue;
-            if (caster.Size.X * pixelsPerUnit < CastBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, foot))) continue;
-            if (!_casterParts.TryGetValue(caster, out MeshRenderer[]? parts))
-                _casterParts[caster] = parts = caster.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => !r.IsStatic && !r.Emissive).ToArray();
-            // on the street its shadow lies with the city's, so where they overlap the shade does not double
-            float plane = !float.IsNaN(_streetShadowHeight) && MathF.Abs(foot.Y + SunShadows.Lift - _streetShadowHeight) < 0.5f
-                ? _streetShadowHeight : foot.Y + SunShadows.Lift;
-            foreach (MeshRenderer r in parts)
-            {
-                if (!r.Enabled || !r.GameObject.ActiveInHierarchy || r.Color.A < 0.999f) continue;
-                (Vector3 min, Vector3 max) = WorldBounds(_shapes[(int)r.Mesh].Full, r.Transform.LocalToWorld);
-                for (int k = 0; k < 8; k++)
-                {
-                    var p = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
-                    Vector3 q = p + sun * (MathF.Max(0f, p.Y - plane) / -sun.Y);
-                    corners[k] = new Vector2(q.X, q.Z);
-                }
-                int n = SunShadows.Hull(corners, hull);
-                if (n >= 3) _cast.AddFlat(hull[..n], plane, Vector3.Zero, _shadowAlpha);
-            }
-        }
     }
 
     /// <summary>
@@ -431,6 +364,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         _spots.Clear();
         _glowing.Clear();
+        _sunShadows.Lamps.Clear();
         if (scene != _spotScene || scene.StructureVersion != _spotStructure)
         {
             _spotScene = scene;
@@ -448,14 +382,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             GroundSpot spot = _spotList[i];
             if (!spot.Enabled || !_spotActive[i] || spot.Opacity <= 0f) continue;
-            Longshot.Platform.Scenes.Transform t = spot.Transform;
-            Vector3 centre = t.Position + new Vector3(0f, SpotLift, 0f);
-            // turned with the object about the upright only: a body bent over still shades the ground under it
-            Vector3 x = t.Right, z = t.Forward;
-            x = new Vector3(x.X, 0f, x.Z);
-            z = new Vector3(z.X, 0f, z.Z);
-            if (x.LengthSquared() < 1e-6f || z.LengthSquared() < 1e-6f) (x, z) = (Vector3.UnitX, Vector3.UnitZ);
-            Vector3 halfX = Vector3.Normalize(x) * (spot.Size.X * 0.5f), halfZ = Vector3.Normalize(z) * (spot.Size.Y * 0.5f);
+            Vector3 centre = spot.Transform.Position + new Vector3(0f, SpotLift, 0f);
+            (Vector3 halfX, Vector3 halfZ) = LampLights.Halves(spot);
+            // a lamp lights the facades about it even when its pool is out of view
+            if (_shadowed) LampLights.Add(spot, centre, halfX, halfZ, _sunShadows.Lamps);
             Vector3 reach = Vector3.Abs(halfX) + Vector3.Abs(halfZ);
             if (!frustum.Intersects(centre - reach, centre + reach + new Vector3(0f, PoolLightsUpTo, 0f))) continue;
             float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
@@ -478,8 +408,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
             // static geometry is in world space already; the sky sets its own placement last
             sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
+            if (sh == _sunShadows.Receiver) _sunShadows.Begin();
         }
-        _current = _blocksShader;
+        _current = _sunShadows.Receiver;
         _boundVao = 0;
         // the blocks first, near first
         foreach ((float distance, StaticBatches.Drawable block) in _blocks)
@@ -491,7 +422,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         UploadAll(_moving);
         DrawUploads();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
-        DrawShadows();
         DrawSpots();
         DrawSky(cam, _far);
         if (_transparent.Count > 0)
@@ -504,28 +434,6 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
-    }
-
-    /// <summary>
-    /// The sun shadows over what is drawn so far: blended, with a strict depth test and depth written, so two that
-    /// overlap on one plane shade it once.
-    /// </summary>
-    private void DrawShadows()
-    {
-        if (_shadowsNow is null) return;
-        FlushStatic();
-        UploadAll(_cast);
-        Rlgl.DisableBackfaceCulling();
-        DepthTest.Strict();
-        Use(_blocksShader);
-        foreach (GpuMesh m in _shadowsNow.Meshes)
-        {
-            Bind(m.VaoId);
-            Issue(0, m.FullCount);
-        }
-        DrawUploads();
-        DepthTest.Usual();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The soft patches over the ground drawn so far: blended, on top of it, leaving the depth as it was.</summary>
@@ -571,7 +479,17 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>A static part: blocks fog per vertex, ground-sized parts per pixel; its colours already hold their light.</summary>
     private void DrawStatic(StaticBatches.Drawable d, int form)
     {
-        Use(d.Large ? _prelit : _blocksShader);
+        if (_shadowed)
+        {
+            Use(_sunShadows.Receiver);
+            // the ground's pools light it already: lamps only on the blocks
+            if (_sunShadows.LampsChange(d.Part.Min, d.Part.Max, lit: !d.Large))
+            {
+                FlushStatic();
+                _sunShadows.ApplyLamps();
+            }
+        }
+        else Use(d.Large ? _prelit : _blocksShader);
         Bind(d.Mesh.VaoId);
         (int offset, int count) = d.Part.RangeFor(_eye, form);
         Triangles += count / 3;
@@ -620,11 +538,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene)
     {
         _next.Update(scene, LightOf(scene));
-        if (Preset >= GraphicsPreset.Medium)
-        {
-            _light = LightOf(scene);
-            ShadowsOf(scene);
-        }
+        if (Preset >= GraphicsPreset.Medium) _sunShadows.Prepare(scene, LightOf(scene));
         _rehearse = scene;
     }
 
@@ -640,6 +554,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (Camera.MainOf(next) is not { } cam) return;
         Prepare3D(next, cam, w, h, _next);
+        if (_shadowed) _sunShadows.DrawMaps();
         if (scaled) Raylib.BeginTextureMode(ViewTarget(vw, vh));
         Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
         Draw3D(cam);
@@ -724,9 +639,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _next.Dispose();
         _moving.Dispose();
         _spots.Dispose();
-        _cast.Dispose();
-        foreach (ShadowMeshes m in _shadows.Values) m.Dispose();
-        _shadows.Clear();
+        _sunShadows.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

@@ -206,7 +206,7 @@ internal sealed class StaticBatches : IDisposable
                         bool slab = r.Mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane;
                         float[]? open = r.Emissive ? null : OpenOf(r, data);
                         acc.Append(data, r.Transform.LocalToWorld, baseColor, open is null ? null : (k, p, n) => light.Shade(baseColor, n, Open(open, k, p, n)),
-                            reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s));
+                            reach, slab ? MiddleThinBelow : 0f, slab ? FarThinBelow : 0f, (p, q, s) => Inside(solids, r, p, q, s), r.Emissive);
                     }
                 }
             used++;

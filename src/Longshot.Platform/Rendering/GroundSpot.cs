@@ -29,6 +29,9 @@ public class GroundSpot : Component
     /// </summary>
     public float Glow;
 
+    /// <summary>Where a glowing patch's light comes from: this many metres over its middle (a lamp's head, a torch in the hand).</summary>
+    public float LightHeight = 6f;
+
     /// <summary>Drawn only while this is on.</summary>
     public bool Enabled = true;
 }

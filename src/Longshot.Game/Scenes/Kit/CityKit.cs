@@ -245,7 +245,7 @@ public static class CityKit
         g.Transform.LocalPosition = basePoint;
         if (lit && pool) Lamplight.Pool(scene, g.Transform, Vector3.Zero);
         Pieces.Cylinder(scene, g.Transform, "Pole", Vector3.Zero, 0.09f, 6f, new Color(0.2f, 0.22f, 0.24f));
-        Pieces.Sphere(scene, g.Transform, "Lamp", new Vector3(0, 6.1f, 0), 0.35f,
+        Pieces.Sphere(scene, g.Transform, "Lamp", new Vector3(0, Lamplight.LampHeight, 0), 0.35f,
             lit ? new Color(1f, 0.9f, 0.62f) : new Color(0.8f, 0.8f, 0.75f), emissive: lit);
         return g;
     }

@@ -56,13 +56,20 @@ public static class Lamplight
         MathF.Min(1f, c.B * Gain * Warm.B + Sheen * Warm.B), c.A);
 
     /// <summary>Light thrown along a strip of ground (an aisle under a string of bulbs), <paramref name="size"/> across.</summary>
-    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) => Spot(scene, parent, "LightStrip", at, size, round: false);
+    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) =>
+        Spot(scene, parent, "LightStrip", at, size, round: false, AisleBulbHeight);
 
-    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface), lit in full to about <paramref name="radius"/> and fading out beyond.</summary>
-    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius) =>
-        Spot(scene, parent, "LightPool", at, new Vector2(radius * 3f, radius * 3f), round: true);
+    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface), lit in full to about <paramref name="radius"/> and fading out beyond; its light comes from <paramref name="height"/> over it.</summary>
+    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius, float height = LampHeight) =>
+        Spot(scene, parent, "LightPool", at, new Vector2(radius * 3f, radius * 3f), round: true, height);
 
-    private static GameObject Spot(Scene scene, Transform? parent, string name, Vector3 at, Vector2 size, bool round)
+    /// <summary>Height of a street lamp's head over the pavement (metres).</summary>
+    public const float LampHeight = 6.1f;
+
+    /// <summary>Height of the string of bulbs over a market aisle (metres).</summary>
+    private const float AisleBulbHeight = 3.2f;
+
+    private static GameObject Spot(Scene scene, Transform? parent, string name, Vector3 at, Vector2 size, bool round, float height)
     {
         GameObject g = scene.CreateObject(name, parent);
         g.Transform.LocalPosition = at;
@@ -72,6 +79,7 @@ public static class Lamplight
         spot.Size = size;
         spot.Round = round;
         spot.Glow = 1f;
+        spot.LightHeight = height;
         return g;
     }
 }

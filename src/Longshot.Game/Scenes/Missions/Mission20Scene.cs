@@ -58,7 +58,7 @@ public sealed class Mission20Scene : LevelSceneBuilder
         // He lights his way to the pad with a torch: the lamp in his hand and its spot on the ground ahead.
         Transform hand = t.Transform.FindDeep(Longshot.Platform.Animation.HumanoidBones.HandR)!;
         Pieces.Cylinder(scene, hand, "Torch", new Vector3(0f, -0.05f, 0.02f), 0.05f, 0.2f, new Color(1f, 0.95f, 0.8f), isStatic: false, emissive: true);
-        Lamplight.Pool(scene, t.Transform, new Vector3(0f, 0f, 2.4f), radius: 1.6f);
+        Lamplight.Pool(scene, t.Transform, new Vector3(0f, 0f, 2.4f), radius: 1.6f, height: 1.1f);
         Level15 flight = t.AddComponent<Level15>();
         flight.target = t;
         flight.destination = level.Object("HelicopterDoor", door);
