@@ -2,7 +2,8 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Platform.Services.OverlayKit;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 using Longshot.Platform.Services;
 
 namespace Longshot.Platform.Ads;
@@ -29,8 +30,8 @@ internal static class AdArt
     /// <summary>The full-window piece: night sky, city skyline, a scope over it, the title and a play button.</summary>
     public static (Image Scope, Image Target) FullWindow(GameObject root, Promo promo, Action onPlay)
     {
-        Stretch(Box(root, "AdBackground", promo.Sky, blocksPointer: true));
-        Image ground = Box(root, "AdSkyline", promo.Accent.Scaled(0.25f));
+        Stretch(NewImage(root, "AdBackground", promo.Sky, blocksPointer: true));
+        Image ground = NewImage(root, "AdSkyline", promo.Accent.Scaled(0.25f));
         ground.AnchorMin = new(0f, 0.72f);
         ground.AnchorMax = Vector2.One;
         ground.SizeDelta = Vector2.Zero;
@@ -38,32 +39,32 @@ internal static class AdArt
         float[] heights = [120, 190, 90, 230, 150, 260, 110, 200, 140, 240, 100, 180, 210, 130];
         for (int i = 0; i < heights.Length; i++)
         {
-            Image b = Box(root, "AdBlock" + i, promo.Accent.Scaled(0.18f + 0.03f * (i % 3)));
+            Image b = NewImage(root, "AdBlock" + i, promo.Accent.Scaled(0.18f + 0.03f * (i % 3)));
             b.AnchorMin = b.AnchorMax = new(i / (float)heights.Length + 0.5f / heights.Length, 1f);
             b.Pivot = new(0.5f, 1f);
             b.AnchoredPosition = Vector2.Zero;
             b.SizeDelta = new(1280f / heights.Length - 6f, heights[i]);
-            Image window = Box(b.GameObject, "AdWindow" + i, new Color(1f, 0.9f, 0.55f, 0.8f));
-            At(window, new(0.5f, 0.3f), Vector2.Zero, new(10f, 14f));
+            Image window = NewImage(b.GameObject, "AdWindow" + i, new Color(1f, 0.9f, 0.55f, 0.8f));
+            Anchor(window, new(0.5f, 0.3f), Center, Vector2.Zero, new(10f, 14f));
         }
 
-        Image scope = At(Box(root, "AdScope", Color.Clear), Center, new(-300f, -20f), new(340f, 340f));
-        Stretch(Box(scope.GameObject, "AdLens", new Color(0.6f, 0.85f, 1f, 0.12f), ImageShape.Circle));
-        Image ring = Stretch(Box(scope.GameObject, "AdScopeRing", Ink, ImageShape.Ring));
+        Image scope = Anchor(NewImage(root, "AdScope", Color.Clear), Center, Center, new(-300f, -20f), new(340f, 340f));
+        Stretch(NewImage(scope.GameObject, "AdLens", new Color(0.6f, 0.85f, 1f, 0.12f), ImageShape.Circle));
+        Image ring = Stretch(NewImage(scope.GameObject, "AdScopeRing", Ink, ImageShape.Ring));
         ring.RingThickness = 0.08f;
-        At(Box(scope.GameObject, "AdCrossH", Ink.WithAlpha(0.85f)), Center, Vector2.Zero, new(300f, 3f));
-        At(Box(scope.GameObject, "AdCrossV", Ink.WithAlpha(0.85f)), Center, Vector2.Zero, new(3f, 300f));
-        Image target = At(Box(scope.GameObject, "AdTarget", new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle), Center, new(-90f, 40f), new(34f, 34f));
-        At(Box(scope.GameObject, "AdDot", Color.Red, ImageShape.Circle), Center, Vector2.Zero, new(10f, 10f));
+        Anchor(NewImage(scope.GameObject, "AdCrossH", Ink.WithAlpha(0.85f)), Center, Center, Vector2.Zero, new(300f, 3f));
+        Anchor(NewImage(scope.GameObject, "AdCrossV", Ink.WithAlpha(0.85f)), Center, Center, Vector2.Zero, new(3f, 300f));
+        Image target = Anchor(NewImage(scope.GameObject, "AdTarget", new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle), Center, Center, new(-90f, 40f), new(34f, 34f));
+        Anchor(NewImage(scope.GameObject, "AdDot", Color.Red, ImageShape.Circle), Center, Center, Vector2.Zero, new(10f, 10f));
 
-        At(Text(root, "AdTitle", promo.Title, 64f, promo.Accent, bold: true), Center, new(250f, -150f), new(640f, 80f));
-        At(Text(root, "AdTagline", promo.Tagline, 24f, Ink), Center, new(250f, -80f), new(640f, 40f));
-        At(Text(root, "AdMaker", Maker, 20f, Dim), Center, new(250f, -40f), new(640f, 30f));
-        var play = TextButton(root, "AdPlay", "PLAY FREE", 30f, promo.Accent, promo.Sky, onPlay);
-        At(play.Button, Center, new(250f, 40f), new(300f, 76f));
+        Anchor(NewLabel(root, "AdTitle", promo.Title, 64f, promo.Accent, bold: true), Center, Center, new(250f, -150f), new(640f, 80f));
+        Anchor(NewLabel(root, "AdTagline", promo.Tagline, 24f, Ink), Center, Center, new(250f, -80f), new(640f, 40f));
+        Anchor(NewLabel(root, "AdMaker", Maker, 20f, Dim), Center, Center, new(250f, -40f), new(640f, 30f));
+        var play = NewTextButton(root, "AdPlay", "PLAY FREE", 30f, promo.Accent, promo.Sky, onPlay);
+        Anchor(play.Button, Center, Center, new(250f, 40f), new(300f, 76f));
 
-        Image badge = At(Box(root, "AdBadge", new Color(1f, 0.85f, 0.2f), ImageShape.RoundedRectangle), new(0f, 0f), new(46f, 34f), new(56f, 30f));
-        Stretch(Text(badge.GameObject, "AdBadgeText", "AD", 18f, Color.Black, bold: true));
+        Image badge = Anchor(NewImage(root, "AdBadge", new Color(1f, 0.85f, 0.2f), ImageShape.RoundedRectangle), new(0f, 0f), Center, new(46f, 34f), new(56f, 30f));
+        Stretch(NewLabel(badge.GameObject, "AdBadgeText", "AD", 18f, Color.Black, bold: true));
         return (scope, target);
     }
 
@@ -80,24 +81,24 @@ internal static class AdArt
         strip.AnchoredPosition = Vector2.Zero;
         strip.SizeDelta = new(0f, height);
         GameObject s = strip.GameObject;
-        Image accent = Box(s, "AdBannerAccent", promo.Accent);
+        Image accent = NewImage(s, "AdBannerAccent", promo.Accent);
         accent.AnchorMin = new(0f, top ? 1f : 0f);
         accent.AnchorMax = new(1f, top ? 1f : 0f);
         accent.Pivot = new(0.5f, top ? 1f : 0f);
         accent.SizeDelta = new(0f, 3f);
-        Image ring = At(Box(s, "AdBannerIcon", Ink, ImageShape.Ring), new(0f, 0.5f), new(height * 0.6f, 0f), new(height * 0.7f, height * 0.7f));
+        Image ring = Anchor(NewImage(s, "AdBannerIcon", Ink, ImageShape.Ring), new(0f, 0.5f), Center, new(height * 0.6f, 0f), new(height * 0.7f, height * 0.7f));
         ring.RingThickness = 0.15f;
-        At(Box(ring.GameObject, "AdBannerIconDot", Color.Red, ImageShape.Circle), Center, Vector2.Zero, new(6f, 6f));
-        Label name = Text(s, "AdBannerText", promo.Title + "   " + Maker, 22f, Ink, bold: true);
+        Anchor(NewImage(ring.GameObject, "AdBannerIconDot", Color.Red, ImageShape.Circle), Center, Center, Vector2.Zero, new(6f, 6f));
+        Label name = NewLabel(s, "AdBannerText", promo.Title + "   " + Maker, 22f, Ink, bold: true);
         name.Alignment = TextAlign.Left;
         name.AnchorMin = new(0f, 0f);
         name.AnchorMax = new(1f, 1f);
         name.SizeDelta = new(-(height * 1.3f + 160f), 0f);
         name.AnchoredPosition = new(height * 1.3f / 2f - 80f, 0f);
-        var get = TextButton(s, "AdBannerGet", "GET", 22f, promo.Accent, promo.Sky, onClick);
+        var get = NewTextButton(s, "AdBannerGet", "GET", 22f, promo.Accent, promo.Sky, onClick);
         get.Button.Focusable = false;
-        At(get.Button, new(1f, 0.5f), new(-80f, 0f), new(120f, height * 0.65f));
-        Image badge = At(Box(s, "AdBannerBadge", new Color(1f, 0.85f, 0.2f), ImageShape.RoundedRectangle), new(1f, 0.5f), new(-165f, 0f), new(34f, 20f));
-        Stretch(Text(badge.GameObject, "AdBannerBadgeText", "AD", 13f, Color.Black, bold: true));
+        Anchor(get.Button, new(1f, 0.5f), Center, new(-80f, 0f), new(120f, height * 0.65f));
+        Image badge = Anchor(NewImage(s, "AdBannerBadge", new Color(1f, 0.85f, 0.2f), ImageShape.RoundedRectangle), new(1f, 0.5f), Center, new(-165f, 0f), new(34f, 20f));
+        Stretch(NewLabel(badge.GameObject, "AdBannerBadgeText", "AD", 13f, Color.Black, bold: true));
     }
 }

@@ -3,7 +3,8 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Platform.Services.OverlayKit;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 using Longshot.Platform.Services;
 
 namespace Longshot.Platform.Ads;
@@ -35,24 +36,24 @@ internal sealed class AdScreenOverlay : ServiceOverlay
         AdArt.Promo promo = AdArt.Promos[screen.Promo % AdArt.PromoCount];
         (_, _target) = AdArt.FullWindow(canvas, promo, AdMediation.ClickShowing);
 
-        var close = TextButton(canvas, CloseButtonName, "X", 28f, new Color(0f, 0f, 0f, 0.6f), Color.White, () => AdMediation.CloseShowing());
-        _close = At(close.Button, new(1f, 0f), new(-50f, 50f), new(64f, 64f));
+        var close = NewTextButton(canvas, CloseButtonName, "X", 28f, new Color(0f, 0f, 0f, 0.6f), Color.White, () => AdMediation.CloseShowing());
+        _close = Anchor(close.Button, new(1f, 0f), Center, new(-50f, 50f), new(64f, 64f));
         _close.Shape = ImageShape.Circle;
         _closeCaption = close.Caption;
 
         _progress = null;
         _status = null;
         if (screen.Format != AdFormat.RewardedVideo) return;
-        Image track = Box(canvas, "AdProgressTrack", new Color(1f, 1f, 1f, 0.2f), ImageShape.RoundedRectangle);
+        Image track = NewImage(canvas, "AdProgressTrack", new Color(1f, 1f, 1f, 0.2f), ImageShape.RoundedRectangle);
         track.AnchorMin = new(0.1f, 1f);
         track.AnchorMax = new(0.9f, 1f);
         track.Pivot = new(0.5f, 1f);
         track.AnchoredPosition = new(0f, -36f);
         track.SizeDelta = new(0f, 14f);
-        _progress = Stretch(Box(track.GameObject, "AdProgress", promo.Accent, ImageShape.RoundedRectangle));
+        _progress = Stretch(NewImage(track.GameObject, "AdProgress", promo.Accent, ImageShape.RoundedRectangle));
         _progress.FillMethod = FillMethod.Horizontal;
-        _status = Text(canvas, "AdStatus", "", 24f, Color.White, bold: true);
-        At(_status, new(0.5f, 1f), new(0f, -80f), new(700f, 36f));
+        _status = NewLabel(canvas, "AdStatus", "", 24f, Color.White, bold: true);
+        Anchor(_status, new(0.5f, 1f), Center, new(0f, -80f), new(700f, 36f));
     }
 
     protected override void Refresh(object model)

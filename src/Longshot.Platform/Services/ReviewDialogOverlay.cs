@@ -3,7 +3,8 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Platform.Services.OverlayKit;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Platform.Services;
 
@@ -26,11 +27,11 @@ internal sealed class ReviewDialogOverlay : ServiceOverlay
 
     protected override void Build(GameObject canvas, object model)
     {
-        Stretch(Box(canvas, "ReviewShade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true));
-        Image panel = At(Box(canvas, "ReviewPanel", new Color(0.12f, 0.14f, 0.19f), ImageShape.RoundedRectangle, blocksPointer: true), Center, Vector2.Zero, new(560f, 340f));
+        Stretch(NewImage(canvas, "ReviewShade", new Color(0f, 0f, 0f, 0.6f), blocksPointer: true));
+        Image panel = Anchor(NewImage(canvas, "ReviewPanel", new Color(0.12f, 0.14f, 0.19f), ImageShape.RoundedRectangle, blocksPointer: true), Center, Center, Vector2.Zero, new(560f, 340f));
         GameObject p = panel.GameObject;
-        At(Text(p, "ReviewTitle", "Enjoying Longshot?", 36f, Color.White, bold: true), new(0.5f, 0f), new(0f, 50f), new(500f, 50f));
-        At(Text(p, "ReviewHint", "Tap a star to rate it.", 22f, new Color(0.7f, 0.72f, 0.78f)), new(0.5f, 0f), new(0f, 100f), new(500f, 30f));
+        Anchor(NewLabel(p, "ReviewTitle", "Enjoying Longshot?", 36f, Color.White, bold: true), new(0.5f, 0f), Center, new(0f, 50f), new(500f, 50f));
+        Anchor(NewLabel(p, "ReviewHint", "Tap a star to rate it.", 22f, new Color(0.7f, 0.72f, 0.78f)), new(0.5f, 0f), Center, new(0f, 100f), new(500f, 30f));
         _stars.Clear();
         for (int i = 1; i <= ReviewService.MaxStars; i++)
         {
@@ -39,13 +40,13 @@ internal sealed class ReviewDialogOverlay : ServiceOverlay
             star.Shape = ImageShape.Icon;
             star.Icon = "star";
             star.Bind(() => ReviewService.ChooseStars(stars));
-            At(star, Center, new((i - 3) * 80f, 0f), new(64f, 64f));
+            Anchor(star, Center, Center, new((i - 3) * 80f, 0f), new(64f, 64f));
             _stars.Add(star);
         }
-        var notNow = TextButton(p, NotNowButtonName, "NOT NOW", 22f, new Color(0.25f, 0.27f, 0.33f), Color.White, ReviewService.Dismiss);
-        At(notNow.Button, new(0.5f, 1f), new(-120f, -55f), new(200f, 60f));
-        var submit = TextButton(p, SubmitButtonName, "SUBMIT", 22f, new Color(0.2f, 0.65f, 0.35f), Color.White, () => ReviewService.Submit());
-        _submit = At(submit.Button, new(0.5f, 1f), new(120f, -55f), new(200f, 60f));
+        var notNow = NewTextButton(p, NotNowButtonName, "NOT NOW", 22f, new Color(0.25f, 0.27f, 0.33f), Color.White, ReviewService.Dismiss);
+        Anchor(notNow.Button, new(0.5f, 1f), Center, new(-120f, -55f), new(200f, 60f));
+        var submit = NewTextButton(p, SubmitButtonName, "SUBMIT", 22f, new Color(0.2f, 0.65f, 0.35f), Color.White, () => ReviewService.Submit());
+        _submit = Anchor(submit.Button, new(0.5f, 1f), Center, new(120f, -55f), new(200f, 60f));
     }
 
     protected override void Refresh(object model)

@@ -33,7 +33,7 @@ internal abstract class ServiceOverlay
         if (Root is null || _root!.Scene != scene || !ReferenceEquals(model, _model))
         {
             Remove();
-            Canvas canvas = OverlayKit.NewCanvas(scene, Name, SortOrder);
+            Canvas canvas = UiKit.NewCanvas(scene, Name, SortOrder);
             canvas.FullWindow = FullWindow;
             _root = canvas.GameObject;
             _model = model;

@@ -3,7 +3,8 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Ui;
-using static Longshot.Platform.Services.OverlayKit;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Platform.Storage;
 
@@ -20,9 +21,9 @@ internal sealed class SaveNoticeOverlay : ServiceOverlay
 
     protected override void Build(GameObject canvas, object model)
     {
-        Image box = At(Box(canvas, "SaveNoticeBox", new Color(0.45f, 0.08f, 0.06f, 0.85f), ImageShape.RoundedRectangle),
-            new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 36f));
-        Stretch(Text(box.GameObject, LabelName, (string)model, 20f, Color.White, bold: true));
+        Image box = Anchor(NewImage(canvas, "SaveNoticeBox", new Color(0.45f, 0.08f, 0.06f, 0.85f), ImageShape.RoundedRectangle),
+            new Vector2(0.5f, 0f), Center, new Vector2(0f, 24f), new Vector2(760f, 36f));
+        Stretch(NewLabel(box.GameObject, LabelName, (string)model, 20f, Color.White, bold: true));
     }
 
     public static string TextFor(string problem) => Prefix + problem;

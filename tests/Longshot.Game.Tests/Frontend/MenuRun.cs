@@ -135,8 +135,8 @@ internal sealed class MenuRun : IDisposable
         GuiScript gui = s.CreateObject("Level").AddComponent<GuiScript>();
         GameObject canvas = s.CreateObject("LevelCanvas");
         canvas.AddComponent<Canvas>();
-        MenuUi.Button(canvas.Transform, "LevelNext", 100f, 100f, 200f, 60f, Color.White, gui, nameof(GuiScript.NextButton), "NEXT");
-        MenuUi.Button(canvas.Transform, "LevelMainMenu", 100f, 200f, 200f, 60f, Color.White, gui, nameof(GuiScript.MainMenuButton), "MENU");
+        MenuLook.Ui.Button(canvas.Transform, "LevelNext", 100f, 100f, 200f, 60f, Color.White, gui, nameof(GuiScript.NextButton), "NEXT");
+        MenuLook.Ui.Button(canvas.Transform, "LevelMainMenu", 100f, 200f, 200f, 60f, Color.White, gui, nameof(GuiScript.MainMenuButton), "MENU");
     }
 
     public void Dispose()

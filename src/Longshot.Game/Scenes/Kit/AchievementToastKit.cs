@@ -4,7 +4,9 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Levels.UiKit;
+using static Longshot.Game.Scenes.Levels.LevelLook;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Kit;
 
@@ -18,12 +20,12 @@ public static class AchievementToastKit
 
     public static AchievementToast Build(Scene scene, Canvas canvas)
     {
-        Image card = Box(canvas.GameObject, CardName, Top, new Vector2(0f, 10f), Size, CardColor);
+        Image card = Ui.Box(canvas.GameObject, CardName, Top, new Vector2(0f, 10f), Size, CardColor);
         card.RaycastTarget = false;
-        Box(card.GameObject, "Edge", Left, new Vector2(0f, 0f), new Vector2(6f, Size.Y), Gold).Roundness = 0.5f;
-        Icon(card.GameObject, "Star", UiIcons.Star, Left, new Vector2(18f, 0f), 34f, Gold);
-        Label title = Text(card.GameObject, "Title", "", TopLeft, new Vector2(64f, 6f), new Vector2(Size.X - 76f, 26f), 19f, Gold, TextAlign.Left, bold: true);
-        Label detail = Text(card.GameObject, "Detail", "", TopLeft, new Vector2(64f, 32f), new Vector2(Size.X - 76f, 22f), 15f, Color.White, TextAlign.Left);
+        Ui.Box(card.GameObject, "Edge", Left, new Vector2(0f, 0f), new Vector2(6f, Size.Y), Gold).Roundness = 0.5f;
+        Ui.Icon(card.GameObject, "Star", UiIcons.Star, Left, new Vector2(18f, 0f), 34f, Gold);
+        Label title = Ui.Text(card.GameObject, "Title", "", TopLeft, new Vector2(64f, 6f), new Vector2(Size.X - 76f, 26f), 19f, Gold, TextAlign.Left, bold: true);
+        Label detail = Ui.Text(card.GameObject, "Detail", "", TopLeft, new Vector2(64f, 32f), new Vector2(Size.X - 76f, 22f), 15f, Color.White, TextAlign.Left);
         AchievementToast toast = canvas.GameObject.AddComponent<AchievementToast>();
         toast.Card = card.GameObject;
         toast.Title = title;

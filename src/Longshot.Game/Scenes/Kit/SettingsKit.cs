@@ -5,7 +5,9 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Levels.UiKit;
+using static Longshot.Game.Scenes.Levels.LevelLook;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Kit;
 
@@ -43,31 +45,31 @@ public static class SettingsKit
         (GameObject panel, GameObject card) = Modal(canvas, PanelName, CardSize, "SETTINGS", Accent, page: true);
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
 
-        Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
+        Ui.Text(card, "SettingsCaption", "GAME", TopLeft, new Vector2(40f, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
         // the rows share the room above the bottom buttons: more settings, closer rows
         AddRows(card, SettingRows.All, ValueWidth, screen, MathF.Min(RowHeight, (CardSize.Y - Top - BottomRoom) / SettingRows.All.Count));
 
         const float keysX = 640f;
-        Text(card, "KeysCaption", "KEYS", TopLeft, new Vector2(keysX, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
+        Ui.Text(card, "KeysCaption", "KEYS", TopLeft, new Vector2(keysX, Top - 28f), new Vector2(300f, 24f), 16f, Caption, TextAlign.Left, bold: true);
         GameAction[] actions = Enum.GetValues<GameAction>();
         for (int i = 0; i < actions.Length; i++)
         {
             GameAction a = actions[i];
             float y = Top + i * RowHeight;
-            Text(card, a + "Caption", InputBindings.Caption(a), TopLeft, new Vector2(keysX, y), new Vector2(250f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
-            Button key = Button(card, KeyButtonName(a), "", TopLeft, new Vector2(keysX + 300f, y), new Vector2(220f, RowHeight - 4f), null, null, fontSize: 18f);
+            Ui.Text(card, a + "Caption", InputBindings.Caption(a), TopLeft, new Vector2(keysX, y), new Vector2(250f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
+            Button key = Ui.Button(card, KeyButtonName(a), "", TopLeft, new Vector2(keysX + 300f, y), new Vector2(220f, RowHeight - 4f), null, null, fontSize: 18f);
             key.Bind(() => screen.StartRebind(a));
-            screen.KeyLabels[a] = Fill<Label>(key.GameObject, "Caption").With(18f, bold: true);
+            screen.KeyLabels[a] = Ui.Fill<Label>(key.GameObject, "Caption").With(18f, bold: true);
         }
 
-        screen.Message = Text(card, "SettingsMessage", "", Bottom, new Vector2(-340f, -30f), new Vector2(440f, 36f), 20f, Accent, TextAlign.Left, bold: true);
+        screen.Message = Ui.Text(card, "SettingsMessage", "", Bottom, new Vector2(-340f, -30f), new Vector2(440f, 36f), 20f, Accent, TextAlign.Left, bold: true);
         SettingsScreen access = BuildAccessibility(canvas);
         screen.Over = access.GameObject;
-        Button(card, AccessibilityName, "ACCESSIBILITY", Bottom, new Vector2(0f, -22f), new Vector2(220f, 50f), null, null, fontSize: 20f)
+        Ui.Button(card, AccessibilityName, "ACCESSIBILITY", Bottom, new Vector2(0f, -22f), new Vector2(220f, 50f), null, null, fontSize: 20f)
             .Bind(access.Open);
-        Button reset = Button(card, ResetKeysName, "RESET KEYS", Bottom, new Vector2(240f, -22f), new Vector2(200f, 50f), null, null, fontSize: 20f);
+        Button reset = Ui.Button(card, ResetKeysName, "RESET KEYS", Bottom, new Vector2(240f, -22f), new Vector2(200f, 50f), null, null, fontSize: 20f);
         reset.Bind(screen.ResetKeys);
-        Button back = Button(card, BackName, "BACK", Bottom, new Vector2(470f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
+        Button back = Ui.Button(card, BackName, "BACK", Bottom, new Vector2(470f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
         back.Bind(screen.Close);
         return screen;
     }
@@ -80,7 +82,7 @@ public static class SettingsKit
         (GameObject panel, GameObject card) = Modal(canvas, AccessibilityPanelName, new Vector2(width, Top + rows.Count * RowHeight + 90f), "ACCESSIBILITY", Accent, page: true);
         SettingsScreen screen = panel.AddComponent<SettingsScreen>();
         AddRows(card, rows, AccessValueWidth, screen, RowHeight);
-        Button back = Button(card, AccessibilityBackName, "BACK", Bottom, new Vector2(0f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
+        Button back = Ui.Button(card, AccessibilityBackName, "BACK", Bottom, new Vector2(0f, -22f), new Vector2(200f, 50f), null, null, Good, 22f);
         back.Bind(screen.Close);
         return screen;
     }
@@ -92,9 +94,9 @@ public static class SettingsKit
         {
             SettingRow row = rows[i];
             float y = Top + i * pitch;
-            Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, pitch - 4f), 18f, Color.White, TextAlign.Left);
+            Ui.Text(card, row.Name + "Caption", row.Caption, TopLeft, new Vector2(40f, y), new Vector2(300f, pitch - 4f), 18f, Color.White, TextAlign.Left);
             StepButton(card, row, -1, "<", new Vector2(350f, y), screen, pitch);
-            Label value = Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(valueWidth, pitch - 4f), 18f, Accent, bold: true);
+            Label value = Ui.Text(card, row.Name + "Value", "", TopLeft, new Vector2(396f, y), new Vector2(valueWidth, pitch - 4f), 18f, Accent, bold: true);
             StepButton(card, row, 1, ">", new Vector2(400f + valueWidth, y), screen, pitch);
             screen.Rows.Add((row, value));
         }
@@ -102,7 +104,7 @@ public static class SettingsKit
 
     private static void StepButton(GameObject card, SettingRow row, int direction, string caption, Vector2 at, SettingsScreen screen, float pitch)
     {
-        Button b = Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, pitch - 4f), null, null, fontSize: 20f);
+        Button b = Ui.Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, pitch - 4f), null, null, fontSize: 20f);
         b.Bind(() => screen.Step(row, direction));
     }
 

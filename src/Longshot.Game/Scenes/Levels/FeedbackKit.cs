@@ -4,7 +4,9 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Levels.UiKit;
+using static Longshot.Game.Scenes.Levels.LevelLook;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 
@@ -32,12 +34,12 @@ public static class FeedbackKit
         shots.Rig = vantage.Rig;
         shots.Tally = hud.Shots;
         shots.Sound = sound;
-        shots.HitMarker = Icon(canvas, "HitMarker", UiIcons.HitMarker, Center, Vector2.Zero, MarkerSize, Color.White).GameObject;
-        shots.HeadMarker = Icon(canvas, "HeadMarker", UiIcons.HeadMarker, Center, Vector2.Zero, HeadMarkerSize, HeadColor).GameObject;
-        Image card = Box(canvas, "KillCard", Center, new Vector2(0f, KillCardY), new Vector2(240f, 88f), CardColor);
+        shots.HitMarker = Ui.Icon(canvas, "HitMarker", UiIcons.HitMarker, Center, Vector2.Zero, MarkerSize, Color.White).GameObject;
+        shots.HeadMarker = Ui.Icon(canvas, "HeadMarker", UiIcons.HeadMarker, Center, Vector2.Zero, HeadMarkerSize, HeadColor).GameObject;
+        Image card = Ui.Box(canvas, "KillCard", Center, new Vector2(0f, KillCardY), new Vector2(240f, 88f), CardColor);
         shots.KillCard = card.GameObject;
-        shots.KillTitle = Text(card.GameObject, "KillTitle", "KILL", Top, new Vector2(0f, 6f), new Vector2(230f, 36f), 30f, Accent, bold: true);
-        shots.KillPoints = Text(card.GameObject, "KillPoints", "+10", Top, new Vector2(0f, 44f), new Vector2(230f, 38f), 32f, Good, bold: true);
+        shots.KillTitle = Ui.Text(card.GameObject, "KillTitle", "KILL", Top, new Vector2(0f, 6f), new Vector2(230f, 36f), 30f, Accent, bold: true);
+        shots.KillPoints = Ui.Text(card.GameObject, "KillPoints", "+10", Top, new Vector2(0f, 44f), new Vector2(230f, 38f), 32f, Good, bold: true);
 
         HudTicker ticker = canvas.AddComponent<HudTicker>();
         ticker.Score = hud.Score;
@@ -67,13 +69,13 @@ public static class FeedbackKit
         }
         hurt.Edges = [.. edges];
         hurt.EdgeAlpha = EdgeLayerAlpha;
-        hurt.Hint = Box(canvas, "HurtHint", Center, Vector2.Zero, new Vector2(34f, 34f), HurtRed with { A = 1f }, ImageShape.Circle);
+        hurt.Hint = Ui.Box(canvas, "HurtHint", Center, Vector2.Zero, new Vector2(34f, 34f), HurtRed with { A = 1f }, ImageShape.Circle);
     }
 
     // a strip along one edge: stretched along the axis in `along`, `thick` wide across it
     private static Image Edge(GameObject canvas, string name, Vector2 anchor, Vector2 along, Vector2 thick)
     {
-        Image e = Box(canvas, name, anchor, Vector2.Zero, thick, HurtRed, ImageShape.Rectangle);
+        Image e = Ui.Box(canvas, name, anchor, Vector2.Zero, thick, HurtRed, ImageShape.Rectangle);
         e.AnchorMin = anchor;
         e.AnchorMax = anchor + along;
         e.Pivot = anchor;

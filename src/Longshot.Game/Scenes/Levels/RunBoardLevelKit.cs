@@ -5,7 +5,9 @@ using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Levels.UiKit;
+using static Longshot.Game.Scenes.Levels.LevelLook;
+using static Longshot.Platform.Ui.UiAnchor;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 
@@ -44,7 +46,7 @@ public static class RunBoardLevelKit
         GameObject card = hud.CompletePanel.Transform.Find("Card")!.GameObject;
         SaveClipButton saver = hud.Gui.GameObject.AddComponent<SaveClipButton>();
         saver.message = "My long shot in LONGSHOT.";
-        saver.button = Button(card, SaveClipName, "SAVE CLIP", Bottom, new Vector2(-190f, -22f), new Vector2(150f, 40f), saver,
+        saver.button = Ui.Button(card, SaveClipName, "SAVE CLIP", Bottom, new Vector2(-190f, -22f), new Vector2(150f, 40f), saver,
             nameof(SaveClipButton.SaveClip), fontSize: 18f);
         return saver;
     }
@@ -56,8 +58,8 @@ public static class RunBoardLevelKit
     public static Label CodeTab(LevelHud hud, string code)
     {
         GameObject card = hud.CompletePanel.Transform.Find("Card")!.GameObject;
-        Image tab = Box(card, CodeTabName, BottomRight, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(0.26f, 0.32f, 0.42f));
-        return Text(tab.GameObject, "Text", "CODE " + code, Center, Vector2.Zero, new Vector2(208f, 38f), 18f, Color.White, bold: true);
+        Image tab = Ui.Box(card, CodeTabName, BottomRight, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(0.26f, 0.32f, 0.42f));
+        return Ui.Text(tab.GameObject, "Text", "CODE " + code, Center, Vector2.Zero, new Vector2(208f, 38f), 18f, Color.White, bold: true);
     }
 
     private static Label Mark(GameObject panel)
@@ -65,8 +67,8 @@ public static class RunBoardLevelKit
         GameObject card = panel.Transform.Find("Card")!.GameObject;
         // a tab under the card's bottom-left corner, clear of the title and the buttons whatever the card holds,
         // and of the achievement toast that comes down over the top of the screen at the same moment
-        Image badge = Box(card, MarkName, BottomLeft, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(1f, 0.78f, 0.26f));
-        Label l = Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(208f, 38f), 16f, new Color(0.06f, 0.08f, 0.12f), bold: true);
+        Image badge = Ui.Box(card, MarkName, BottomLeft, new Vector2(0f, 50f), new Vector2(220f, 42f), new Color(1f, 0.78f, 0.26f));
+        Label l = Ui.Text(badge.GameObject, "Text", "", Center, Vector2.Zero, new Vector2(208f, 38f), 16f, new Color(0.06f, 0.08f, 0.12f), bold: true);
         LabelFit.SizeToFit(l, "NEW BEST RUN #10");
         badge.GameObject.SetActive(false);
         return l;

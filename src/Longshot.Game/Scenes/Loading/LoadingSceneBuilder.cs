@@ -3,7 +3,8 @@ using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Menu.MenuUi;
+using static Longshot.Game.Scenes.Menu.MenuLook;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Loading;
 
@@ -24,7 +25,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 
         GameObject root = scene.CreateObject("LoadingCanvas");
         root.AddComponent<Canvas>();
-        Fill(root.Transform, "Sky", Night);
+        Ui.Fill(root.Transform, "Sky", Night);
         Transform f = Frame(root.Transform, "Frame").Transform;
 
         // The picture: a skyline behind a scope's view, the rest of the screen dark around it.
@@ -33,26 +34,26 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         Skyline(f, "NearCity", 1280f, 720f, 260f, new Color(0.05f, 0.06f, 0.1f), seed: 43);
         Reticle(f, "Scope", 640f, 330f, 420f, Ink.WithAlpha(0.7f), weight: 4f);
 
-        Image ring = PlaceCentred(Node(f, "Spinner").AddComponent<Image>(), 640f, 330f, 470f, 470f);
+        Image ring = Ui.PlaceCentred(Node(f, "Spinner").AddComponent<Image>(), 640f, 330f, 470f, 470f);
         ring.Shape = ImageShape.Ring;
         ring.RingThickness = 0.04f;
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0.3f;
         ring.Color = Accent;
 
-        Box(f, "Footer", -400f, 585f, 2080f, 135f, Night.WithAlpha(0.88f), ImageShape.Rectangle);
-        Text(f, "Name", "LONGSHOT", 0f, 24f, 1280f, 70f, 60f, Ink, TextAlign.Center, bold: true);
-        Text(f, "Tip", "Targets run once the first shot is fired. Make it count.", 0f, 598f, 1280f, 28f, 20f, Muted, TextAlign.Center);
+        Ui.Box(f, "Footer", -400f, 585f, 2080f, 135f, Night.WithAlpha(0.88f), ImageShape.Rectangle);
+        Ui.Text(f, "Name", "LONGSHOT", 0f, 24f, 1280f, 70f, 60f, Ink, TextAlign.Center, bold: true);
+        Ui.Text(f, "Tip", "Targets run once the first shot is fired. Make it count.", 0f, 598f, 1280f, 28f, 20f, Muted, TextAlign.Center);
 
-        Image track = Box(f, "Track", 340f, 640f, 600f, 18f, new Color(0f, 0f, 0f, 0.6f));
+        Image track = Ui.Box(f, "Track", 340f, 640f, 600f, 18f, new Color(0f, 0f, 0f, 0.6f));
         Image bar = Node(track.Transform, "Bar").AddComponent<Image>();
         Stretch(bar, 3f);
         bar.Shape = ImageShape.RoundedRectangle;
         bar.Color = Accent;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        Label percent = Text(f, "Percent", "0%", 950f, 632f, 100f, 34f, 22f, Gold, TextAlign.Left, bold: true);
-        Text(f, "Caption", "LOADING", 200f, 632f, 130f, 34f, 22f, Ink, TextAlign.Right, bold: true);
+        Label percent = Ui.Text(f, "Percent", "0%", 950f, 632f, 100f, 34f, 22f, Gold, TextAlign.Left, bold: true);
+        Ui.Text(f, "Caption", "LOADING", 200f, 632f, 130f, 34f, 22f, Ink, TextAlign.Right, bold: true);
 
         LoadingProgress progress = root.AddComponent<LoadingProgress>();
         progress.loading = loading;

@@ -10,7 +10,8 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Menu.MenuUi;
+using static Longshot.Game.Scenes.Menu.MenuLook;
+using static Longshot.Platform.Ui.UiKit;
 using Longshot.Platform.Ads;
 
 namespace Longshot.Game.Scenes.Menu;
@@ -66,48 +67,48 @@ public static class EconomyPanels
         GunsUnlock shop = panel.AddComponent<GunsUnlock>();
         Transform t = panel.Transform;
 
-        Box(t, "Sky", 0f, 0f, 1280f, 720f, NightSky.WithAlpha(0.7f), ImageShape.Rectangle).RaycastTarget = true;
+        Ui.Box(t, "Sky", 0f, 0f, 1280f, 720f, NightSky.WithAlpha(0.7f), ImageShape.Rectangle).RaycastTarget = true;
         Skyline(t, "City", 1280f, 720f, 200f, new Color(0.06f, 0.08f, 0.13f), seed: 31);
-        Button(t, "GunsBack", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.GunsBack), icon: UiIcons.Back).Cancel = true;
-        Text(t, "Title", "ARMORY", 0f, 34f, 1280f, 60f, 46f, Ink, TextAlign.Center, bold: true);
+        Ui.Button(t, "GunsBack", 40f, 30f, 64f, 64f, Steel, menu, nameof(MainMenuScript.GunsBack), icon: UiIcons.Back).Cancel = true;
+        Ui.Text(t, "Title", "ARMORY", 0f, 34f, 1280f, 60f, 46f, Ink, TextAlign.Center, bold: true);
 
         // The stand with the turning rifle, the arrows and the two badges.
         Image stand = Panel(t, "Showcase", 60f, 110f, 700f, 430f);
         Transform s = stand.Transform;
-        Box(s, "Spotlight", 150f, 40f, 400f, 300f, new Color(1f, 0.95f, 0.8f, 0.06f), ImageShape.Circle);
-        Box(s, "Floor", 150f, 292f, 400f, 12f, new Color(0f, 0f, 0f, 0.45f)).Roundness = 1f;
+        Ui.Box(s, "Spotlight", 150f, 40f, 400f, 300f, new Color(1f, 0.95f, 0.8f, 0.06f), ImageShape.Circle);
+        Ui.Box(s, "Floor", 150f, 292f, 400f, 12f, new Color(0f, 0f, 0f, 0.45f)).Roundness = 1f;
         GameObject[] models = new GameObject[4];
         for (int i = 0; i < 4; i++) models[i] = RifleModel(s, i);
         (shop.gun1, shop.gun2, shop.gun3, shop.gun4) = (models[0], models[1], models[2], models[3]);
-        Button(s, "GunPrevious", 16f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Previous), icon: UiIcons.Back);
-        Button(s, "GunNext", 620f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Next), icon: UiIcons.Next);
-        shop.selected = Icon(s, "OwnedBadge", UiIcons.Check, 20f, 20f, 44f, Go);
-        shop.buy = Icon(s, "ForSaleBadge", UiIcons.Lock, 20f, 20f, 44f, Gold);
+        Ui.Button(s, "GunPrevious", 16f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Previous), icon: UiIcons.Back);
+        Ui.Button(s, "GunNext", 620f, 170f, 64f, 96f, Steel, shop, nameof(GunsUnlock.Next), icon: UiIcons.Next);
+        shop.selected = Ui.Icon(s, "OwnedBadge", UiIcons.Check, 20f, 20f, 44f, Go);
+        shop.buy = Ui.Icon(s, "ForSaleBadge", UiIcons.Lock, 20f, 20f, 44f, Gold);
         shop.buy.Enabled = false;
 
         // Five stat bars, the price and the balance.
         Image stats = Panel(t, "Stats", 800f, 110f, 420f, 430f);
         Transform st = stats.Transform;
-        Text(st, "StatsTitle", "STATS", 24f, 16f, 300f, 36f, 26f, Ink, bold: true);
+        Ui.Text(st, "StatsTitle", "STATS", 24f, 16f, 300f, 36f, 26f, Ink, bold: true);
         var bars = new Image[StatNames.Length];
         for (int i = 0; i < StatNames.Length; i++)
         {
             float y = 64f + i * 52f;
-            Text(st, StatNames[i].Replace(' ', '_') + "Name", StatNames[i], 24f, y, 300f, 22f, 17f, Muted, bold: true);
-            Box(st, "Track" + i, 24f, y + 26f, 372f, 14f, Inset);
-            Image bar = Box(st, "Bar" + i, 24f, y + 26f, 372f, 14f, i % 2 == 0 ? Accent : Gold);
+            Ui.Text(st, StatNames[i].Replace(' ', '_') + "Name", StatNames[i], 24f, y, 300f, 22f, 17f, Muted, bold: true);
+            Ui.Box(st, "Track" + i, 24f, y + 26f, 372f, 14f, Inset);
+            Image bar = Ui.Box(st, "Bar" + i, 24f, y + 26f, 372f, 14f, i % 2 == 0 ? Accent : Gold);
             bar.FillMethod = FillMethod.Horizontal;
             bars[i] = bar;
         }
         (shop.damage, shop.range, shop.shot, shop.scope, shop.ptani) = (bars[0], bars[1], bars[2], bars[3], bars[4]);
-        Icon(st, "PriceCoin", UiIcons.Coin, 24f, 330f, 30f, Gold);
-        Text(st, "PriceCaption", "PRICE", 64f, 330f, 120f, 30f, 18f, Muted, bold: true);
-        shop.price = Text(st, "price", "0", 180f, 326f, 216f, 36f, 30f, Gold, TextAlign.Right, bold: true);
-        Text(st, "BankCaption", "BANK", 64f, 378f, 120f, 30f, 18f, Muted, bold: true);
-        shop.cash = Text(st, "cash", "0", 180f, 374f, 216f, 36f, 26f, Ink, TextAlign.Right, bold: true);
+        Ui.Icon(st, "PriceCoin", UiIcons.Coin, 24f, 330f, 30f, Gold);
+        Ui.Text(st, "PriceCaption", "PRICE", 64f, 330f, 120f, 30f, 18f, Muted, bold: true);
+        shop.price = Ui.Text(st, "price", "0", 180f, 326f, 216f, 36f, 30f, Gold, TextAlign.Right, bold: true);
+        Ui.Text(st, "BankCaption", "BANK", 64f, 378f, 120f, 30f, 18f, Muted, bold: true);
+        shop.cash = Ui.Text(st, "cash", "0", 180f, 374f, 216f, 36f, 26f, Ink, TextAlign.Right, bold: true);
 
         // The action button: its face is green for the selected rifle and gold for one to select.
-        Button action = Button(t, "BuyButton", 800f, 560f, 420f, 90f, Steel, shop, nameof(GunsUnlock.Buy));
+        Button action = Ui.Button(t, "BuyButton", 800f, 560f, 420f, 90f, Steel, shop, nameof(GunsUnlock.Buy));
         Image selectedFace = Node(action.Transform, "selectbtn").AddComponent<Image>();
         Stretch(selectedFace);
         selectedFace.Color = Go;
@@ -119,9 +120,9 @@ public static class EconomyPanels
         selectFace.Shape = ImageShape.RoundedRectangle;
         shop.buybtn = selectFace.GameObject;
         shop.buybtn.SetActive(false);
-        shop.Buytext = Caption(action.Transform, "Caption", "Selected", 32f, DarkInk);
+        shop.Buytext = Ui.Caption(action.Transform, "Caption", "Selected", 32f, DarkInk);
 
-        shop.play = Button(t, "GunPlayButton", 60f, 560f, 700f, 90f, Accent, shop, nameof(GunsUnlock.FinallyPLay), "PLAY", 44f, icon: UiIcons.Play).GameObject;
+        shop.play = Ui.Button(t, "GunPlayButton", 60f, 560f, 700f, 90f, Accent, shop, nameof(GunsUnlock.FinallyPLay), "PLAY", 44f, icon: UiIcons.Play).GameObject;
         return shop;
     }
 
@@ -129,7 +130,7 @@ public static class EconomyPanels
     private static GameObject RifleModel(Transform stand, int index)
     {
         (Color paint, float barrel, float scope) = RifleLooks[index];
-        Image root = PlaceCentred(Node(stand, "Rifle" + (index + 1)).AddComponent<Image>(), 350f, 215f, 600f, 200f);
+        Image root = Ui.PlaceCentred(Node(stand, "Rifle" + (index + 1)).AddComponent<Image>(), 350f, 215f, 600f, 200f);
         root.Color = Color.Clear;
         root.GameObject.AddComponent<GunsRotation>();
         RifleTurntable turntable = root.GameObject.AddComponent<RifleTurntable>();
@@ -167,7 +168,7 @@ public static class EconomyPanels
             turntable.sizes[i] = size;
             turntable.depths[i] = depth;
         }
-        Label title = Caption(root.Transform, "Name", RifleStats.Get(index + 1).Name.ToUpperInvariant(), 24f, Muted);
+        Label title = Ui.Caption(root.Transform, "Name", RifleStats.Get(index + 1).Name.ToUpperInvariant(), 24f, Muted);
         title.AnchorMin = new Vector2(0f, 1f);
         title.AnchorMax = new Vector2(1f, 1f);
         title.Pivot = new Vector2(0.5f, 0f);
@@ -183,8 +184,8 @@ public static class EconomyPanels
         (GameObject panel, Transform c) = Popup(screen, "freecashpanel", "FreeCashCard", 140f, 90f, 1000f, 560f);
         menu.freecashpanel = panel;
         panel.AddComponent<AdShow>();
-        Text(c, "Title", "FREE  CASH", 0f, 22f, 1000f, 56f, 42f, Ink, TextAlign.Center, bold: true);
-        Button(c, "backfromfree", 924f, 20f, 56f, 56f, Steel, menu, nameof(MainMenuScript.backfromfree), icon: UiIcons.Cross).Cancel = true;
+        Ui.Text(c, "Title", "FREE  CASH", 0f, 22f, 1000f, 56f, 42f, Ink, TextAlign.Center, bold: true);
+        Ui.Button(c, "backfromfree", 924f, 20f, 56f, 56f, Steel, menu, nameof(MainMenuScript.backfromfree), icon: UiIcons.Cross).Cancel = true;
 
         (menu.spin, menu.spins, menu.spintimer) = RewardTile(c, "spin", 40f, Accent, free, nameof(FreePanelScript.spinbutton),
             "DAILY WHEEL", "SPIN TO WIN", UiIcons.Star, "OPENS IN");
@@ -194,26 +195,26 @@ public static class EconomyPanels
         (menu.rewarded, menu.rewardeds, menu.rewardedtimer) = RewardTile(c, "rewarded", 680f, Go, free, nameof(FreePanelScript.ViewAd),
             "BONUS 30$", "EVERY FEW MINUTES", UiIcons.Coin, "READY IN");
 
-        Button(c, "WatchVideo", 40f, 440f, 700f, 84f, Gold, menu, nameof(MainMenuScript.rewardPlease), "WATCH A VIDEO  +500$", 26f, DarkInk, UiIcons.Play);
+        Ui.Button(c, "WatchVideo", 40f, 440f, 700f, 84f, Gold, menu, nameof(MainMenuScript.rewardPlease), "WATCH A VIDEO  +500$", 26f, DarkInk, UiIcons.Play);
         // The daily bonus keeps an hourly countdown that nothing is waiting for: it is kept, not shown,
         // so no caption promises an offer that never comes.
-        bonus.time = Text(c, "HourlyCountdown", "", 520f, 476f, 240f, 40f, 28f, Ink, bold: true);
+        bonus.time = Ui.Text(c, "HourlyCountdown", "", 520f, 476f, 240f, 40f, 28f, Ink, bold: true);
         bonus.time.Enabled = false;
         Review review = panel.AddComponent<Review>();
-        Button(c, "ReviewButton", 780f, 440f, 180f, 84f, Steel, review, nameof(Review.RateGame), "RATE US", 22f, icon: UiIcons.Star);
+        Ui.Button(c, "ReviewButton", 780f, 440f, 180f, 84f, Steel, review, nameof(Review.RateGame), "RATE US", 22f, icon: UiIcons.Star);
     }
 
     /// <summary>A reward button with its name, a caption and a countdown under it; returns the button, caption and countdown.</summary>
     private static (Button, Label, Label) RewardTile(Transform card, string name, float x, Color color, Behaviour target, string method,
         string title, string subtitle, string icon, string waitCaption)
     {
-        Button b = Button(card, name, x, 110f, 280f, 300f, color, target, method);
+        Button b = Ui.Button(card, name, x, 110f, 280f, 300f, color, target, method);
         Transform t = b.Transform;
-        Icon(t, "Icon", icon, 100f, 30f, 80f, Ink);
-        Text(t, "Title", title, 0f, 124f, 280f, 40f, 30f, Ink, TextAlign.Center, bold: true);
-        Text(t, "Subtitle", subtitle, 0f, 168f, 280f, 26f, 16f, Ink.WithAlpha(0.8f), TextAlign.Center, bold: true);
-        Label caption = Text(t, name + "Caption", waitCaption, 0f, 206f, 280f, 24f, 16f, Ink.WithAlpha(0.85f), TextAlign.Center, bold: true);
-        Label countdown = Text(t, name + "Countdown", "", 0f, 232f, 280f, 44f, 30f, Gold, TextAlign.Center, bold: true);
+        Ui.Icon(t, "Icon", icon, 100f, 30f, 80f, Ink);
+        Ui.Text(t, "Title", title, 0f, 124f, 280f, 40f, 30f, Ink, TextAlign.Center, bold: true);
+        Ui.Text(t, "Subtitle", subtitle, 0f, 168f, 280f, 26f, 16f, Ink.WithAlpha(0.8f), TextAlign.Center, bold: true);
+        Label caption = Ui.Text(t, name + "Caption", waitCaption, 0f, 206f, 280f, 24f, 16f, Ink.WithAlpha(0.85f), TextAlign.Center, bold: true);
+        Label countdown = Ui.Text(t, name + "Countdown", "", 0f, 232f, 280f, 44f, 30f, Gold, TextAlign.Center, bold: true);
         return (b, caption, countdown);
     }
 
@@ -223,12 +224,12 @@ public static class EconomyPanels
     {
         (GameObject panel, Transform c) = Popup(screen, "SPinPanel", "WheelCard", 290f, 40f, 700f, 640f);
         free.spinpanel = panel;
-        Text(c, "Title", "DAILY  WHEEL", 0f, 18f, 700f, 52f, 38f, Ink, TextAlign.Center, bold: true);
-        Button(c, "backfromSpin", 624f, 18f, 56f, 56f, Steel, free, nameof(FreePanelScript.backfromSpin), icon: UiIcons.Cross).Cancel = true;
+        Ui.Text(c, "Title", "DAILY  WHEEL", 0f, 18f, 700f, 52f, 38f, Ink, TextAlign.Center, bold: true);
+        Ui.Button(c, "backfromSpin", 624f, 18f, 56f, 56f, Steel, free, nameof(FreePanelScript.backfromSpin), icon: UiIcons.Cross).Cancel = true;
 
         float cx = 350f, cy = 320f, r = WheelSize / 2f;
-        Box(c, "Rim", cx - r - 14f, cy - r - 14f, WheelSize + 28f, WheelSize + 28f, Gold, ImageShape.Circle);
-        Image face = PlaceCentred(Node(c, "Wheel").AddComponent<Image>(), cx, cy, WheelSize, WheelSize);
+        Ui.Box(c, "Rim", cx - r - 14f, cy - r - 14f, WheelSize + 28f, WheelSize + 28f, Gold, ImageShape.Circle);
+        Image face = Ui.PlaceCentred(Node(c, "Wheel").AddComponent<Image>(), cx, cy, WheelSize, WheelSize);
         face.Color = Color.Clear;
         SpinningWheel wheel = face.GameObject.AddComponent<SpinningWheel>();
         WheelFace painter = face.GameObject.AddComponent<WheelFace>();
@@ -256,16 +257,16 @@ public static class EconomyPanels
             caption.Color = Ink;
             painter.captions[i] = caption;
         }
-        Box(c, "Hub", cx - 34f, cy - 34f, 68f, 68f, CardEdge, ImageShape.Circle);
-        Box(c, "HubDot", cx - 12f, cy - 12f, 24f, 24f, Accent, ImageShape.Circle);
+        Ui.Box(c, "Hub", cx - 34f, cy - 34f, 68f, 68f, CardEdge, ImageShape.Circle);
+        Ui.Box(c, "HubDot", cx - 12f, cy - 12f, 24f, 24f, Accent, ImageShape.Circle);
         // The pointer over the top of the wheel: the segment under it is the one that pays.
-        Box(c, "PointerStem", cx - 5f, cy - r - 30f, 10f, 46f, Accent, ImageShape.RoundedRectangle);
-        Box(c, "PointerHead", cx - 16f, cy - r - 44f, 32f, 32f, Accent, ImageShape.Circle);
+        Ui.Box(c, "PointerStem", cx - 5f, cy - r - 30f, 10f, 46f, Accent, ImageShape.RoundedRectangle);
+        Ui.Box(c, "PointerHead", cx - 16f, cy - r - 44f, 32f, 32f, Accent, ImageShape.Circle);
         painter.Paint();
 
-        wheel.Spinbutton = Button(c, "Spinbutton", 225f, 548f, 250f, 72f, Go, wheel, nameof(SpinningWheel.SpinFunction), "SPIN", 34f).GameObject;
-        Text(c, "LastWinCaption", "WON", 520f, 560f, 80f, 24f, 16f, Muted, TextAlign.Right, bold: true);
-        wheel.reward = Text(c, "reward", "", 520f, 584f, 80f, 32f, 26f, Gold, TextAlign.Right, bold: true);
+        wheel.Spinbutton = Ui.Button(c, "Spinbutton", 225f, 548f, 250f, 72f, Go, wheel, nameof(SpinningWheel.SpinFunction), "SPIN", 34f).GameObject;
+        Ui.Text(c, "LastWinCaption", "WON", 520f, 560f, 80f, 24f, 16f, Muted, TextAlign.Right, bold: true);
+        wheel.reward = Ui.Text(c, "reward", "", 520f, 584f, 80f, 32f, 26f, Gold, TextAlign.Right, bold: true);
         return wheel;
     }
 
@@ -277,11 +278,11 @@ public static class EconomyPanels
         menu.cashpanel = panel;
         shop.GetcashPanel = panel;
         panel.AddComponent<AdShowb>();
-        Icon(c, "Coin", UiIcons.Coin, 230f, 30f, 80f, Gold);
-        Text(c, "Title", "NEED  MORE  CASH?", 0f, 120f, 540f, 50f, 36f, Ink, TextAlign.Center, bold: true);
-        Text(c, "Offer", "Watch a short video and earn 500$.", 0f, 176f, 540f, 34f, 22f, Muted, TextAlign.Center);
-        Button(c, "WatchVideo", 90f, 236f, 360f, 84f, Go, menu, nameof(MainMenuScript.rewardPlease), "WATCH VIDEO", 30f, icon: UiIcons.Play);
-        Button(c, "GetCashBack", 470f, 14f, 56f, 56f, Steel, shop, nameof(GunsUnlock.back), icon: UiIcons.Cross).Cancel = true;
+        Ui.Icon(c, "Coin", UiIcons.Coin, 230f, 30f, 80f, Gold);
+        Ui.Text(c, "Title", "NEED  MORE  CASH?", 0f, 120f, 540f, 50f, 36f, Ink, TextAlign.Center, bold: true);
+        Ui.Text(c, "Offer", "Watch a short video and earn 500$.", 0f, 176f, 540f, 34f, 22f, Muted, TextAlign.Center);
+        Ui.Button(c, "WatchVideo", 90f, 236f, 360f, 84f, Go, menu, nameof(MainMenuScript.rewardPlease), "WATCH VIDEO", 30f, icon: UiIcons.Play);
+        Ui.Button(c, "GetCashBack", 470f, 14f, 56f, 56f, Steel, shop, nameof(GunsUnlock.back), icon: UiIcons.Cross).Cancel = true;
     }
 
     // ---- reward popup ----
@@ -292,10 +293,10 @@ public static class EconomyPanels
         menu.CashReward_Panel = popup;
         free.CashRewarded_Panel = popup;
         wheel.CashReward_Panel = popup;
-        Icon(c, "Coin", UiIcons.Coin, 210f, 26f, 80f, Gold);
-        Label message = Text(c, "RewardMessage", "", 20f, 124f, 460f, 80f, 28f, Ink, TextAlign.Center, bold: true);
+        Ui.Icon(c, "Coin", UiIcons.Coin, 210f, 26f, 80f, Gold);
+        Label message = Ui.Text(c, "RewardMessage", "", 20f, 124f, 460f, 80f, 28f, Ink, TextAlign.Center, bold: true);
         free.RewardGiven = message;
         wheel.CashReward = message;
-        Button(c, "CashRewardExit", 130f, 220f, 240f, 72f, Gold, menu, nameof(MainMenuScript.CashRewardExit), "COLLECT", 30f, DarkInk).Cancel = true;
+        Ui.Button(c, "CashRewardExit", 130f, 220f, 240f, 72f, Gold, menu, nameof(MainMenuScript.CashRewardExit), "COLLECT", 30f, DarkInk).Cancel = true;
     }
 }

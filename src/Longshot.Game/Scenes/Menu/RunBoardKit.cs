@@ -3,7 +3,8 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Menu.MenuUi;
+using static Longshot.Game.Scenes.Menu.MenuLook;
+using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Menu;
 
@@ -32,18 +33,18 @@ public static class RunBoardKit
         screen.Click = click;
         screen.Menu = menu;
 
-        Button(c, BackName, 20f, 16f, 56f, 56f, Steel, screen, nameof(RunBoardScreen.Close), icon: UiIcons.Back).Cancel = true;
-        Text(c, "Title", "BEST RUNS", 0f, 18f, CardW, 50f, 38f, Ink, TextAlign.Center, bold: true);
-        Button(c, PreviousName, 280f, 78f, 56f, 48f, Steel, screen, nameof(RunBoardScreen.Previous), icon: UiIcons.Back);
-        screen.BoardName = Text(c, "BoardName", "", 340f, 78f, 360f, 48f, 24f, Gold, TextAlign.Center, bold: true);
-        Button(c, NextName, 704f, 78f, 56f, 48f, Steel, screen, nameof(RunBoardScreen.Next), icon: UiIcons.Next);
+        Ui.Button(c, BackName, 20f, 16f, 56f, 56f, Steel, screen, nameof(RunBoardScreen.Close), icon: UiIcons.Back).Cancel = true;
+        Ui.Text(c, "Title", "BEST RUNS", 0f, 18f, CardW, 50f, 38f, Ink, TextAlign.Center, bold: true);
+        Ui.Button(c, PreviousName, 280f, 78f, 56f, 48f, Steel, screen, nameof(RunBoardScreen.Previous), icon: UiIcons.Back);
+        screen.BoardName = Ui.Text(c, "BoardName", "", 340f, 78f, 360f, 48f, 24f, Gold, TextAlign.Center, bold: true);
+        Ui.Button(c, NextName, 704f, 78f, 56f, 48f, Steel, screen, nameof(RunBoardScreen.Next), icon: UiIcons.Next);
 
         for (int k = 0; k < RunBoardScreen.Columns.Count; k++)
         {
             (float x, float w) = ColumnPlaces[k];
-            Text(c, "Header" + k, RunBoardScreen.Columns[k].Caption, x, HeaderY, w, 26f, 14f, Muted, TextAlign.Left, bold: true);
+            Ui.Text(c, "Header" + k, RunBoardScreen.Columns[k].Caption, x, HeaderY, w, 26f, 14f, Muted, TextAlign.Left, bold: true);
         }
-        Text(c, "HeaderStars", "STARS", StarsX, HeaderY, 3 * StarSize + 8f, 26f, 14f, Muted, TextAlign.Left, bold: true);
+        Ui.Text(c, "HeaderStars", "STARS", StarsX, HeaderY, 3 * StarSize + 8f, 26f, 14f, Muted, TextAlign.Left, bold: true);
 
         for (int i = 0; i < Scripts.Progress.RunBoard.Size; i++)
         {
@@ -53,18 +54,18 @@ public static class RunBoardKit
             for (int k = 0; k < cells.Length; k++)
             {
                 (float x, float w) = ColumnPlaces[k];
-                cells[k] = Text(row, "Cell" + k, "", x - 16f, 0f, w, RowH - 6f, 18f, Ink, TextAlign.Left, bold: k == 5);
+                cells[k] = Ui.Text(row, "Cell" + k, "", x - 16f, 0f, w, RowH - 6f, 18f, Ink, TextAlign.Left, bold: k == 5);
             }
             var stars = new Image[Scripts.Progress.ProgressKeys.MaxStars];
             for (int s = 0; s < stars.Length; s++)
             {
-                stars[s] = Icon(row, "Star" + (s + 1), UiIcons.Star, StarsX - 16f + s * (StarSize + 4f), (RowH - 6f - StarSize) / 2f, StarSize, Muted);
+                stars[s] = Ui.Icon(row, "Star" + (s + 1), UiIcons.Star, StarsX - 16f + s * (StarSize + 4f), (RowH - 6f - StarSize) / 2f, StarSize, Muted);
                 // shown with a run in the row
                 stars[s].GameObject.SetActive(false);
             }
             screen.Rows.Add((cells, stars));
         }
-        screen.Empty = Text(c, "NoRuns", "NO RUNS YET: FINISH ONE TO PUT IT HERE", 0f, RowY + 2 * RowH, CardW, 40f, 22f, Muted, TextAlign.Center, bold: true);
+        screen.Empty = Ui.Text(c, "NoRuns", "NO RUNS YET: FINISH ONE TO PUT IT HERE", 0f, RowY + 2 * RowH, CardW, 40f, 22f, Muted, TextAlign.Center, bold: true);
         panel.SetActive(false);
         return screen;
     }
@@ -72,8 +73,8 @@ public static class RunBoardKit
     /// <summary>The buttons that open the board: on the mission list's header and the service record's.</summary>
     public static void AddOpeners(RunBoardScreen screen, Transform missionList, Transform recordCard, float recordWidth)
     {
-        Button(missionList, FromListName, 770f, 44f, 200f, 52f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
+        Ui.Button(missionList, FromListName, 770f, 44f, 200f, 52f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
         // beside the record's back button: its top-right corner lies under the live cash display
-        Button(recordCard, FromRecordName, 88f, 16f, 180f, 56f, Steel, screen, nameof(RunBoardScreen.Open), "BEST RUNS", 22f);
+        Ui.Button(recordCard, FromRecordName, 88f, 16f, 180f, 56f, Steel, screen, nameof(RunBoardScreen.Open), "BEST RUNS", 22f);
     }
 }

@@ -13,9 +13,9 @@ public static class SplashLook
     public const float NameTop = 408f, NameHeight = 120f, NameSize = 112f;
     public const float TaglineTop = 526f, TaglineHeight = 40f, TaglineSize = 28f;
 
-    public static Color Background => MenuUi.Night;
+    public static Color Background => MenuLook.Night;
 
-    public static Color NameColor => MenuUi.Ink;
+    public static Color NameColor => MenuLook.Ink;
 
-    public static Color TaglineColor => MenuUi.Accent;
+    public static Color TaglineColor => MenuLook.Accent;
 }
