@@ -10,6 +10,7 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Comeback;
 
@@ -69,12 +70,8 @@ public class DifficultyTests
 }
 
 /// <summary>What each difficulty changes in mission 1 as a player meets it: the aim hint, the target's sign, and the stars' tag.</summary>
-public class DifficultyPlayTests : IDisposable
+public class DifficultyPlayTests
 {
-    private readonly SettingsFile _file = new();
-
-    public void Dispose() => _file.Dispose();
-
     private const int MissionOne = 3;
 
     [Theory]
@@ -84,15 +81,18 @@ public class DifficultyPlayTests : IDisposable
     [InlineData(Difficulty.Elite, WindMode.Hint, false, true)]
     public void ScopedOnTheTarget_HintAndSignFollowTheDifficulty(Difficulty d, WindMode wind, bool hint, bool signGoes)
     {
-        PlayerSettings.Current.Wind = wind;
-        using ScenePlaythrough play = ScenePlaythrough.Start(MissionOne, beforeLoad: () => Difficulties.Current = d);
+        using ScenePlaythrough play = ScenePlaythrough.Start(MissionOne, beforeLoad: () =>
+        {
+            PlayerSettings.Current.Wind = wind;
+            Difficulties.Current = d;
+        });
         play.WaitForIntro();
         var shooter = new ShooterTestDriver(play.Host);
         shooter.Scope(true);
         GameObject target = Sniping.Named(play, "Terrorist");
         TargetMarker sign = play.Scene.ComponentsOf<TargetMarker>().Single(m => m.target == target);
         shooter.AimAt(Sniping.Head(target));
-        play.Run(3);
+        play.RunFrames(3);
         Assert.Equal(hint, shooter.Rig.Overlay.HintVisible);
         Assert.True(sign.Transform.Children.All(c => c.GameObject.ActiveSelf)); // seen at first, whatever the difficulty
         play.RunSeconds(2f);
@@ -126,9 +126,8 @@ public class DifficultyPlayTests : IDisposable
             // the same stars (a quick head shot earns the three each time): ELITE outranks MARKSMAN, RECRUIT does not replace ELITE
             Assert.Equal([(3, Difficulty.Marksman), (3, Difficulty.Elite), (3, Difficulty.Elite)], kept);
 
-            ProgressStore.Reset();
+            using var menu = new MenuRun();
             OpenStore();
-            using var menu = new MenuRun(freshProcess: false);
             menu.OpenMenu().PastSplash().OpenMissionList();
             MissionListStars list = menu.Menu.LevelsUI.GetComponent<MissionListStars>()!;
             Assert.Equal(("ELITE", ""), (list.earnedAt[0].Text, list.earnedAt[1].Text));

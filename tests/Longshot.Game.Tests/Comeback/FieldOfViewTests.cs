@@ -15,36 +15,36 @@ public class FieldOfViewTests : IDisposable
     [Fact]
     public void FieldOfViewRow_WidensThePlainView_StopsAtItsEnds_AndLeavesTheScopeAsItWas()
     {
-        using ScenePlaythrough play = ScenePlaythrough.Start(1);
+        using ScenePlaythrough play = ScenePlaythrough.Start(1, beforeLoad: _file.Use);
         play.WaitForIntro();
         play.RunSeconds(0.5f);
         ShooterRig rig = play.Scene.FindObjectOfType<ShooterRig>()!;
         Assert.Equal(60f, rig.View!.FieldOfView); // today's view is the default
 
         rig.ActiveRifle!.Zoom = true;
-        play.Run(2);
+        play.RunFrames(2);
         (float fov, float magnification) narrow = (rig.View.FieldOfView, rig.Overlay.Magnification);
         rig.ActiveRifle.Zoom = false;
-        play.Run(2);
+        play.RunFrames(2);
 
         play.Press(Longshot.Platform.Hosting.Key.Escape);
-        Assert.True(play.Click("PauseSettings"));
-        play.Run(1);
-        Assert.True(play.Click(SettingsKit.AccessibilityName));
-        play.Run(1);
-        for (int i = 0; i < 12; i++) Assert.True(play.Click("FieldOfViewUp"));
+        play.Activate("PauseSettings");
+        play.RunFrames(1);
+        play.Activate(SettingsKit.AccessibilityName);
+        play.RunFrames(1);
+        for (int i = 0; i < 12; i++) play.Activate("FieldOfViewUp");
         Assert.Equal(100, PlayerSettings.Current.FieldOfView); // stops at the top
         Assert.Equal(100, _file.Saved().FieldOfView);
         play.Press(Longshot.Platform.Hosting.Key.Escape);
-        play.Run(1);
+        play.RunFrames(1);
         play.Press(Longshot.Platform.Hosting.Key.Escape);
-        play.Run(1);
+        play.RunFrames(1);
         play.Press(Longshot.Platform.Hosting.Key.Escape);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.Equal(100f, rig.View.FieldOfView);
 
         rig.ActiveRifle.Zoom = true;
-        play.Run(2);
+        play.RunFrames(2);
         Assert.Equal(narrow, (rig.View.FieldOfView, rig.Overlay.Magnification));
     }
 

@@ -63,7 +63,7 @@ public class RunBoardTests
                 RunBoardKeeper keeper = play.Scene.ComponentsOf<RunBoardKeeper>().Single();
                 Assert.Null(keeper.Place);
                 Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
-                play.Run(1);
+                play.RunFrames(1);
                 Assert.Equal(run, keeper.Place);
                 Assert.Equal("NEW BEST RUN #" + (run + 1), keeper.CompleteMark!.Text);
                 Assert.True(keeper.CompleteMark.GameObject.ActiveInHierarchy);
@@ -71,9 +71,8 @@ public class RunBoardTests
             }
             Clock.UseSystemClock();
 
-            ProgressStore.Reset();
+            using var menu = new MenuRun();
             OpenStore();
-            using var menu = new MenuRun(freshProcess: false);
             menu.OpenMenu().PastSplash().OpenMissionList();
             menu.Click("Mission01");
             menu.Click(RunBoardKit.FromListName);
@@ -101,7 +100,7 @@ public class RunBoardTests
     {
         using ScenePlaythrough play = ScenePlaythrough.Start(MissionScenes.Survival);
         Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), 120f));
-        play.Run(1);
+        play.RunFrames(1);
         BoardEntry run = RunBoard.Read(RunBoard.Survival).Single();
         Assert.Equal(play.Hud.timer, run.Seconds);
         Assert.Equal(0, play.Scene.ComponentsOf<RunBoardKeeper>().Single().Place);

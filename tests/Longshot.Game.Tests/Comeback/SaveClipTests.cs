@@ -9,6 +9,7 @@ using Longshot.Platform.Timing;
 using Button = Longshot.Platform.Ui.Button;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Comeback;
 
@@ -49,7 +50,7 @@ public class SaveClipTests : IDisposable
             {
                 KillClip.Add(new ClipFrame(64, 36, Enumerable.Repeat((byte)(added * 5), 64 * 36 * 3).ToArray()));
                 added++;
-                play.Run(1);
+                play.RunFrames(1);
             }
             Assert.False(KillClip.Recording);
             Assert.Equal(added, KillClip.Last!.Count);
@@ -57,14 +58,14 @@ public class SaveClipTests : IDisposable
             if (target.ActiveInHierarchy) Assert.True(Sniping.Kill(play, target));
 
             Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
-            play.Run(2);
+            play.RunFrames(2);
             Assert.True(save.Interactable);
-            Assert.True(play.Click(RunBoardLevelKit.SaveClipName));
+            play.Activate(RunBoardLevelKit.SaveClipName);
             SaveClipButton saver = play.Scene.ComponentsOf<SaveClipButton>().Single();
             // the encoding runs on a worker while the frames go on: wait for it in real time, a frame at a time
             Assert.True(SpinWait.SpinUntil(() =>
             {
-                play.Run(1);
+                play.RunFrames(1);
                 return saver.SavedPath is not null;
             }, TimeSpan.FromSeconds(20)), "the clip was not written");
 
@@ -92,7 +93,7 @@ public class SaveClipTests : IDisposable
             KillClip.Finish();
             Assert.NotNull(KillClip.Last);
         });
-        play.Run(2);
+        play.RunFrames(2);
         Assert.Null(KillClip.Last);
         Assert.False(play.Scene.ComponentsOf<Button>().Single(b => b.GameObject.Name == RunBoardLevelKit.SaveClipName).Interactable);
     }

@@ -7,6 +7,7 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Economy;
 
@@ -171,7 +172,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Equal(10499, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(10, ProgressStore.GetInt(ProgressKeys.Tc));
         Assert.False(_run.Menu.cashpanel.ActiveSelf);
-        Assert.True(UiTestInput.Click(_run.Host, _run.ButtonNamed("AdClose")));
+        Assert.True(UiTestInput.Click(_run.Host, _run.ButtonLabelled("AdClose")));
         Assert.True(Shown(2));
         Press("BuyButton");
         Assert.Equal(2, ProgressStore.GetInt(ProgressKeys.SelectedGun));

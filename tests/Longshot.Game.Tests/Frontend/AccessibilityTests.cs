@@ -13,6 +13,7 @@ using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -25,9 +26,9 @@ public class AccessibilityTests : IDisposable
 
     private PlayerSettings Saved() => _file.Saved();
 
-    private static ScenePlaythrough LiveSurvival()
+    private ScenePlaythrough LiveSurvival()
     {
-        var play = ScenePlaythrough.Start(1);
+        var play = ScenePlaythrough.Start(1, beforeLoad: _file.Use);
         play.WaitForIntro();
         play.RunSeconds(0.5f);
         return play;
@@ -36,17 +37,17 @@ public class AccessibilityTests : IDisposable
     private static void OpenAccessibility(ScenePlaythrough play)
     {
         play.Press(Key.Escape);
-        Assert.True(play.Click("PauseSettings"));
-        play.Run(1);
-        Assert.True(play.Click(SettingsKit.AccessibilityName));
-        play.Run(1);
+        play.Activate("PauseSettings");
+        play.RunFrames(1);
+        play.Activate(SettingsKit.AccessibilityName);
+        play.RunFrames(1);
         Assert.True(play.IsOpen(SettingsKit.AccessibilityPanelName));
     }
 
     private static void Step(ScenePlaythrough play, string row, int times = 1)
     {
-        for (int i = 0; i < times; i++) Assert.True(play.Click(row + "Up"), row);
-        play.Run(1);
+        for (int i = 0; i < times; i++) play.Activate(row + "Up");
+        play.RunFrames(1);
     }
 
     [Fact]
@@ -89,12 +90,12 @@ public class AccessibilityTests : IDisposable
 
         // one Escape closes the accessibility page and leaves the settings under it
         play.Press(Key.Escape);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.False(play.IsOpen(SettingsKit.AccessibilityPanelName));
         Assert.True(play.IsOpen(SettingsKit.PanelName));
 
         PlayerSettings.Current.HighContrastHud = false;
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Equal(built, scoreCard.Color); // and back to the colours the HUD was built with
     }
 
@@ -127,28 +128,28 @@ public class AccessibilityTests : IDisposable
         PlayerSettings.Current.SteadyToggle = true;
         Input.PointerCaptured = true;
         Input.SetMouseButton(1, true);
-        play.Run(3);
+        play.RunFrames(3);
         Assert.True(rig.Zoomed);
 
         Key steady = PlayerSettings.Current.Bindings[GameAction.Steady];
         Input.SetKey(steady, true);
-        play.Run(1);
+        play.RunFrames(1);
         Input.SetKey(steady, false);
-        play.Run(3);
+        play.RunFrames(3);
         Assert.True(rig.Steadying); // let go of the key, the breath is still held
         Input.SetKey(steady, true);
-        play.Run(1);
+        play.RunFrames(1);
         Input.SetKey(steady, false);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.False(rig.Steadying);
 
         Input.SetMouseButton(1, false);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.False(rig.Zoomed);
 
         PlayerSettings.Current.ScopeHold = false;
         new ShooterTestDriver(play.Host, rig).Scope(true);
-        play.Run(3);
+        play.RunFrames(3);
         Assert.True(rig.Zoomed); // the toggle, as before
 
         PlayerSettings.Current.CameraShake = false;
@@ -157,7 +158,7 @@ public class AccessibilityTests : IDisposable
         shake.shakeamount = 0.5f;
         shake.decreasefactor = 1f;
         shake.shake = 1f;
-        play.Run(5);
+        play.RunFrames(5);
         Assert.Equal(still, shake.camera1.Transform.LocalPosition);
         Assert.True(shake.shake < 1f); // the hit still counts down
     }
@@ -165,8 +166,11 @@ public class AccessibilityTests : IDisposable
     [Fact]
     public void BulletCameraOff_AShotThatWillKill_FliesInRealTime()
     {
-        PlayerSettings.Current.BulletCamera = false;
-        using var play = ScenePlaythrough.Start(2, frameSeconds: 1f / 60f);
+        using var play = ScenePlaythrough.Start(2, frameSeconds: 1f / 60f, beforeLoad: () =>
+        {
+            _file.Use();
+            PlayerSettings.Current.BulletCamera = false;
+        });
         play.WaitForIntro();
         play.RunSeconds(1f);
         ShooterRig rig = play.Scene.FindObjectOfType<ShooterRig>()!;
@@ -203,7 +207,7 @@ public class AccessibilityTests : IDisposable
         behind.PlayOneShot(SoundClip.BulletWhiz);
         behind.PlayOneShot(SoundClip.ScopeIn); // says nothing a player needs
         Assert.Equal(["[GUNFIRE, LEFT]", "[BULLET PASSES CLOSE, BEHIND]"], captions.Shown);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Equal("[GUNFIRE, LEFT]\n[BULLET PASSES CLOSE, BEHIND]", captions.Lines!.Text);
         play.RunSeconds(captions.Seconds + 0.1f);
         Assert.Empty(captions.Shown);
@@ -219,11 +223,11 @@ public class AccessibilityTests : IDisposable
         SoundCaptions captions = play.Scene.FindObjectOfType<SoundCaptions>()!;
         PlayerSettings.Current.Captions = true;
         play.Scene.CreateObject("Gun").AddComponent<AudioSource>().PlayOneShot(SoundClip.EnemyGunfire);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.NotEqual("", captions.Lines!.Text);
 
         PlayerSettings.Current.Captions = false;
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Empty(captions.Shown);
         Assert.Equal("", captions.Lines.Text);
         Assert.False(captions.Backing!.GameObject.ActiveSelf);
@@ -232,8 +236,11 @@ public class AccessibilityTests : IDisposable
     [Fact]
     public void TargetComingIntoTheScope_PingsOnceForHim_AndIsCaptioned()
     {
-        PlayerSettings.Current.Captions = true;
-        using var play = ScenePlaythrough.Start(3);
+        using var play = ScenePlaythrough.Start(3, beforeLoad: () =>
+        {
+            _file.Use();
+            PlayerSettings.Current.Captions = true;
+        });
         play.WaitForIntro();
         TargetSpotter spotter = play.Scene.FindObjectOfType<TargetSpotter>()!;
         SoundCaptions captions = play.Scene.FindObjectOfType<SoundCaptions>()!;
@@ -241,11 +248,11 @@ public class AccessibilityTests : IDisposable
         ShooterRig rig = shooter.Rig;
         rig.Yaw += 180f; // away from the street
         shooter.Scope(true);
-        play.Run(5);
+        play.RunFrames(5);
         Assert.Equal(0, spotter.SpottedCount);
 
         shooter.AimAt(Sniping.Head(Sniping.Named(play, "Terrorist")));
-        play.Run(3);
+        play.RunFrames(3);
         Assert.Equal(1, spotter.SpottedCount);
         Assert.Equal(1, spotter.Sound!.PlayCount);
         Assert.Contains("[TARGET IN THE SCOPE]", captions.Shown);

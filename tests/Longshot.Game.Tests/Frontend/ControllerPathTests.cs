@@ -4,6 +4,7 @@ using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -23,7 +24,7 @@ public class ControllerPathTests
     /// <summary>Steers the focus with the d-pad towards the named button, as a player watching the ring would, then presses A.</summary>
     private static void PadPress(MenuRun run, string name)
     {
-        Button target = run.ButtonNamed(name);
+        Button target = run.ButtonLabelled(name);
         var trail = new List<string>();
         for (int i = 0; i < 40 && Ui(run).Focused != target; i++)
         {

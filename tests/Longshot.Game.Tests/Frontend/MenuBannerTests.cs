@@ -48,7 +48,7 @@ public class MenuBannerTests
         play.WaitForIntro();
         play.Gui.PauseButton();
         Assert.True(play.RunUntil(() => AdMediation.BannerOnScreen, 3f), "pausing shows the banner");
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Empty(UnderTheBanner(play.Scene));
     }
 

@@ -31,28 +31,21 @@ public class MenuLinkTests
     [Fact]
     public void LinkSettings_CanMoveALink_ButNotOffTheAllowList()
     {
-        PlayerSettings saved = PlayerSettings.Current;
-        try
-        {
-            PlayerSettings.Current = PlayerSettings.Parse("""
-                { "links": { "store": "https://shop.example/longshot", "privacy": "https://elsewhere.example/p" },
-                  "linkHosts": [ "longshot.example", "shop.example" ] }
-                """, out List<string> ignored);
-            Assert.Empty(ignored);
-            using var run = new MenuRun();
-            run.OpenMenu().PastSplash();
-            var starter = new RecordingStarter();
-            Links.Starter = starter;
+        using var run = new MenuRun();
+        PlayerSettings.Current = PlayerSettings.Parse("""
+            { "links": { "store": "https://shop.example/longshot", "privacy": "https://elsewhere.example/p" },
+              "linkHosts": [ "longshot.example", "shop.example" ] }
+            """, out List<string> ignored);
+        Assert.Empty(ignored);
+        PlayerSettings.Current.AdsOff = true; // the menu run's own, on the settings this test reads in
+        run.OpenMenu().PastSplash();
+        var starter = new RecordingStarter();
+        Links.Starter = starter;
 
-            run.Click("RateButton");
-            run.Click("PrivacyButton");
+        run.Click("RateButton");
+        run.Click("PrivacyButton");
 
-            Assert.Equal(["https://shop.example/longshot"], Assert.Single(starter.Started).Args);
-            Assert.Contains(run.Log.Lines, l => l.StartsWith("Link refused (host elsewhere.example is not on the allow-list)", StringComparison.Ordinal));
-        }
-        finally
-        {
-            PlayerSettings.Current = saved;
-        }
+        Assert.Equal(["https://shop.example/longshot"], Assert.Single(starter.Started).Args);
+        Assert.Contains(run.Log.Lines, l => l.StartsWith("Link refused (host elsewhere.example is not on the allow-list)", StringComparison.Ordinal));
     }
 }

@@ -85,8 +85,8 @@ public class MenuPathTests
         Assert.True(play.Gui.CompleteUI!.ActiveSelf);
         Time.TimeScale = 0f; // as the reward tally leaves it
 
-        Assert.True(play.Click("CompleteMenu"));
-        play.Run(2);
+        play.Activate("CompleteMenu");
+        play.RunFrames(2);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(play.RunUntil(() => SceneManager.ActiveSceneIndex == MissionScenes.Menu, Loading.WaitSeconds + 1f));

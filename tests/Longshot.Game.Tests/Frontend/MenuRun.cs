@@ -13,79 +13,56 @@ using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 
 /// <summary>
-/// A fresh process with the game's own menu and loading scenes, a small stand-in level at mission 1's
-/// index (the outcome controller with its Next and Main-menu buttons) and a fixed clock. Buttons are
-/// clicked through the pointer, as a player clicks them.
+/// The game's own menu and loading scenes, a small stand-in level at mission 1's index (the outcome
+/// controller with its Next and Main-menu buttons) and a fixed clock; adds to the harness the menu's own
+/// steps (past the splash, the mission list, off to a level). Set up the store or settings after it is made,
+/// before <see cref="OpenMenu"/>.
 /// </summary>
-internal sealed class MenuRun : IDisposable
+internal sealed class MenuRun : Play
 {
     public static readonly DateTimeOffset Start = new(2026, 3, 14, 9, 30, 0, TimeSpan.FromHours(1));
 
     private readonly Action<TimeSpan> _advanceClock;
 
-    public MenuRun(bool freshProcess = true)
+    public MenuRun()
+        : base(ProcessState.DefaultSeed, Fps60)
     {
-        if (freshProcess)
-        {
-            SceneRoster.ResetStatics();
-            ProgressStore.Reset();
-        }
-        Host = new HeadlessHost();
-        Log = new CapturingLogSink();
         // The menu's own flow is under test: no ad covers its buttons (the requests are still counted).
         PlayerSettings.Current.AdsOff = true;
         _advanceClock = Clock.UseFixed(Start);
-        SceneRoster.RegisterAll();
-        SceneManager.Register(MissionScenes.SceneOf(1), "mission 1 (test)", BuildLevel);
+        WithGameScenes().WithScene(MissionScenes.SceneOf(1), BuildLevel, "mission 1 (test)");
     }
 
-    public HeadlessHost Host { get; }
-
-    public CapturingLogSink Log { get; }
-
-    public Scene Live => SceneManager.ActiveScene!;
+    public Scene Live => Scene;
 
     public MainMenuScript Menu => Live.FindObjectOfType<MainMenuScript>()!;
 
     /// <summary>Loads the menu scene and runs its first frame (creation step and first update).</summary>
     public MenuRun OpenMenu()
     {
-        SceneManager.LoadScene(MissionScenes.Menu);
-        Host.Frame();
+        StartScene(MissionScenes.Menu);
         return this;
     }
 
     /// <summary>Waits out the splash of a cold start.</summary>
     public MenuRun PastSplash()
     {
-        Host.RunSeconds(MainMenuScript.SplashSeconds + 0.1f);
+        RunSeconds(MainMenuScript.SplashSeconds + 0.1f);
         return this;
     }
 
     public void MoveClock(TimeSpan by) => _advanceClock(by);
 
-    /// <summary>The active button of that name.</summary>
-    public Button ButtonNamed(string name)
-    {
-        GameObject[] found = Live.Objects.Where(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null).ToArray();
-        Assert.True(found.Length == 1, $"expected one active button '{name}', found {found.Length}");
-        return found[0].GetComponent<Button>()!;
-    }
-
-    /// <summary>Clicks a button through the pointer; fails when something else took the click.</summary>
-    public void Click(string name) => Assert.True(TryClick(name), $"'{name}' did not get the click");
-
-    public bool TryClick(string name) => UiTestInput.Click(Host, ButtonNamed(name));
-
     /// <summary>Scrolls the mission list with the wheel until the row is in view, then clicks it.</summary>
     public void ClickRow(int mission)
     {
         string name = "Mission" + mission.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        Button row = ButtonNamed(name);
+        Button row = ButtonLabelled(name);
         ScrollView view = Menu.scroll.GetComponent<ScrollView>()!;
         for (int i = 0; i < 40 && !InView(row, view); i++)
         {
@@ -137,14 +114,6 @@ internal sealed class MenuRun : IDisposable
         canvas.AddComponent<Canvas>();
         MenuLook.Ui.Button(canvas.Transform, "LevelNext", 100f, 100f, 200f, 60f, Color.White, gui, nameof(GuiScript.NextButton), "NEXT");
         MenuLook.Ui.Button(canvas.Transform, "LevelMainMenu", 100f, 200f, 200f, 60f, Color.White, gui, nameof(GuiScript.MainMenuButton), "MENU");
-    }
-
-    public void Dispose()
-    {
-        Log.Dispose();
-        Host.Shutdown();
-        Clock.UseSystemClock();
-        PlayerSettings.Current.AdsOff = false;
     }
 }
 

@@ -11,6 +11,7 @@ using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -153,8 +154,9 @@ public class MenuStartTests
     public void VolumeSlider_IsTheSavedMasterVolume_ShownAtEveryCreationAndSetAndSavedByADrag()
     {
         using var file = new Support.SettingsFile();
-        PlayerSettings.Current.MasterVolume = 0.5f;
         using var run = new MenuRun();
+        file.Use();
+        PlayerSettings.Current.MasterVolume = 0.5f;
         run.OpenMenu().PastSplash();
         Scrollbar bar = run.Menu.volume.GetComponent<Scrollbar>()!;
         Assert.Equal(0.5f, bar.Value);

@@ -10,6 +10,7 @@ using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 using Xunit.Abstractions;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 

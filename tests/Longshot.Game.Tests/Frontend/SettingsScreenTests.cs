@@ -16,14 +16,14 @@ public class SettingsScreenTests : IDisposable
 
     public void Dispose() => _file.Dispose();
 
-    private static ScenePlaythrough PausedInSettings()
+    private ScenePlaythrough PausedInSettings()
     {
-        var play = ScenePlaythrough.Start(1);
+        var play = ScenePlaythrough.Start(1, beforeLoad: _file.Use);
         play.WaitForIntro();
         play.RunSeconds(0.5f);
         play.Press(Key.Escape);
-        Assert.True(play.Click("PauseSettings"));
-        play.Run(1);
+        play.Activate("PauseSettings");
+        play.RunFrames(1);
         Assert.True(play.IsOpen(SettingsKit.PanelName));
         return play;
     }
@@ -33,9 +33,9 @@ public class SettingsScreenTests : IDisposable
     private static void Press(ScenePlaythrough play, Key key)
     {
         Input.SetKey(key, true);
-        play.Run(1);
+        play.RunFrames(1);
         Input.SetKey(key, false);
-        play.Run(1);
+        play.RunFrames(1);
     }
 
     // F11 or Alt+Enter switch the window; the desktop host hands the window's new state to the settings.
@@ -47,13 +47,13 @@ public class SettingsScreenTests : IDisposable
         string windowed = row.Text;
 
         PlayerSettings.KeepFullscreen(true);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.True(PlayerSettings.Current.Fullscreen);
         Assert.True(Saved().Fullscreen);
         Assert.NotEqual(windowed, row.Text);
 
         PlayerSettings.KeepFullscreen(false);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.False(Saved().Fullscreen);
         Assert.Equal(windowed, row.Text);
     }
@@ -64,12 +64,12 @@ public class SettingsScreenTests : IDisposable
         using ScenePlaythrough play = PausedInSettings();
         SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
 
-        Assert.True(play.Click(SettingsKit.KeyButtonName(GameAction.Fire)));
+        play.Activate(SettingsKit.KeyButtonName(GameAction.Fire));
         Press(play, Key.Q); // the scope's key
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Contains("ALREADY SCOPE", screen.Message!.Text);
 
-        Assert.True(play.Click(SettingsKit.KeyButtonName(GameAction.Fire)));
+        play.Activate(SettingsKit.KeyButtonName(GameAction.Fire));
         Press(play, Key.G);
         Assert.Equal(Key.G, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Equal(Key.G, Saved().Bindings[GameAction.Fire]);
@@ -87,9 +87,9 @@ public class SettingsScreenTests : IDisposable
         Assert.True(ShooterKit.ShotFired);
 
         Press(play, Key.Escape);
-        Assert.True(play.Click("PauseSettings"));
-        play.Run(1);
-        Assert.True(play.Click(SettingsKit.ResetKeysName));
+        play.Activate("PauseSettings");
+        play.RunFrames(1);
+        play.Activate(SettingsKit.ResetKeysName);
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.True(Saved().Bindings.IsDefault);
     }
@@ -118,13 +118,13 @@ public class SettingsScreenTests : IDisposable
     public void Steps_ApplyAtOnce_StayInRange_AndAreSaved()
     {
         using ScenePlaythrough play = PausedInSettings();
-        for (int i = 0; i < 30; i++) Assert.True(play.Click("MasterVolumeDown"));
+        for (int i = 0; i < 30; i++) play.Activate("MasterVolumeDown");
         Assert.Equal(0f, PlayerSettings.Current.MasterVolume);
-        Assert.True(play.Click("MasterVolumeUp"));
+        play.Activate("MasterVolumeUp");
         Assert.Equal(0.1f, PlayerSettings.Current.MasterVolume, 4);
-        Assert.True(play.Click("InvertYUp"));
-        Assert.True(play.Click("ShowTouchControlsUp"));
-        play.Run(1);
+        play.Activate("InvertYUp");
+        play.Activate("ShowTouchControlsUp");
+        play.RunFrames(1);
         Assert.True(InputActions.TouchControlsShown);
 
         PlayerSettings saved = Saved();
@@ -139,19 +139,19 @@ public class SettingsScreenTests : IDisposable
         Longshot.Platform.Rendering.RenderScaleController view() => play.Host.RenderScale;
         Assert.Equal((1280, 720), view().ViewSize(1280, 720));
 
-        Assert.True(play.Click("RenderScaleDown"));
-        play.Run(1);
+        play.Activate("RenderScaleDown");
+        play.RunFrames(1);
         Assert.Equal((1152, 648), view().ViewSize(1280, 720));
 
         // the automatic mode starts from the chosen scale and lowers it while frames run late
-        Assert.True(play.Click("RenderScaleAutoUp"));
-        play.Run(1);
+        play.Activate("RenderScaleAutoUp");
+        play.RunFrames(1);
         for (int i = 0; i < Longshot.Platform.Rendering.RenderScaleController.Window; i++) view().FrameDone(1f / 20f);
         Assert.True(view().ViewSize(1280, 720).Width < 1152, "the automatic scale did not lower the view");
 
         // turned off, the view is back at the chosen scale
-        Assert.True(play.Click("RenderScaleAutoDown"));
-        play.Run(1);
+        play.Activate("RenderScaleAutoDown");
+        play.RunFrames(1);
         Assert.Equal((1152, 648), view().ViewSize(1280, 720));
     }
 
@@ -162,12 +162,13 @@ public class SettingsScreenTests : IDisposable
         {
             UiSystem ui = play.Host.GetSystem<UiSystem>()!;
             AssertHidesWhatIsBeneath(ui, SettingsKit.PanelName, "PausePanel");
-            Assert.True(play.Click(SettingsKit.AccessibilityName));
-            play.Run(1);
+            play.Activate(SettingsKit.AccessibilityName);
+            play.RunFrames(1);
             AssertHidesWhatIsBeneath(ui, SettingsKit.AccessibilityPanelName, SettingsKit.PanelName);
         }
 
         using var menu = new MenuRun();
+        _file.Use();
         menu.OpenMenu().PastSplash();
         menu.Click("SettingsButton");
         menu.Click("AllSettingsButton");

@@ -41,7 +41,7 @@ public class ToastOverPanelTests
             Assert.True(play.RunUntil(() => Sightline.Clear(ShooterRig.Current!, man), 60f), "never in clear view");
             Assert.True(Sniping.Kill(play, man));
             Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
-            play.Run(1);
+            play.RunFrames(1);
             AchievementToast toast = play.Scene.FindObjectOfType<AchievementToast>()!;
             if (contract is null) Assert.NotNull(toast.Showing);
             else toast.Card!.SetActive(true); // where one would show, whichever the win brings

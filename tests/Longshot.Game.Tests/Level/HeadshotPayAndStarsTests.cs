@@ -12,6 +12,7 @@ using Longshot.Platform.Shooter;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Level;
 
@@ -63,7 +64,7 @@ public class HeadshotPayAndStarsTests
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
         Assert.Equal(tally.HeadshotBonus.ToString(), TextOf(play, "HeadshotPay"));
-        Assert.True(play.Click("CompleteNext"));
+        play.Activate("CompleteNext");
         Assert.Equal(tally.HeadshotBonus + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
@@ -79,7 +80,7 @@ public class HeadshotPayAndStarsTests
             counted.Add(total.Text);
             return Time.TimeScale == 0f;
         }, 40f), "the reward tally never finished");
-        play.Run(2);
+        play.RunFrames(2);
 
         int Line(string name) => int.Parse(TextOf(play, name), System.Globalization.CultureInfo.InvariantCulture);
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
@@ -91,7 +92,7 @@ public class HeadshotPayAndStarsTests
         Assert.Equal(figures.Order(), figures);
         Assert.Equal(Line("TotalReward"), figures[^1]);
         // what is credited stays the tally's: base and time bonus, the head shot's pay with the level's cash
-        Assert.True(play.Click("CompleteNext"));
+        play.Activate("CompleteNext");
         Assert.Equal(Line("TotalReward"), ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
@@ -171,9 +172,8 @@ public class HeadshotPayAndStarsTests
                 ProgressStore.Flush(wait: true);
             }
 
-            ProgressStore.Reset();
+            using var menu = new MenuRun();
             OpenStore();
-            using var menu = new MenuRun(freshProcess: false);
             menu.OpenMenu().PastSplash().OpenMissionList();
             MissionListStars list = menu.Menu.LevelsUI.GetComponent<MissionListStars>()!;
             Assert.All(list.rows[0], s => Assert.Equal(list.Lit, s.Color));

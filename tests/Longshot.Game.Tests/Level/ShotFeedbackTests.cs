@@ -6,6 +6,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Level;
 
@@ -73,7 +74,7 @@ public class ShotFeedbackTests
         Assert.True(play.IsOpen("HitMarker"));
         Assert.False(play.IsOpen("HeadMarker"));
         Assert.False(play.IsOpen("KillCard"));
-        play.Run(3);
+        play.RunFrames(3);
         HitFlinch flinch = target.GetComponentInChildren<HitFlinch>()!;
         Assert.True(flinch.Flinching && flinch.Tilt > 0f && flinch.Push > 0f);
         Assert.True(play.RunUntil(() => Time.TimeScale == 1f, 10f));
@@ -91,7 +92,7 @@ public class ShotFeedbackTests
         Assert.True(play.RunUntil(() => b.Impacted || b.GameObject.IsDestroyed, 10f));
         Assert.Null(b.ZoneHit);
 
-        play.Run(1);
+        play.RunFrames(1);
         ShotEffects fx = shooter.Rig.Effects!;
         Assert.NotNull(fx.LastImpact);
         Assert.True(Vector3.Distance(fx.LastImpact!.Value.Point, b.ImpactHit!.Value.Point) < 0.01f);

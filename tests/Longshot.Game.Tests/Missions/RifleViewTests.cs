@@ -40,7 +40,7 @@ public class RifleViewTests
     {
         using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(mission));
         play.WaitForIntro();
-        play.Run(2);
+        play.RunFrames(2);
         Camera cam = Camera.Main!;
         GameObject gun = new[] { play.Hud.Gun1, play.Hud.Gun2, play.Hud.Gun3, play.Hud.Gun4 }.First(g => g!.ActiveInHierarchy)!;
         List<List<Vector2>> rifle = RifleOutlines(cam, gun);
@@ -64,31 +64,22 @@ public class RifleViewTests
     [Fact]
     public void UnscopedRifle_KeepsItsPlaceOnScreen_AtEveryFieldOfView()
     {
-        int saved = PlayerSettings.Current.FieldOfView;
-        try
+        var boxes = new List<(float Fov, Vector4 Box)>();
+        foreach (int fov in new[] { PlayerSettings.MinFieldOfView, 80, PlayerSettings.MaxFieldOfView })
         {
-            var boxes = new List<(float Fov, Vector4 Box)>();
-            foreach (int fov in new[] { PlayerSettings.MinFieldOfView, 80, PlayerSettings.MaxFieldOfView })
-            {
-                PlayerSettings.Current.FieldOfView = fov;
-                using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(1));
-                play.WaitForIntro();
-                play.Run(2);
-                Camera cam = Camera.Main!;
-                Assert.Equal(fov, cam.FieldOfView, 0.01f);
-                GameObject gun = new[] { play.Hud.Gun1, play.Hud.Gun2, play.Hud.Gun3, play.Hud.Gun4 }.First(g => g!.ActiveInHierarchy)!;
-                List<Vector2> pts = RifleOutlines(cam, gun).SelectMany(o => o).ToList();
-                Assert.NotEmpty(pts);
-                boxes.Add((fov, new Vector4(pts.Min(p => p.X), pts.Min(p => p.Y), pts.Max(p => p.X), pts.Max(p => p.Y))));
-            }
-            // the same corner of the screen, as large, however wide the view around it
-            foreach ((float fov, Vector4 box) in boxes.Skip(1))
-                Assert.True(Vector4.Distance(box, boxes[0].Box) < 0.03f, $"at {fov} degrees the rifle spans {box}, at {boxes[0].Fov} {boxes[0].Box}");
+            using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(1), beforeLoad: () => PlayerSettings.Current.FieldOfView = fov);
+            play.WaitForIntro();
+            play.RunFrames(2);
+            Camera cam = Camera.Main!;
+            Assert.Equal(fov, cam.FieldOfView, 0.01f);
+            GameObject gun = new[] { play.Hud.Gun1, play.Hud.Gun2, play.Hud.Gun3, play.Hud.Gun4 }.First(g => g!.ActiveInHierarchy)!;
+            List<Vector2> pts = RifleOutlines(cam, gun).SelectMany(o => o).ToList();
+            Assert.NotEmpty(pts);
+            boxes.Add((fov, new Vector4(pts.Min(p => p.X), pts.Min(p => p.Y), pts.Max(p => p.X), pts.Max(p => p.Y))));
         }
-        finally
-        {
-            PlayerSettings.Current.FieldOfView = saved;
-        }
+        // the same corner of the screen, as large, however wide the view around it
+        foreach ((float fov, Vector4 box) in boxes.Skip(1))
+            Assert.True(Vector4.Distance(box, boxes[0].Box) < 0.03f, $"at {fov} degrees the rifle spans {box}, at {boxes[0].Fov} {boxes[0].Box}");
     }
 
     private static List<Vector2> Hull(List<Vector2> pts)

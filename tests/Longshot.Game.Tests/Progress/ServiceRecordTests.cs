@@ -14,6 +14,7 @@ using Longshot.Platform.Timing;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Progress;
 
@@ -65,6 +66,8 @@ public class ServiceRecordTests
     public void EveryRecordKey_SurvivesASaveAndReload()
     {
         using var folder = new TempFolder();
+        ServiceStats before;
+        string[] earnedBefore;
         using (new MenuRun())
         {
             ProgressStore.Attach(new FileStoreBackend(folder.Path));
@@ -76,10 +79,8 @@ public class ServiceRecordTests
             ProgressStore.SetInt(ProgressKeys.Stars(4), 3);
             Achievements.Check();
             ProgressStore.Flush(wait: true);
+            (before, earnedBefore) = (ServiceRecord.Read(), Earned());
         }
-        ServiceStats before;
-        string[] earnedBefore;
-        using (new MenuRun(freshProcess: false)) { before = ServiceRecord.Read(); earnedBefore = Earned(); }
 
         using var again = new MenuRun();
         ProgressStore.Attach(new FileStoreBackend(folder.Path));

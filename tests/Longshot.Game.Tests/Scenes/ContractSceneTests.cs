@@ -85,7 +85,7 @@ public class ContractSceneTests
         play.WaitForIntro();
 
         Assert.True(Sniping.Kill(play, "Bodyguard"));
-        play.Run(2);
+        play.RunFrames(2);
         Assert.Equal(0, General.score);
         Assert.True(Sniping.Kill(play, "DirtyCop"));
         play.RunSeconds(3f);

@@ -27,7 +27,7 @@ public class HudLayoutTests
                 using var play = ScenePlaythrough.Start(scene);
                 // A new host starts at the reference size: the window is resized once it runs.
                 UiScreen.SetWindowSize(width, height);
-                play.Run(1);
+                play.RunFrames(1);
                 Assert.Equal((float)width / height, UiScreen.WindowRect.Width / UiScreen.WindowRect.Height, 2);
                 UiRect window = UiScreen.WindowRect;
                 var centre = new Vector2(window.Width / 2f, window.Height / 2f);

@@ -37,14 +37,14 @@ public class IntroSkipTests
         string[] natural;
         using (var untouched = ScenePlaythrough.Start(3))
         {
-            untouched.Run(2);
+            untouched.RunFrames(2);
             Assert.False(untouched.IntroDone);
             untouched.WaitForIntro();
             natural = HandOverState(untouched);
         }
 
         using var play = ScenePlaythrough.Start(3);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.False(play.IntroDone);
         switch (press)
         {
@@ -52,13 +52,13 @@ public class IntroSkipTests
             case "key": Input.SetKey(Key.Space, true); break;
             default: Gamepad.SetButton(GamepadButton.South, true); break;
         }
-        play.Run(1);
+        play.RunFrames(1);
         Input.SetMouseButton(0, false);
         Input.SetKey(Key.Space, false);
         Gamepad.SetButton(GamepadButton.South, false);
 
         Assert.True(play.IntroDone);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Equal(natural, HandOverState(play));
     }
 
@@ -66,7 +66,7 @@ public class IntroSkipTests
     public void Intro_Untouched_FliesItsWholeWay()
     {
         using var play = ScenePlaythrough.Start(3);
-        play.Run(2);
+        play.RunFrames(2);
         CameraMover m = Mover(play);
         float from = m.distance;
         play.RunSeconds(from / 12f * 0.8f);

@@ -82,17 +82,17 @@ public class LevelKitTests
     {
         using var play = ScenePlaythrough.Start(1);
         play.WaitForIntro();
-        play.Run(2);
+        play.RunFrames(2);
         Label hints = play.Find("ControlHints")!.GetComponentInChildren<Label>()!;
         Assert.Contains("LEFT BUTTON / SPACE  FIRE", hints.Text);
 
         Gamepad.SetButton(GamepadButton.North, true);
-        play.Run(2);
+        play.RunFrames(2);
         Gamepad.Reset();
         Assert.Equal(ControlHints.ControllerText, hints.Text);
 
         play.UseTouch();
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Null(play.Find("ControlHints"));
         play.Press(Key.Q);
         Assert.NotNull(play.Find("ControlHints"));
@@ -108,7 +108,7 @@ public class LevelKitTests
         Assert.True(Input.PointerCaptured);
 
         play.Host.SetPaused(true);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.True(play.IsOpen("PausePanel"));
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Input.PointerCaptured);
@@ -120,7 +120,7 @@ public class LevelKitTests
         play.RunSeconds(1f);
         Assert.True(play.IsOpen("PausePanel"));
         Assert.Equal(clock, play.Hud.timer);
-        Assert.True(play.Click("PauseResume"));
+        play.Activate("PauseResume");
         play.RunSeconds(1f);
         Assert.True(play.Hud.timer > clock);
     }
@@ -135,11 +135,11 @@ public class LevelKitTests
         play.Press(Key.Space);
         Input.SetMouseButton(0, true);
         Input.SetMouseButton(0, false);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.False(Longshot.Platform.Shooter.ShooterKit.ShotFired);
 
         play.Host.SetPaused(true);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.False(play.IsOpen("PausePanel"));
     }
 
@@ -148,17 +148,17 @@ public class LevelKitTests
     {
         using var play = ScenePlaythrough.Start(1);
         play.WaitForIntro();
-        Assert.True(play.Click("Pause"));
-        play.Run(1);
+        play.Activate("Pause");
+        play.RunFrames(1);
 
-        Assert.True(play.Click("PauseQuit"));
-        play.Run(1);
+        play.Activate("PauseQuit");
+        play.RunFrames(1);
         Assert.True(play.IsOpen("QuitPanel"));
         Assert.False(play.IsOpen("PausePanel"));
         Assert.Equal(0f, Time.TimeScale);
 
-        Assert.True(play.Click("QuitNo"));
-        play.Run(1);
+        play.Activate("QuitNo");
+        play.RunFrames(1);
         Assert.False(play.IsOpen("QuitPanel"));
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -169,11 +169,11 @@ public class LevelKitTests
         using var play = ScenePlaythrough.Start(1);
         play.WaitForIntro();
 
-        Assert.True(play.Click("SensButton"));
+        play.Activate("SensButton");
         Assert.True(play.IsOpen("TouchSensitivityPanel"));
         Assert.False(play.IsOpen("ZoomRect"));
 
-        Assert.True(play.Click("BackToGame"));
+        play.Activate("BackToGame");
         Assert.False(play.IsOpen("TouchSensitivityPanel"));
         Assert.True(play.IsOpen("ZoomRect"));
     }
@@ -185,8 +185,8 @@ public class LevelKitTests
         play.WaitForIntro();
         play.RunSeconds(1f);
         play.UseTouch();
-        Assert.True(play.Click("ScopeButton"));
-        play.Run(1);
+        play.Activate("ScopeButton");
+        play.RunFrames(1);
         Assert.True(play.Hud.GunScript!.GetComponentInChildren<Longshot.Platform.Shooter.Rifle>()!.Zoom);
 
         play.Find("Zoomer")!.GetComponent<Scrollbar>()!.Value = 0.5f;
@@ -198,17 +198,17 @@ public class LevelKitTests
         // a drag on the pad while scoped turns the view and fires nothing
         Input.Touching = true;
         Input.SetMouseButton(0, true);
-        play.Run(1);
+        play.RunFrames(1);
         Input.PointerDelta = new System.Numerics.Vector2(40f, 0f);
-        play.Run(1);
+        play.RunFrames(1);
         Input.SetMouseButton(0, false);
-        play.Run(1);
+        play.RunFrames(1);
         Input.Touching = false;
         Assert.False(Longshot.Platform.Shooter.ShooterKit.ShotFired);
 
         // off the scope, the drag is back to the wide speed
-        Assert.True(play.Click("ScopeButton"));
-        play.Run(2);
+        play.Activate("ScopeButton");
+        play.RunFrames(2);
         Assert.Equal(General.WideSensitivity, pad.Sensitivity);
     }
 
@@ -219,21 +219,21 @@ public class LevelKitTests
         play.WaitForIntro();
         play.RunSeconds(0.5f);
         play.UseTouch();
-        Assert.True(play.Click("SensButton"));
+        play.Activate("SensButton");
         Assert.False(play.IsOpen("ZoomRect"));
         play.Press(Key.Escape);
         Assert.False(play.IsOpen("TouchSensitivityPanel"));
         Assert.True(play.IsOpen("ZoomRect"));
-        Assert.True(play.Click("PauseResume"));
-        play.Run(2);
+        play.Activate("PauseResume");
+        play.RunFrames(2);
         Assert.True(play.IsOpen("ZoomRect"));
 
         play.UseTouch();
-        Assert.True(play.Click("RulerToggle"));
+        play.Activate("RulerToggle");
         Assert.True(play.IsOpen("Ruler"));
         Assert.True(play.IsOpen("SensButton"));
         Assert.False(play.IsOpen("RulerOff"));
-        Assert.True(play.Click("RulerToggle"));
+        play.Activate("RulerToggle");
         Assert.True(play.IsOpen("RulerOff"));
         Assert.True(play.IsOpen("SensButton"));
     }
@@ -287,7 +287,7 @@ public class LevelKitMissionTests
     public void MissionScripts_SettingSlowMotionAtCreation_StillStartTheLevelAtTimeScaleOne()
     {
         using var play = StartStage(out LongShotStage stage);
-        play.Run(1);
+        play.RunFrames(1);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal("0.00", stage.Script.bulletdistance.Text);
@@ -300,12 +300,12 @@ public class LevelKitMissionTests
         using var play = StartStage(out LongShotStage stage);
         GameObject sign = play.Find("TargetMarker")!;
         stage.Target.Transform.Position += new System.Numerics.Vector3(3f, 0f, 0f);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Equal(stage.Target.Transform.Position.X, sign.Transform.Position.X, 3);
         Assert.True(sign.Transform.Position.Y > stage.Target.Transform.Position.Y + 1.8f);
 
         stage.Target.GameObject.SetActive(false);
-        play.Run(1);
+        play.RunFrames(1);
 
         Assert.Null(play.Find("TargetMarker"));
     }
@@ -328,7 +328,7 @@ public class LevelKitMissionTests
     {
         using var play = StartStage(out LongShotStage stage);
         play.WaitForIntro();
-        play.Run(1);
+        play.RunFrames(1);
 
         float metres = System.Numerics.Vector3.Distance(play.Hud.Player!.Transform.Position, stage.Target.Transform.Position);
         Assert.Equal((metres * 3f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), play.Hud.DistanceToTarget!.Text);

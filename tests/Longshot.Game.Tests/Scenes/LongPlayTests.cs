@@ -25,7 +25,7 @@ public class LongPlayTests
         while (play.GameSeconds < end)
         {
             keep.Step(play.Scene, play.Host.FrameSeconds);
-            play.Run(1);
+            play.RunFrames(1);
         }
     }
 
@@ -48,7 +48,7 @@ public class LongPlayTests
         foreach (GameObject g in killed)
         {
             g.GetComponent<DamageManager>()!.ApplyDamage(1000, Vector3.UnitZ, 50f, 0);
-            play.Run(1);
+            play.RunFrames(1);
         }
         Assert.Equal(killed.Length, BodiesDown(play));
         PlayAlive(play, BodyLimit.SinkSeconds + 0.2f);

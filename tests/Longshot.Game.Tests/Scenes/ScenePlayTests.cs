@@ -7,6 +7,7 @@ using Longshot.Platform.Shooter;
 using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -27,7 +28,7 @@ public class ScenePlayTests
         Assert.False(play.IsOpen("CompletePanel"));
         for (int mission = ProgressKeys.FirstLockedMission; mission <= ProgressKeys.LastMission; mission++)
             Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Level(mission)));
-        Assert.True(play.Click("FailRestart"), "the fail panel's restart button cannot be clicked");
+        play.Activate("FailRestart");
         NoScriptFailed(play);
     }
 
@@ -56,8 +57,8 @@ public class ScenePlayTests
         int shown = int.Parse(play.Find("TotalReward")!.GetComponent<Longshot.Platform.Ui.Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(LevelTimer.totalcash + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash, shown);
 
-        Assert.True(play.Click("CompleteNext"), "the complete panel's next button cannot be clicked");
-        play.Run(1);
+        play.Activate("CompleteNext");
+        play.RunFrames(1);
         Assert.Equal(levelCash + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
         NoScriptFailed(play);
     }
@@ -88,11 +89,11 @@ public class ScenePlayTests
         play.WaitForIntro();
         play.RunSeconds(4f);
 
-        Assert.True(play.Click("Pause"));
-        play.Run(1);
+        play.Activate("Pause");
+        play.RunFrames(1);
         float survived = play.Hud.timer;
-        Assert.True(play.Click("PauseMenu"));
-        play.Run(1);
+        play.Activate("PauseMenu");
+        play.RunFrames(1);
 
         Assert.True(survived > 4f);
         Assert.Equal(recorded ? survived : storedBest, ProgressStore.GetFloat(ProgressKeys.Timer));
@@ -125,7 +126,7 @@ public class ScenePlayTests
 
         float before = play.Hud.timer, started = play.GameSeconds;
         foreach (GameObject bounty in bounties) Assert.True(Sniping.Kill(play, bounty), bounty.Name + " still stands");
-        play.Run(1);
+        play.RunFrames(1);
 
         Assert.Equal(100, General.score);
         // the milestone's cash, and the pay of the head shots that killed
@@ -154,8 +155,8 @@ public class ScenePlayTests
         Assert.True(PlayerHealth.health <= 0f);
         Assert.Equal(0f, play.Hud.HealthBar!.FillAmount);
         Assert.True(play.Scene.Objects.Count(o => o.Name == "Gunman(Clone)") >= 1);
-        Assert.True(play.Click("FailMenu"));
-        play.Run(1);
+        play.Activate("FailMenu");
+        play.RunFrames(1);
         Assert.Equal(survived, ProgressStore.GetFloat(ProgressKeys.Timer), 2);
     }
 
@@ -205,7 +206,7 @@ public class ScenePlayTests
         foreach (GameObject point in spawn.points)
         {
             GameObject bounty = play.Scene.Instantiate(spawn.enemyspawn, point.Transform.Position, point.Transform.Rotation);
-            play.Run(2);
+            play.RunFrames(2);
             Assert.True(Sightline.Clear(rig, bounty), point.Name + ": the bounty there is hidden from the roof");
             Assert.True(Sniping.Kill(play, bounty), point.Name + ": the bounty there still stands");
         }
@@ -226,7 +227,7 @@ public class ScenePlayTests
         Bullet? b = shooter.Fire();
         Assert.NotNull(b);
         shooter.RunUntilDone(b);
-        play.Run(2);
+        play.RunFrames(2);
 
         Assert.False(GameObject.Exists(barrel));
         Assert.Equal(burst + 1, EnemyHealth.counter);
@@ -237,7 +238,7 @@ public class ScenePlayTests
     public void Survival_SpawnPoints_FaceTheBuildingSoGunmenComeInFacingTheirRun()
     {
         using var play = ScenePlaythrough.Start(1);
-        play.Run(1);
+        play.RunFrames(1);
         System.Numerics.Vector3 goal = play.Find("Destination")!.Transform.Position;
 
         spawner spawn = play.Scene.FindObjectOfType<spawner>()!;
@@ -259,7 +260,7 @@ public class ScenePlayTests
             Assert.True(play.RunUntil(() => LiveGunmen(play).Any(), 10f), "no gunman came");
             Assert.True(Sniping.Kill(play, LiveGunmen(play).First()), "a gunman still stands");
         }
-        play.Run(2);
+        play.RunFrames(2);
 
         Assert.Equal(100, General.score);
         int cash = General.MilestoneCash + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash;

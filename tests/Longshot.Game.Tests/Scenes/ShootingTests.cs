@@ -6,6 +6,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -54,8 +55,8 @@ public class ShootingTests
         Assert.False(ShooterKit.ShotFired);
         Assert.DoesNotContain(play.Scene.Objects, o => o.CompareTag(ShooterKit.BulletTag));
         play.UseTouch();
-        Assert.True(play.Click("FireButton"));
-        play.Run(1);
+        play.Activate("FireButton");
+        play.RunFrames(1);
         Assert.True(ShooterKit.ShotFired);
         Assert.Contains(play.Scene.Objects, o => o.CompareTag(ShooterKit.BulletTag));
         Assert.True(play.Find("ShotSound")!.GetComponent<Longshot.Platform.Audio.AudioSource>()!.IsPlaying);

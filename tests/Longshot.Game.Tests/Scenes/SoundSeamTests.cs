@@ -25,10 +25,8 @@ public class SoundSeamTests
         var output = new RecordingSoundOutput();
         var asked = new HashSet<SoundClip>();
         bool fired = false;
-        AudioSystem.Output = output;
-        try
+        using (var play = ScenePlaythrough.Start(scene, frameSeconds: 0.05f, beforeLoad: () => AudioSystem.Output = output))
         {
-            using var play = ScenePlaythrough.Start(scene, frameSeconds: 0.05f);
             Collect(play.Scene, asked);
             play.WaitForIntro();
             play.RunSeconds(1f);
@@ -42,10 +40,6 @@ public class SoundSeamTests
                 play.RunSeconds(4f);
                 Collect(play.Scene, asked);
             }
-        }
-        finally
-        {
-            AudioSystem.Output = null;
         }
         asked.UnionWith(output.Asked);
 

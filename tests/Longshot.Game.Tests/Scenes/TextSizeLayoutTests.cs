@@ -46,11 +46,11 @@ public class TextSizeLayoutTests
             {
                 if (hidden.IsDestroyed) continue;
                 List<GameObject> shown = Show(hidden);
-                play.Run(1);
+                play.RunFrames(1);
                 if (hidden.ActiveInHierarchy) Check(play, ui, hidden.Name, faults);
                 foreach (GameObject g in shown)
                     if (!g.IsDestroyed) g.SetActive(false);
-                play.Run(1);
+                play.RunFrames(1);
             }
             Assert.True(faults.Count == 0, $"scene {scene}:\n" + string.Join("\n", faults.Take(400)) + (faults.Count > 400 ? $"\n... {faults.Count - 400} more" : ""));
         }
@@ -103,7 +103,7 @@ public class TextSizeLayoutTests
         {
             // a frame at the new size, as after a change on the settings page: scripts that fit to it run
             PlayerSettings.Current.TextScale = size;
-            play.Run(1);
+            play.RunFrames(1);
             ui.Refresh();
             CheckDrawList(ui.DrawList, $"{screen} at {size} %", size / 100f, faults);
         }

@@ -4,6 +4,7 @@ using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
@@ -12,21 +13,15 @@ using Longshot.Platform.Ui;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>The wind as a player meets it in the missions: set per mission, shown by flags and in the scope, and a setting.</summary>
-public class WindInLevelTests : IDisposable
+public class WindInLevelTests
 {
-    private readonly PlayerSettings _settings = PlayerSettings.Current;
-
-    public WindInLevelTests() => PlayerSettings.Current = new PlayerSettings();
-
-    public void Dispose() => PlayerSettings.Current = _settings;
-
     [Fact]
     public void EveryMission_HasItsWindAndFlagsThatShowIt_MissionOneCalm()
     {
         for (int mission = 1; mission <= ProgressKeys.LastMission; mission++)
         {
             using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(mission));
-            play.Run(2);
+            play.RunFrames(2);
             Wind wind = Wind.Current!;
             Assert.NotNull(wind);
             if (mission == 1) Assert.Equal(0f, wind.Speed);
@@ -47,12 +42,11 @@ public class WindInLevelTests : IDisposable
     [InlineData(WindMode.Off, false)]
     public void Scope_ShowsTheWindReadout_UnlessTheSettingIsOff_AndTheHintReadsAtTheTargetsRange(WindMode mode, bool shown)
     {
-        PlayerSettings.Current.Wind = mode;
-        using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(2));
+        using var play = ScenePlaythrough.Start(MissionScenes.SceneOf(2), beforeLoad: () => PlayerSettings.Current.Wind = mode);
         play.WaitForIntro();
         Assert.False(play.IsOpen("WindReadout"));
         play.Shooter.Scope(true);
-        play.Run(2);
+        play.RunFrames(2);
         Assert.Equal(shown, play.IsOpen("WindReadout"));
         ShooterRig rig = ShooterRig.Current!;
         Assert.Equal(mode == WindMode.Hint, rig.Overlay.HintVisible);
@@ -82,7 +76,7 @@ public class WindInLevelTests : IDisposable
         var shown = new List<float>();
         for (int i = 0; i < 7 * 30; i++)
         {
-            play.Run(1);
+            play.RunFrames(1);
             raw.Add(wind.SpeedNow);
             shown.Add(float.Parse(CardText(play, "WindSpeed").Replace(" m/s", ""), System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -111,7 +105,7 @@ public class WindInLevelTests : IDisposable
         play.RunSeconds(wind.GustPeriod + 0.5f);
         // the cross on the street beneath the target, a long shot away
         play.Shooter.AimAt(target with { Y = 0f }, allowForDrop: false);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.True(rig.TryRangeOnCross(rig.AimDirection, out float range) && range > 60f, $"the cross is on nothing far ({range})");
 
         string said = CardText(play, "WindHold");
@@ -128,11 +122,11 @@ public class WindInLevelTests : IDisposable
 
         // held off into the sky, the hold is read at the target's range; with no target there is none
         play.Shooter.AimAt(rig.EyePosition + rig.AimDirection * 10f + new Vector3(0f, 30f, 0f), allowForDrop: false);
-        play.Run(1);
+        play.RunFrames(1);
         Assert.False(rig.TryRangeOnCross(rig.AimDirection, out _));
         Assert.Matches(@"^HOLD \d+ " + side + "$", CardText(play, "WindHold"));
         play.Hud.Enemy = null;
-        play.Run(1);
+        play.RunFrames(1);
         Assert.Equal("NO RANGE", CardText(play, "WindHold"));
     }
 
@@ -148,6 +142,7 @@ public class WindInLevelTests : IDisposable
     [Fact]
     public void WindSetting_StepsOffOnHint_RoundTripsThroughTheFile_AndRefusesOtherWords()
     {
+        ProcessState.Reset();
         SettingRow row = SettingRows.All.Single(r => r.Name == "Wind");
         Assert.Equal("ON", row.Value());
         row.Step(1);

@@ -8,6 +8,7 @@ using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Services;
 

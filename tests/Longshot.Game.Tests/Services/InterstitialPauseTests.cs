@@ -10,6 +10,7 @@ using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Services;
 
@@ -38,7 +39,7 @@ public class InterstitialPauseTests
         Assert.NotEmpty(moving);
 
         AdMediation.ShowInterstitial();
-        play.Run(1);
+        play.RunFrames(1);
         float clock = Time.TimeSinceLevelLoad, hudTimer = play.Hud.timer;
         Dictionary<GameObject, Vector3> under = Positions(play.Scene);
         play.RunSeconds(3f);
@@ -48,11 +49,11 @@ public class InterstitialPauseTests
         Assert.All(moving, g => Assert.Equal(under[g], g.Transform.Position));
 
         // closed: the level, which heard the app pause, waits on its pause panel until the player resumes
-        Assert.True(play.Click("AdClose"));
+        play.Activate("AdClose");
         play.RunSeconds(1f);
         Assert.Null(AdMediation.Showing);
         Assert.True(play.Gui.Pauseui!.ActiveSelf);
-        Assert.True(play.Click("PauseResume"));
+        play.Activate("PauseResume");
         play.RunSeconds(1f);
         Assert.True(Time.TimeSinceLevelLoad > clock);
         Assert.Contains(moving, g => g.Transform.Position != under[g]);
@@ -75,7 +76,7 @@ public class InterstitialPauseTests
         run.Host.RunSeconds(Loading.WaitSeconds + 2f);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
 
-        Assert.True(UiTestInput.Click(run.Host, run.ButtonNamed("AdClose")));
+        UiTestInput.Click(run.Host, run.ButtonLabelled("AdClose"));
         run.Host.RunSeconds(Loading.WaitSeconds);
         Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
         Assert.Null(AdMediation.Showing);

@@ -3,6 +3,7 @@ using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Longshot.Platform.Shooter;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Support;
 

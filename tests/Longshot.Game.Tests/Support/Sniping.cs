@@ -5,6 +5,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Support;
 
@@ -39,7 +40,7 @@ public static class Sniping
             }
             shooter.RunUntilDone(b);
         }
-        play.Run(1);
+        play.RunFrames(1);
         return !target.ActiveInHierarchy;
     }
 
@@ -54,9 +55,9 @@ public static class Sniping
         for (int settle = 0; settle < 15; settle++)
         {
             Vector3 p0 = target.Transform.Position;
-            play.Run(1);
+            play.RunFrames(1);
             Vector3 p1 = target.Transform.Position;
-            play.Run(1);
+            play.RunFrames(1);
             Vector3 p2 = target.Transform.Position;
             float dt = play.Host.FrameSeconds * Time.TimeScale;
             if (dt <= 0f) continue;

@@ -7,6 +7,7 @@ using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Ads;
 

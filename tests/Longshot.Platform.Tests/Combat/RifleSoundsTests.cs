@@ -5,6 +5,7 @@ using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Tests.Support;
+using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Combat;
 

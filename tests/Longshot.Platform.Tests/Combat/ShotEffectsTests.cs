@@ -7,6 +7,7 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Timing;
+using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Combat;
 

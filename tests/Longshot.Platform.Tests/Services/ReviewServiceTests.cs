@@ -3,6 +3,7 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Services;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Ui;
 
-namespace Longshot.Platform.Ui;
+namespace Longshot.Testing;
 
 /// <summary>
 /// Pointer steps for headless tests, through the same path a player's mouse takes: move the pointer,

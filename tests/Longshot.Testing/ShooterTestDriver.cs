@@ -1,8 +1,9 @@
 using System.Numerics;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Shooter;
 
-namespace Longshot.Platform.Shooter;
+namespace Longshot.Testing;
 
 /// <summary>
 /// Aims and fires through the shooter kit the way a player does, for headless tests: pointer movement
@@ -56,7 +57,7 @@ public sealed class ShooterTestDriver
             // close enough: a gusting wind moves the point to lay on by a few thousandths of a degree a frame
             if (MathF.Abs(dy) < SettledDegrees && MathF.Abs(dp) < SettledDegrees && MathF.Abs(rig.Sway.X) + MathF.Abs(rig.Sway.Y) < 1e-5f) break;
             float perPixel = rig.LookDegreesPerPixel(rig.Zoomed);
-            Input.PointerDelta = new Vector2(dy / perPixel, (Settings.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
+            Input.PointerDelta = new Vector2(dy / perPixel, (Platform.Settings.PlayerSettings.Current.InvertY ? -dp : dp) / perPixel);
             Input.PointerCaptured = true;
             _host.Frame();
         }
