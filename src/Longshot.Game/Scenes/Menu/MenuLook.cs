@@ -86,6 +86,9 @@ public static class MenuLook
         return edge;
     }
 
+    /// <summary>The caption the kit put on <paramref name="b"/>.</summary>
+    public static Label CaptionOf(Button b) => b.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+
     /// <summary>A square tile with an icon and a small name under it.</summary>
     public static Button Tile(Transform parent, string name, float x, float y, float size, Color color, Behaviour? target,
         string? method, string icon, string caption, float nameWidth = 0f)
