@@ -1,12 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Game.Scenes;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
-using Longshot.Platform.Storage;
 
 namespace Longshot.Bench;
 
@@ -23,11 +21,9 @@ public class CombatLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
+        // a fresh process, its run seeded so each round plays the same
+        ProcessState.Reset(randomSeed: 7);
         _host = new HeadlessHost(1f / 30f);
-        GameRandom.Seed(7);
-        SceneManager.ClearRoster();
         SceneRoster.RegisterAll();
         foreach (int other in new[] { 0, 21 })
             if (!SceneManager.IsRegistered(other)) SceneManager.Register(other, "stand-in " + other, _ => { });

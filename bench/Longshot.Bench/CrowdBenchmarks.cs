@@ -2,11 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scenes;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 
 namespace Longshot.Bench;
 
@@ -30,11 +28,9 @@ public class CrowdBenchmarks
 
     private void Load(int index)
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        GameRandom.Seed(7);
+        // a fresh process, its run seeded so each round plays the same
+        ProcessState.Reset(randomSeed: 7);
         _host = new HeadlessHost(1f / 30f);
-        SceneManager.ClearRoster();
         SceneRoster.RegisterAll();
         SceneManager.LoadScene(index);
         _host.Run(300); // past the intro

@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Longshot.Game.Scenes;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 
 namespace Longshot.Bench;
 
@@ -23,11 +21,9 @@ public class LevelPrepareBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
+        // a fresh process, its run seeded so each round plays the same
+        ProcessState.Reset(randomSeed: 7);
         _ = new HeadlessHost();
-        GameRandom.Seed(7);
-        SceneManager.ClearRoster();
         SceneRoster.RegisterAll();
         _built = SceneManager.Build(Scene);
     }

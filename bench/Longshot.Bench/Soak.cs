@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 
 namespace Longshot.Bench;
 
@@ -33,11 +31,9 @@ public static class Soak
     private static void Play(int index, float minutes, float killEvery, int fps, TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        GameRandom.Seed(7);
+        // a fresh process, its run seeded so each round plays the same
+        ProcessState.Reset(randomSeed: 7);
         var host = new HeadlessHost(1f / fps);
-        SceneManager.ClearRoster();
         SceneRoster.RegisterAll();
         SceneManager.LoadScene(index);
         host.Frame();

@@ -81,6 +81,10 @@ public static class Program
 
         // only with a window do the data folder and its files come into play
         FileLogSink fileLog = AppServices.OpenDataFolder(options.DataDir, early);
+        // one seed for the whole run, named in the log so --seed can play the run again
+        int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        GameRandom.Seed(seed);
+        Debug.Log($"Random: seed {seed}");
         desktop.OpenSound();
         // a timed or measuring run starts no browser
         if (options.Frames is not null || measuring) Links.Starter = null;
@@ -119,4 +123,10 @@ public static class Program
             fileLog.Dispose();
         }
     }
+
+    // Runs when the desktop assembly loads, before Main: the desktop's statics join the one reset.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void CaptureStatics() => StaticState.Capture(typeof(Program).Assembly);
 }

@@ -10,7 +10,8 @@ namespace Longshot.Desktop.Native;
 /// </summary>
 internal static class DisplayCheck
 {
-    private static nint _held;
+    // the display connection held until the window opens: the desktop host's, let go by it
+    [Longshot.Platform.Core.SetUpByHost] private static nint _held;
 
     /// <summary>Null when a display is reachable, else why not.</summary>
     public static string? Problem()

@@ -9,6 +9,8 @@ namespace Longshot.Desktop.Native;
 /// call is a single request that cannot wait on anything; when the library or display is missing it
 /// gives up once, quietly.
 /// </summary>
+// its X connection is opened for the window's run and closed by the desktop host at exit
+[SetUpByHost]
 internal static class ScreenSaverInhibitor
 {
     private static nint _display;

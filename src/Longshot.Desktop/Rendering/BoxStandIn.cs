@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal static class BoxStandIn
 {
-    private static readonly Dictionary<PrimitiveMesh, MeshData> Boxes = new();
+    [Longshot.Platform.Core.KeepAcrossReset] private static readonly Dictionary<PrimitiveMesh, MeshData> Boxes = new();
 
     /// <summary>The unit box's placement in the round shape's own space (identity for shapes that are not round).</summary>
     public static Matrix4x4 Scale(PrimitiveMesh round) => round switch

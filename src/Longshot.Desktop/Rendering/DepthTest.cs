@@ -6,6 +6,8 @@ namespace Longshot.Desktop.Rendering;
 /// The depth test's comparison. Shadows lying on one plane are drawn with a strict test and depth written, so
 /// where two of them overlap the second finds the first's depth and is not drawn over it: shade never doubles.
 /// </summary>
+// what the GL library exports, asked once a process
+[Longshot.Platform.Core.KeepAcrossReset]
 internal static unsafe class DepthTest
 {
     private const uint Less = 0x0201, LessOrEqual = 0x0203;

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal static class FootedBox
 {
-    private static readonly Dictionary<int, MeshData> Cache = new();
+    [Longshot.Platform.Core.KeepAcrossReset] private static readonly Dictionary<int, MeshData> Cache = new();
 
     /// <summary>Cuts are kept to this many steps of the box's height, so boxes of like heights share a mesh.</summary>
     private const int Steps = 200;

@@ -9,7 +9,8 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal static class GlQueue
 {
-    private static bool _unavailable = !OperatingSystem.IsLinux();
+    // what the GL library lacks, learned once a process
+    [Longshot.Platform.Core.KeepAcrossReset] private static bool _unavailable = !OperatingSystem.IsLinux();
 
     public static void Flush()
     {

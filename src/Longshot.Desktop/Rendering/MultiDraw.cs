@@ -11,7 +11,8 @@ namespace Longshot.Desktop.Rendering;
 internal sealed unsafe class MultiDraw
 {
     private const int GlTriangles = 0x0004, GlUnsignedShort = 0x1403;
-    private static bool _unavailable = !OperatingSystem.IsLinux();
+    // what the GL library lacks, learned once a process
+    [Longshot.Platform.Core.KeepAcrossReset] private static bool _unavailable = !OperatingSystem.IsLinux();
     private readonly List<int> _counts = new();
     private readonly List<nint> _offsets = new();
 

@@ -12,6 +12,8 @@ namespace Longshot.Desktop.UiDrawing;
 /// same words in the same place, takes over. Only the letters it shows are rasterised; it stays up while the
 /// rest is made a piece at a time behind it, and its letters are let go after.
 /// </summary>
+// the splash's fonts belong to the window, loaded before the game host starts and let go by the desktop host
+[Longshot.Platform.Core.SetUpByHost]
 internal static unsafe class BootSplash
 {
     /// <summary>The line height a label gives its text (see <see cref="Label.LineSpacing"/>).</summary>

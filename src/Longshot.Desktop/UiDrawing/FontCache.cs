@@ -62,6 +62,8 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
+    // the font files this machine has
+    [KeepAcrossReset]
     private static readonly Dictionary<string, (string? Path, byte[]? Data)> Found = new(StringComparer.Ordinal);
 
     private static string? Look(string file, out byte[]? data)

@@ -15,6 +15,8 @@ public sealed class LaunchOptions
           --windowed         play in a window
           --fullscreen       play borderless full screen
           --mute             no sound
+          --seed N           seed the game's random numbers with N (0 or more): each run logs its seed, so
+                             a run can be played again
           --graphics P       draw with preset P (auto, low, medium or high) for this run, whatever the settings say
           --measure LIST     print frames per second of each item of LIST, comma-separated: a scene index,
                              optionally with @FOV to force the camera's field of view (a scoped view),
@@ -51,6 +53,9 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
 
     public int? Frames { get; private set; }
+
+    /// <summary>The random source's seed for the run; null takes one from the clock.</summary>
+    public int? Seed { get; private set; }
 
     public string? Screenshot { get; private set; }
 
@@ -143,6 +148,9 @@ public sealed class LaunchOptions
                     break;
                 case "--frames":
                     if (Value() is { } f) o.Frames = Int(o, a, f, 1, int.MaxValue);
+                    break;
+                case "--seed":
+                    if (Value() is { } seed) o.Seed = Int(o, a, seed, 0, int.MaxValue);
                     break;
                 case "--measure-graphics":
                     if (Value() is { } presets)

@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     {
         LaunchOptions o = LaunchOptions.Parse(["--scene", "3", "--frames", "120", "--screenshot", "out/shot.png", "--fixed-dt", "0.02",
             "--windowed", "--mute", "--data-dir", "d", "--measure", "empty,ground,city,3@12.5", "--aim", "Terrorist", "--shoot",
-            "--version", "--write-icons", "icons", "--graphics", "medium", "--measure-graphics", "low,high"]);
+            "--version", "--write-icons", "icons", "--graphics", "medium", "--measure-graphics", "low,high", "--seed", "2147483647"]);
         Assert.Null(o.Error);
         Assert.True(o.Version);
         Assert.Equal(Path.GetFullPath("icons"), o.WriteIcons);
@@ -17,6 +17,7 @@ public class LaunchOptionsTests
         Assert.True(o.Shoot);
         Assert.Equal(3, o.Scene);
         Assert.Equal(120, o.Frames);
+        Assert.Equal(int.MaxValue, o.Seed);
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
         Assert.Equal(0.02f, o.FixedDt);
         Assert.False(o.Fullscreen);
@@ -62,6 +63,8 @@ public class LaunchOptionsTests
     [InlineData("--measure-long", "1+2+3")]
     [InlineData("--measure-minutes", "0")]
     [InlineData("--measure-cpu", "menu")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "2147483648")]
     public void CommandLine_BadValue_IsReportedNotThrown(params string[] args)
     {
         LaunchOptions o = LaunchOptions.Parse(args);
@@ -77,5 +80,6 @@ public class LaunchOptionsTests
         Assert.Null(o.Scene);
         Assert.False(o.Mute);
         Assert.Null(o.Graphics);
+        Assert.Null(o.Seed);
     }
 }
