@@ -38,7 +38,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private int _spotStructure = -1, _spotActivity = -1;
 
     /// <summary>The sun's shadow maps and the lamps' light on the static city (medium and high).</summary>
-    private readonly SunShadowPass _sunShadows = new();
+    private readonly SunShadowPass _sunShadows;
 
     /// <summary>Whether this frame draws the static city through <see cref="_sunShadows"/>.</summary>
     private bool _shadowed;
@@ -100,6 +100,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public SceneRenderer(UiPainter ui)
     {
         _ui = ui;
+        _sunShadows = new SunShadowPass(s => s.IsLive || s == _next.Scene);
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
@@ -538,7 +539,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene)
     {
         _next.Update(scene, LightOf(scene));
-        if (Preset >= GraphicsPreset.Medium) _sunShadows.Prepare(scene, LightOf(scene));
+        if (Preset >= GraphicsPreset.Medium) _sunShadows.Prepare(scene);
         _rehearse = scene;
     }
 
@@ -564,7 +565,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Triangles = 0;
     }
 
-    private static SceneLight LightOf(Scene scene)
+    public static SceneLight LightOf(Scene scene)
     {
         Light? light = Light.Of(scene);
         Vector3 sunDir = light is null ? Light.DefaultDirection : Vector3.Normalize(light.Transform.Forward);

@@ -17,20 +17,45 @@ internal static class ShadowCasters
     /// <summary>A static shape wider than this (metres) is ground, drawn with the large pieces.</summary>
     private const float GroundFrom = StaticBatches.BlockSize * 2f;
 
-    /// <summary>The scene's static shapes that cast, in the state they are in now.</summary>
-    public static List<MeshRenderer> Static(Scene scene)
+    /// <summary>
+    /// The scene's static shapes that cast, in the state they are in now, of those within <paramref name="reach"/>
+    /// metres across the ground of <paramref name="centre"/> (all of them without one). Round ones cast in their
+    /// coarse form: a shadow's outline needs fewer faces than the shape seen close.
+    /// </summary>
+    public static List<StaticCaster> Static(Scene scene, Vector3? centre = null, float reach = float.PositiveInfinity)
     {
         var all = new List<MeshRenderer>();
         scene.CollectComponentsOf(all);
-        var casters = new List<MeshRenderer>();
+        var casters = new List<StaticCaster>();
         foreach (MeshRenderer r in all)
         {
             if (!r.IsStatic || !Opaque(r) || r.GameObject.IsDestroyed || !r.GameObject.ActiveInHierarchy) continue;
-            Vector3 size = SceneRenderer.WorldBounds(PrimitiveGeometry.Get(r.Mesh), r.Transform.LocalToWorld).Size;
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            MeshData data = PrimitiveGeometry.Get(r.Mesh, r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule);
+            (Vector3 min, Vector3 max) = SceneRenderer.WorldBounds(data, world);
+            Vector3 size = max - min;
             if (size.Y < FlatBelow || MathF.Max(size.X, size.Z) > GroundFrom) continue;
-            casters.Add(r);
+            if (centre is { } c && Across(c, min, max) > reach) continue;
+            casters.Add(new StaticCaster(data, world, min, max));
         }
         return casters;
+    }
+
+    /// <summary>How far <paramref name="p"/> lies from a box across the ground (metres; 0 over it).</summary>
+    private static float Across(Vector3 p, Vector3 min, Vector3 max) =>
+        new Vector2(MathF.Max(min.X - p.X, MathF.Max(0f, p.X - max.X)), MathF.Max(min.Z - p.Z, MathF.Max(0f, p.Z - max.Z))).Length();
+
+    /// <summary>The box the static map looks through: every caster, their shadows on what lies below them (up to <paramref name="below"/> metres on).</summary>
+    public static Matrix4x4 Box(IReadOnlyList<StaticCaster> casters, Vector3 sunDirection, int resolution, float below)
+    {
+        var corners = new Vector3[casters.Count * 8];
+        for (int i = 0; i < casters.Count; i++)
+            for (int k = 0; k < 8; k++)
+            {
+                (Vector3 min, Vector3 max) = (casters[i].Min, casters[i].Max);
+                corners[i * 8 + k] = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+            }
+        return ShadowFit.Fit(sunDirection, corners, 5f, below, resolution);
     }
 
     /// <summary>The shapes of something that moves that may cast its shadow (the glowing sign over a target never does); <see cref="CastsNow"/> says which do this frame.</summary>

@@ -35,7 +35,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
 
     private readonly ShadowReceiver _receiver = new();
     private readonly MeshShader _depth = new(ShadowShaders.DepthVertex, ShadowShaders.DepthFragment);
-    private readonly Dictionary<Scene, ShadowMap?> _static = new();
+    private readonly StaticShadowBook<ShadowMap> _static;
     private ShadowMap? _still;
     private ShadowMap? _moving;
     private readonly MovingBatch _cast = new();
@@ -48,16 +48,19 @@ internal sealed unsafe class SunShadowPass : IDisposable
     private float _softness;
     private bool _castThisFrame;
 
+    /// <summary>How far past the casters along the sunlight the static map reaches (metres): the ground their shadows land on.</summary>
+    private const float StaticBelow = 80f;
+
+    /// <summary><paramref name="keep"/> says which scenes' maps are still wanted when another is made.</summary>
+    public SunShadowPass(Func<Scene, bool> keep) => _static = new StaticShadowBook<ShadowMap>(MakeStatic, keep);
+
     public MeshShader Receiver => _receiver.Shader;
 
     /// <summary>The lamps lighting the city this frame.</summary>
     public List<LampLight> Lamps => _lamps;
 
     /// <summary>Makes <paramref name="scene"/>'s static map now (behind its loading screen) unless it is made.</summary>
-    public void Prepare(Scene scene, SceneLight light) => StaticOf(scene, light);
-
-    /// <summary>Whether the static map of <paramref name="scene"/> is made.</summary>
-    public bool HasStatic(Scene scene) => _static.ContainsKey(scene);
+    public void Prepare(Scene scene) => _static.Prepare(scene);
 
     /// <summary>
     /// This frame's maps: the static one of <paramref name="scene"/> (made now if it is not: a scene started
@@ -66,7 +69,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     public void Frame(Scene scene, SceneLight light, Vector3[] viewSlice, bool moving, IReadOnlyList<GroundSpot> spots,
         IReadOnlyList<bool> active, Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
-        _still = StaticOf(scene, light);
+        _still = _static.For(scene);
         _softness = ShadowFit.Softness(light);
         _castThisFrame = false;
         _cast.Clear();
@@ -152,42 +155,17 @@ internal sealed unsafe class SunShadowPass : IDisposable
     /// <summary>Hands the lamps <see cref="LampsChange"/> chose to the receiver (enabled).</summary>
     public void ApplyLamps() => _receiver.SetLamps(_lamps, _chosen.AsSpan(0, Math.Max(0, _chosenCount)));
 
-    private ShadowMap? StaticOf(Scene scene, SceneLight light)
+    private ShadowMap? MakeStatic(Scene scene)
     {
-        if (_static.TryGetValue(scene, out ShadowMap? made)) return made;
-        // only the live scene's and the one being made ready are kept
-        foreach (Scene old in _static.Keys.Where(s => !s.IsLive && s != scene).ToList())
-        {
-            _static[old]?.Dispose();
-            _static.Remove(old);
-        }
-        made = -light.SunDirection.Y < LowestSun ? null : MakeStatic(scene, light);
-        _static[scene] = made;
-        return made;
-    }
-
-    private ShadowMap? MakeStatic(Scene scene, SceneLight light)
-    {
+        SceneLight light = SceneRenderer.LightOf(scene);
+        if (-light.SunDirection.Y < LowestSun) return null;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Vector3? centre = Longshot.Platform.Rendering.Camera.MainOf(scene)?.Transform.Position;
-        var casters = new List<(MeshData Data, Matrix4x4 World)>();
-        var corners = new List<Vector3>();
-        foreach (MeshRenderer r in ShadowCasters.Static(scene))
-        {
-            Matrix4x4 world = r.Transform.LocalToWorld;
-            MeshData data = PrimitiveGeometry.Get(r.Mesh, r.Mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule);
-            (Vector3 min, Vector3 max) = SceneRenderer.WorldBounds(data, world);
-            if (centre is { } c && new Vector2(MathF.Max(min.X - c.X, MathF.Max(0f, c.X - max.X)), MathF.Max(min.Z - c.Z, MathF.Max(0f, c.Z - max.Z))).Length() > StaticReach)
-                continue;
-            casters.Add((data, world));
-            for (int k = 0; k < 8; k++)
-                corners.Add(new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z));
-        }
+        List<StaticCaster> casters = ShadowCasters.Static(scene, Longshot.Platform.Rendering.Camera.MainOf(scene)?.Transform.Position, StaticReach);
         if (casters.Count == 0) return null;
-        Matrix4x4 box = ShadowFit.Fit(light.SunDirection, corners.ToArray(), 5f, 80f, StaticResolution);
+        Matrix4x4 box = ShadowCasters.Box(casters, light.SunDirection, StaticResolution, StaticBelow);
         var meshes = new List<GpuMesh>();
         var acc = new MeshAccumulator();
-        foreach ((MeshData data, Matrix4x4 world) in casters)
+        foreach ((MeshData data, Matrix4x4 world, _, _) in casters)
         {
             if (!acc.Fits(data))
             {
@@ -217,8 +195,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
 
     public void Dispose()
     {
-        foreach (ShadowMap? m in _static.Values) m?.Dispose();
-        _static.Clear();
+        _static.Dispose();
         _moving?.Dispose();
         _cast.Dispose();
         _receiver.Dispose();

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>A static shape that casts into the map made once a scene: its mesh, placement and world bounds.</summary>
+internal readonly record struct StaticCaster(MeshData Data, Matrix4x4 World, Vector3 Min, Vector3 Max);
