@@ -36,7 +36,7 @@ internal static class ShadowCasters
             Vector3 size = max - min;
             if (size.Y < FlatBelow || MathF.Max(size.X, size.Z) > GroundFrom) continue;
             if (centre is { } c && Across(c, min, max) > reach) continue;
-            casters.Add(new StaticCaster(data, world, min, max));
+            casters.Add(new StaticCaster(r, data, world, min, max));
         }
         return casters;
     }

@@ -19,7 +19,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     private const int StaticResolution = 4096, MovingResolution = 2048;
 
     /// <summary>The static map holds what stands within this of the scene's camera (metres, across the ground).</summary>
-    private const float StaticReach = 900f;
+    public const float StaticReach = 900f;
 
     /// <summary>The moving map holds the view out to this far (metres): beyond, a person's shadow is under a texel.</summary>
     public const float MovingReach = 350f;
@@ -165,7 +165,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
         Matrix4x4 box = ShadowCasters.Box(casters, light.SunDirection, StaticResolution, StaticBelow);
         var meshes = new List<GpuMesh>();
         var acc = new MeshAccumulator();
-        foreach ((MeshData data, Matrix4x4 world, _, _) in casters)
+        foreach ((_, MeshData data, Matrix4x4 world, _, _) in casters)
         {
             if (!acc.Fits(data))
             {
