@@ -1,28 +1,25 @@
 using System.Numerics;
 using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Animation;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Characters;
 
-/// <summary>A fresh process with one small scene loaded at a chosen build index (scripts read the index).</summary>
+/// <summary>One small scene of characters at a chosen build index (scripts read the index), and the pieces to build it from.</summary>
 internal static class CharacterStage
 {
-    /// <summary>The scene is built and goes live on the first frame.</summary>
+    /// <summary>
+    /// A fresh run with the scene built and loaded; it goes live on the first frame the test runs on the host.
+    /// The run's log sink and host are let go by the next run's reset.
+    /// </summary>
     public static HeadlessHost Start(int sceneIndex, float frameSeconds, Action<Scene> build, int seed = 7)
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        var host = new HeadlessHost(frameSeconds);
-        GameRandom.Seed(seed);
-        SceneManager.Register(sceneIndex, "characters test", build);
+        Play play = Play.Fresh(seed, frameSeconds).WithScene(sceneIndex, build, "characters test");
         SceneManager.LoadScene(sceneIndex);
-        return host;
+        return play.Host;
     }
 
     public static Scene Live => SceneManager.ActiveScene!;

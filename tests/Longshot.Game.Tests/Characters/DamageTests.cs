@@ -73,12 +73,12 @@ public class DamageTests
         Assert.Equal(80f, enemy.distancedamage);
         Assert.Equal(0, General.score);
 
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.False(enemy.GameObject.ActiveSelf);
         Assert.Equal(1, Bodies());
         Assert.Equal(10, General.score);
-        level.Run(5);
+        level.RunFrames(5);
         Assert.Equal(10, General.score);
     }
 
@@ -94,7 +94,7 @@ public class DamageTests
             using var _ = level;
             GameRandom.Seed(seed);
             enemy.ApplyDamage(100, Forward, 40f);
-            level.Frame();
+            level.RunFrames(1);
             int[] bodies = Enumerable.Range(0, 3).Where(k => Body(k) is not null).ToArray();
             Assert.Single(bodies);
             used.Add(bodies[0]);
@@ -122,7 +122,7 @@ public class DamageTests
         Assert.Equal(0, Bodies());
         Assert.Equal(10, General.score);
 
-        level.Frame();
+        level.RunFrames(1);
         Assert.False(enemy.GameObject.ActiveSelf);
         Assert.Equal(1, Bodies());
         Assert.Equal(20, General.score);
@@ -323,7 +323,7 @@ public class DamageTests
         target.CallOnTriggerEnter(bullet);
         Assert.Equal(1, EnemyHealth.counter);
         Assert.True(EnemyHealth.dead);
-        level.Frame();
+        level.RunFrames(1);
         Assert.True(target.GameObject.IsDestroyed);
     }
 

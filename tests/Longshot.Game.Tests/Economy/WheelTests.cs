@@ -20,7 +20,7 @@ public sealed class WheelTests : IDisposable
 
     public void Dispose() => _stage?.Dispose();
 
-    private void Open(Action? before = null)
+    private void Open(Action? before = null, int seed = ProcessState.DefaultSeed)
     {
         _stage = EconomyStage.Open((stage, scene, canvas) =>
         {
@@ -36,7 +36,7 @@ public sealed class WheelTests : IDisposable
             _wheel.CashReward_Panel = _popup;
             _wheel.CashReward = EconomyStage.Add<Label>(_popup.Transform, "PopupMessage");
             _popup.SetActive(false);
-        }, before);
+        }, before, seed);
     }
 
     /// <summary>Spins with one physics step of turning left from <paramref name="angle"/>, so it stops there.</summary>
@@ -130,9 +130,7 @@ public sealed class WheelTests : IDisposable
         var later = new HashSet<float>();
         for (int seed = 0; seed < 30; seed++)
         {
-            // the run's seed is chosen by the reset and taken up by the stage's host
-            ProcessState.Reset(randomSeed: seed);
-            Open();
+            Open(seed: seed);
             first.Add(_wheel.timer);
             StopAt(25f); // spin again: evaluated, reloaded for the next turn
             later.Add(_wheel.timer);

@@ -160,7 +160,7 @@ public class CompletionTests
 
         level.RunSeconds(2.6f);
         Assert.True(level.CompleteRestartButton.Click());
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.False(GuiScript.failed);
         Assert.False(GuiScript.completed);

@@ -96,7 +96,7 @@ public class FailureTests
         {
             level.Rifle.Zoom = true;
             PlayerHealth.health = 0f;
-            level.Frame();
+            level.RunFrames(1);
             Assert.Equal(0f, level.Hud.HealthBar!.FillAmount);
 
             level.ReportFailure();
@@ -110,7 +110,7 @@ public class FailureTests
         using (LevelScene level = LevelScene.Start(scene, frameSeconds: 0.05f))
         {
             PlayerHealth.health = 1f;
-            level.Frame();
+            level.RunFrames(1);
             level.ReportFailure();
             level.RunSeconds(1f);
             Assert.False(level.FailPanel.ActiveSelf);
@@ -122,7 +122,7 @@ public class FailureTests
     {
         using LevelScene level = LevelScene.Start(1, frameSeconds: 0.05f);
         PlayerHealth.health = -15f;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(0f, level.Hud.HealthBar!.FillAmount);
         level.ReportFailure();
         level.RunSeconds(0.25f);
@@ -154,7 +154,7 @@ public class FailureTests
 
         // later reports repeat the panel but never the credit
         level.ReportFailure();
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(250, ProgressStore.GetInt(ProgressKeys.Cash));
         level.RunSeconds(2.1f);
         Assert.False(level.ActionCamera.ActiveSelf);
@@ -211,7 +211,7 @@ public class FailureTests
         for (int i = 0; i < 5; i++)
         {
             level.ReportFailure();
-            level.Frame();
+            level.RunFrames(1);
         }
         level.RunSeconds(1f);
         Assert.Equal(1, AdMediation.BannerShowRequests);

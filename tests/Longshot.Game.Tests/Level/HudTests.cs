@@ -16,15 +16,15 @@ public class HudTests
     {
         using LevelScene level = LevelScene.Start(3);
         General.score = 90;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(0, General.cash);
 
         General.score = 100;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(100, General.cash);
         Assert.Equal(199, level.Hud.initialScore);
         General.score = 110;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(100, General.cash);
 
         Assert.Equal("100", level.Hud.cashtext!.Text);
@@ -36,12 +36,12 @@ public class HudTests
     {
         using LevelScene level = LevelScene.Start(3);
         General.score = 90;
-        level.Frame();
+        level.RunFrames(1);
         General.score = 300;
         var paid = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            level.Frame();
+            level.RunFrames(1);
             paid.Add(General.cash);
         }
         Assert.Equal(new[] { 100, 200, 300, 300 }, paid);
@@ -55,7 +55,7 @@ public class HudTests
         using LevelScene level = LevelScene.Start(MissionScenes.Survival, frameSeconds: 0.1f);
         PlayerHealth.health = health;
         General.score = 100;
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.Equal(after, PlayerHealth.health);
         Assert.Equal(after / 100f, level.Hud.HealthBar!.FillAmount);
@@ -87,7 +87,7 @@ public class HudTests
         level.RunSeconds(20f);
         Assert.Equal(39.75f, level.Hud.timer);
         General.score = 100;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(99.5f, level.Hud.timer);
         Assert.True(level.Hud.timegiven!.ActiveSelf);
         level.RunSeconds(2.25f);
@@ -132,13 +132,13 @@ public class HudTests
         GameObject? target = null;
         using LevelScene level = LevelScene.Start(3, extra: (_, scene) => target = scene.CreateObject("Target", new Vector3(0f, 0f, 10.2f)));
         level.Hud.Enemy = target;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal("31", level.Hud.DistanceToTarget!.Text);
 
         Component.Destroy(target);
-        level.Frame();
+        level.RunFrames(1);
         level.Player.Transform.Position = new Vector3(0f, 0f, 50f);
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal("31", level.Hud.DistanceToTarget.Text);
     }
 
@@ -150,7 +150,7 @@ public class HudTests
         using LevelScene level = LevelScene.Start(scene);
         Level5.counter = level5Counter;
         Level9.remaining = level9Remaining;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(shown, level.Hud.counterbox!.Text);
     }
 

@@ -29,7 +29,7 @@ public class PanelButtonTests
         Assert.False(level.TouchPanel.ActiveSelf);
         Assert.False(level.PausePanel.ActiveSelf);
 
-        level.Frame();
+        level.RunFrames(1);
         Assert.True(level.PausePanel.ActiveSelf);
         Assert.True(AdMediation.BannerVisible);
 
@@ -41,7 +41,7 @@ public class PanelButtonTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(level.ActionCamera.ActiveSelf);
         Assert.Equal(1, level.ClickSound.PlayCount);
-        level.Frame();
+        level.RunFrames(1);
         Assert.False(level.PausePanel.ActiveSelf);
         Assert.False(AdMediation.BannerVisible);
         level.RunSeconds(2.6f);
@@ -63,7 +63,7 @@ public class PanelButtonTests
         Assert.True(level.FailRestartButton.Click());
         Assert.Equal(410, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(1, level.ClickSound.PlayCount);
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.Equal(7, SceneManager.ActiveSceneIndex);
         Assert.NotSame(before, GuiScript.Instance);
@@ -81,7 +81,7 @@ public class PanelButtonTests
         level.RunSeconds(2.6f);
         Assert.True(AdMediation.BannerVisible);
         level.CompleteRestartButton.Click();
-        level.Frame();
+        level.RunFrames(1);
         Assert.False(AdMediation.BannerVisible);
 
         General.score = 10;
@@ -104,10 +104,10 @@ public class PanelButtonTests
         Assert.Equal(300, ProgressStore.GetInt(ProgressKeys.Cash));
 
         // the next visit: Main menu is the first exit and credits its cash
-        level.Frame();
+        level.RunFrames(1);
         General.cash = 500;
         level.PauseButton.Click();
-        level.Frame();
+        level.RunFrames(1);
         level.PauseMenuButton.Click();
         Assert.Equal(800, ProgressStore.GetInt(ProgressKeys.Cash));
     }
@@ -123,7 +123,7 @@ public class PanelButtonTests
         General.cash += 100; // the milestone of the completing kill, paid by the HUD a frame later
 
         Assert.True(level.NextButton.Click());
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.True(MainMenuScript.levelsMenu);
         Assert.False(MainMenuScript.splashcheck);
@@ -146,9 +146,9 @@ public class PanelButtonTests
         MainMenuScript.leveltoload = 7;
 
         level.PauseButton.Click();
-        level.Frame();
+        level.RunFrames(1);
         Assert.True(level.PauseMenuButton.Click());
-        level.Frame();
+        level.RunFrames(1);
 
         Assert.Equal(stored, ProgressStore.GetInt(ProgressKeys.FreeScore));
         Assert.Equal(105, ProgressStore.GetInt(ProgressKeys.Cash));
@@ -166,7 +166,7 @@ public class PanelButtonTests
         using LevelScene level = LevelScene.Start(MissionScenes.Survival);
         ProgressStore.SetFloat(ProgressKeys.Timer, 42.5f);
         level.PauseButton.Click();
-        level.Frame();
+        level.RunFrames(1);
         level.Hud.timer = survived;
 
         Assert.True(level.PauseMenuButton.Click());
@@ -182,7 +182,7 @@ public class PanelButtonTests
         General.score = 70;
         level.Hud.timer = 99f;
         level.PauseButton.Click();
-        level.Frame();
+        level.RunFrames(1);
         level.PauseMenuButton.Click();
         Assert.False(ProgressStore.HasKey(ProgressKeys.FreeScore));
         Assert.False(ProgressStore.HasKey(ProgressKeys.Timer));

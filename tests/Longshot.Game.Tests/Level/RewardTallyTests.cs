@@ -15,9 +15,9 @@ public class RewardTallyTests
     {
         LevelScene level = LevelScene.Start(scene, withTally: true, frameSeconds: Frame);
         int frames = (int)MathF.Round(seconds / Frame) - 1;
-        level.Run(frames - 1);
+        level.RunFrames(frames - 1);
         GuiScript.completed = true;
-        level.Frame();
+        level.RunFrames(1);
         return level;
     }
 
@@ -47,11 +47,11 @@ public class RewardTallyTests
         // 3000 at 500 per second: six seconds of counting, the sound joining after 2.5 s
         level.RunSeconds(2.5f);
         Assert.Equal(1, level.CountSound.PlayCount);
-        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
+        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40 * Frame));
         Assert.Equal("3000", level.TotalReward.Text);
 
         // the flag stays raised for many frames; the credit does not repeat
-        level.Run(10);
+        level.RunFrames(10);
         Assert.Equal(3000, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.False(level.CountSound.IsPlaying);
     }
@@ -61,9 +61,9 @@ public class RewardTallyTests
     {
         // 500 per second in frames of 0.27 s: 135 a frame, so the count passes 3000 by 105
         using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: 0.27f);
-        level.Run(5);
+        level.RunFrames(5);
         GuiScript.completed = true;
-        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40));
+        Assert.True(level.RunUntil(() => Time.TimeScale == 0f, 40 * Frame));
         Assert.True(level.Tally!.temp > 3100f);
         Assert.Equal(3000, LevelTimer.totalcash);
         Assert.Equal("3000", level.TotalReward.Text);
@@ -76,7 +76,7 @@ public class RewardTallyTests
     public void NoTallyScene_FixesBonusButCreditsNothing(int scene)
     {
         using LevelScene level = PlayThenComplete(scene, 5f);
-        level.Run(5);
+        level.RunFrames(5);
         Assert.Equal(100, LevelTimer.bonus);
         Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal("", level.TotalReward.Text);
@@ -87,19 +87,19 @@ public class RewardTallyTests
     public void BonusLabel_ShowsBonusEveryTenthSecond_ClockAndRoutineStopWhenCompletedAndFailed()
     {
         using LevelScene level = LevelScene.Start(3, withTally: true, frameSeconds: Frame);
-        level.Run(3);
+        level.RunFrames(3);
         Assert.Equal("0", level.BonusLabel.Text);
 
         GuiScript.completed = true;
         GuiScript.failed = true;
-        level.Run(2);
+        level.RunFrames(2);
         float stopped = level.Tally!.timer;
-        level.Run(8);
+        level.RunFrames(8);
         Assert.Equal(stopped, level.Tally.timer);
         Assert.Equal("0", level.BonusLabel.Text);
 
         GuiScript.failed = false;
-        level.Run(2);
+        level.RunFrames(2);
         Assert.Equal("0", level.BonusLabel.Text);   // the routine has ended
         Assert.Equal(100, LevelTimer.bonus);
     }
@@ -114,7 +114,7 @@ public class RewardTallyTests
         Assert.Equal(1, level.Log.Count("ScoreActive"));
 
         GuiScript.completed = true;
-        level.Frame();
+        level.RunFrames(1);
         Assert.Equal(3900 + 100, LevelTimer.totalcash);
         level.Tally.ScoreShow();
         Assert.Equal(3000 + 4000 + 4000, ProgressStore.GetInt(ProgressKeys.Cash));

@@ -193,7 +193,7 @@ public class EscapeTests
 
         stage.Ticks(2);
 
-        Assert.Equal(2, stage.LogCount("over"));
+        Assert.Equal(2, stage.Log.Count("over"));
     }
 
     [Fact]
@@ -203,18 +203,18 @@ public class EscapeTests
         using (stage)
         {
             rig.Place(4f);
-            stage.Frames(3);
+            stage.RunFrames(3);
             Assert.All(new[] { "car1", "car2", "car3" }, c => Assert.False(rig[c].ActiveSelf));
-            Assert.Equal(3, stage.LogCount("over"));
+            Assert.Equal(3, stage.Log.Count("over"));
         }
 
         (stage, rig) = Rig.Open("Level10", 24);
         using (stage)
         {
             rig.Place(4f);
-            stage.Frames(3);
+            stage.RunFrames(3);
             Assert.All(new[] { "car1", "car2", "car3" }, c => Assert.True(rig[c].ActiveSelf));
-            Assert.Equal(0, stage.LogCount("over"));
+            Assert.Equal(0, stage.Log.Count("over"));
             Assert.False(GuiScript.failed);
         }
     }
@@ -230,7 +230,7 @@ public class EscapeTests
 
         // Statics keep their values across the load; the new creation step clears the flag.
         stage.Gui.RestartButton();
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.False(Level1.escape);
     }

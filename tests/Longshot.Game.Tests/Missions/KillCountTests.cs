@@ -26,7 +26,7 @@ public class KillCountTests
         Level5.counter = 77;
 
         General.score = score;
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.Equal(counter, Level5.counter);
     }
@@ -40,10 +40,10 @@ public class KillCountTests
         var (stage, _) = Rig.Open("Level5", 9);
         using var __ = stage;
         General.score = 50;
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         General.score = score;
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.Equal(5, Level5.counter);
     }
@@ -61,7 +61,7 @@ public class KillCountTests
         for (int i = 0; i < 3; i++)
         {
             GuiScript.failed = false;
-            stage.Frames(1);
+            stage.RunFrames(1);
             Assert.Equal(failed, GuiScript.failed);
         }
     }
@@ -102,7 +102,7 @@ public class KillCountTests
         using var __ = stage;
         stage.Host.RunSeconds(5.05f);
         General.score = threshold;
-        stage.Frames(1);
+        stage.RunFrames(1);
         Assert.True(GuiScript.completed);
         int before = Killers().Count;
 
@@ -122,7 +122,7 @@ public class KillCountTests
         using var __ = stage;
 
         General.score = score;
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         (int k, int r) = cls == "Level9" ? (Level9.kills, Level9.remaining) : (Level9b.kills, Level9b.remaining);
         Assert.Equal((kills, remaining), (k, r));
@@ -141,7 +141,7 @@ public class KillCountTests
         Label counter = stage.Gui.FindObjectOfType<General>()!.counterbox!;
 
         General.score = 120;
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.Equal("-2", counter.Text);
     }
@@ -159,7 +159,7 @@ public class KillCountTests
     {
         var (stage, rig) = Rig.Open(cls, 16);
         using var _ = stage;
-        stage.Frames(5);
+        stage.RunFrames(5);
         string?[] expected = ["Idle1", "Idle2", "Idle", "Idle1", "Idle", "Idle2", "Idle2", "Idle2", "Idle2", "Idle2"];
         Assert.Equal(expected[..n], IdleClips(rig, n));
         Assert.DoesNotContain(Enumerable.Range(1, n), i => Armed(rig["enemy" + i]));
@@ -182,9 +182,9 @@ public class KillCountTests
         var (stage, rig) = Rig.Open("Level13", 24);
         using var _ = stage;
         stage.Fire();
-        stage.Frames(5);
+        stage.RunFrames(5);
         Component.Destroy(rig["enemy4"]);
-        stage.Frames(1);
+        stage.RunFrames(1);
         Assert.False(GameObject.Exists(rig["enemy4"]));
 
         stage.Host.RunSeconds(0.6f);
@@ -199,10 +199,10 @@ public class KillCountTests
         var (stage, rig) = Rig.Open("LevelCharacters", 24);
         using (stage)
         {
-            stage.Frames(2);
+            stage.RunFrames(2);
             Assert.False(LevelCharacters.success);
             rig["characters"].SetActive(false);
-            stage.Frames(1);
+            stage.RunFrames(1);
             Assert.True(LevelCharacters.success);
         }
 
@@ -210,7 +210,7 @@ public class KillCountTests
         using (stage)
         {
             Component.Destroy(rig["characters"]);
-            stage.Frames(3);
+            stage.RunFrames(3);
             Assert.False(LevelCharacters.success);
         }
     }

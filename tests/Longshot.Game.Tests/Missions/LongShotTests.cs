@@ -27,7 +27,7 @@ public class LongShotTests
         var (stage, rig) = Rig.Open(cls, 24);
         using var _ = stage;
 
-        stage.Frames(3);
+        stage.RunFrames(3);
 
         Assert.Equal("0.00", Label(rig));
     }
@@ -63,7 +63,7 @@ public class LongShotTests
         stage.Host.RunSeconds(4f);
         float last = Initial(rig);
 
-        stage.Frames(30);
+        stage.RunFrames(30);
 
         // One frame's step at this rate is 500 * 0.2 / 60 units.
         Assert.Equal(last, Initial(rig));
@@ -91,7 +91,7 @@ public class LongShotTests
         Time.TimeScale = 1f;
 
         stage.Fire();
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.Equal(countsFrom + 10f / 60f, Initial(rig), 3);
     }
@@ -103,11 +103,11 @@ public class LongShotTests
     {
         var (stage, rig) = Rig.Open(cls, 24);
         using var _ = stage;
-        stage.Frames(2);
+        stage.RunFrames(2);
         Assert.All(guards, g => Assert.Equal("Idle", Clip(rig[g])));
 
         stage.Fire();
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.All(guards, g => Assert.Equal("IdleAim", Clip(rig[g])));
     }
@@ -127,10 +127,10 @@ public class LongShotTests
     {
         var (stage, rig) = Rig.Open("Level4_Part2", 24);
         using var _ = stage;
-        stage.ClearLog();
+        stage.Log.Clear();
 
-        stage.Frames(2);
+        stage.RunFrames(2);
 
-        Assert.Equal(["0", "0"], stage.Log);
+        Assert.Equal(["0", "0"], stage.Log.Lines);
     }
 }

@@ -1,60 +1,45 @@
 using System.Numerics;
 using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Animation;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Paths;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
-using Longshot.Platform.Storage;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Missions;
 
 /// <summary>
-/// A fresh process with one small mission scene at a chosen build index: the outcome controller first, then
-/// what the test builds. The scene goes live and runs its creation steps on the first frame.
+/// One small mission scene at a chosen build index: the outcome controller first, then what the test builds.
+/// The scene goes live and runs its creation steps on the first frame; adds to the harness the escape
+/// scripts' half-second tick and what the controller has pending.
 /// </summary>
-internal sealed class MissionStage : IDisposable
+internal sealed class MissionStage : Play
 {
-    public const float Fps60 = 1f / 60f;
-
-    private readonly CapturingLogSink _log = new();
     private int _ticks;
 
-    private MissionStage(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
+    private MissionStage(float frameSeconds)
+        : base(ProcessState.DefaultSeed, frameSeconds)
+    {
+    }
 
     public GuiScript Gui { get; private set; } = null!;
 
-    public IReadOnlyList<string> Log => _log.Lines;
-
-    public int LogCount(string line) => _log.Count(line);
-
-    public void ClearLog() => _log.Clear();
-
     public static MissionStage Open(int sceneIndex, Action<Scene> build, float frameSeconds = Fps60)
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        var stage = new MissionStage(new HeadlessHost(frameSeconds));
-        SceneManager.Register(sceneIndex, "mission test", s =>
+        var stage = new MissionStage(frameSeconds);
+        stage.StartScene(sceneIndex, s =>
         {
             stage.Gui = s.CreateObject("Gui").AddComponent<GuiScript>();
             build(s);
         });
-        SceneManager.LoadScene(sceneIndex);
-        stage.Host.Frame();
         return stage;
     }
 
     public static Scene Live => SceneManager.ActiveScene!;
 
     public void Fire() => ShooterKit.ShotFired = true;
-
-    public void Frames(int n) => Host.Run(n);
 
     /// <summary>Runs up to and including the frame that holds the next half-second tick of the escape scripts.</summary>
     public void NextTick()
@@ -85,8 +70,6 @@ internal sealed class MissionStage : IDisposable
         box.IsTrigger = true;
         script.CallOnTriggerEnter(box);
     }
-
-    public void Dispose() => _log.Dispose();
 
     // ---- scene pieces ----
 

@@ -68,7 +68,7 @@ public class ReactionTests
     private static void RunGameSeconds(MissionStage stage, float seconds)
     {
         float end = Longshot.Platform.Timing.Time.Seconds + seconds;
-        while (Longshot.Platform.Timing.Time.Seconds < end) stage.Frames(1);
+        while (Longshot.Platform.Timing.Time.Seconds < end) stage.RunFrames(1);
     }
 
     // Frame scripts wait half a second of game time; tick scripts take 30 ticks (15 s of game time). Neither
@@ -133,14 +133,14 @@ public class ReactionTests
     {
         var (stage, rig) = Rig.Open(cls, 24);
         using var _ = stage;
-        stage.Frames(10);
+        stage.RunFrames(10);
         Assert.Equal(0f, Speed(rig["car"]));
         stage.Fire();
 
-        stage.Frames(27);
+        stage.RunFrames(27);
         Assert.Equal(0f, Speed(rig["car"]));
 
-        stage.Frames(6);
+        stage.RunFrames(6);
         Assert.Equal(speed, Speed(rig["car"]));
     }
 
@@ -256,11 +256,11 @@ public class ReactionTests
     {
         var (stage, rig) = Rig.Open(cls, 24);
         using var _ = stage;
-        stage.Frames(2);
+        stage.RunFrames(2);
         Assert.Equal(0f, Speed(rig["car2"]));
 
         stage.Fire();
-        stage.Frames(1);
+        stage.RunFrames(1);
 
         Assert.All(new[] { "car1", "car2", "car3" }, c => Assert.Equal(4f, Speed(rig[c])));
     }

@@ -6,6 +6,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 using static Longshot.Game.Tests.Missions.MissionStage;
 
 namespace Longshot.Game.Tests.Missions;
@@ -39,14 +40,14 @@ internal sealed class Rig
     public void Step(MissionStage stage)
     {
         if (Ticks) stage.NextTick();
-        else stage.Frames(1);
+        else stage.RunFrames(1);
     }
 
     public static readonly string[] TickClasses =
         ["Level1", "Level02Walk", "Level3", "Level6", "Level8", "Level15", "Enemies", "Level7", "Level9a", "Level12", "Level14First"];
 
     /// <summary>Opens a stage at <paramref name="sceneIndex"/> holding the rig of <paramref name="cls"/>.</summary>
-    public static (MissionStage Stage, Rig Rig) Open(string cls, int sceneIndex, Action<Rig>? configure = null, float frameSeconds = Fps60)
+    public static (MissionStage Stage, Rig Rig) Open(string cls, int sceneIndex, Action<Rig>? configure = null, float frameSeconds = Play.Fps60)
     {
         Rig rig = new();
         MissionStage stage = MissionStage.Open(sceneIndex, s =>

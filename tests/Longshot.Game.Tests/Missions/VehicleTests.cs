@@ -17,7 +17,7 @@ public class VehicleTests
 
         Assert.False(rig["Target"].ActiveSelf);
         Assert.True(rig["Dummy"].ActiveSelf);
-        Assert.Equal(3, stage.LogCount("over"));
+        Assert.Equal(3, stage.Log.Count("over"));
     }
 
     // "over" is about the shot: before it, the car drives in with the target aboard and nothing is logged.
@@ -28,11 +28,11 @@ public class VehicleTests
         using var __ = stage;
 
         stage.Ticks(4);
-        Assert.Equal(0, stage.LogCount("over"));
+        Assert.Equal(0, stage.Log.Count("over"));
 
         stage.Fire();
         stage.Ticks(2);
-        Assert.Equal(2, stage.LogCount("over"));
+        Assert.Equal(2, stage.Log.Count("over"));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class VehicleTests
         stage.Fire();
         stage.NextTick();
         Assert.Equal((2f, "run"), (Speed(rig["Target"]), Clip(rig["Target"])));
-        Assert.Equal(0, stage.LogCount("over"));
+        Assert.Equal(0, stage.Log.Count("over"));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class VehicleTests
         Touch(rig.Script, "over");
 
         Assert.False(rig["car"].ActiveSelf);
-        Assert.Equal(1, stage.LogCount("over"));
+        Assert.Equal(1, stage.Log.Count("over"));
         Assert.True(stage.FailureReported);
         Assert.False(Level14First.escape);
         Assert.Equal(0, stage.FailPanelsPending); // the escape check of the failure path does not hold
@@ -131,7 +131,7 @@ public class VehicleTests
         Touch(rig.Script, "over");
 
         Assert.False(rig["car"].ActiveSelf);
-        Assert.Equal(0, stage.LogCount("over"));
+        Assert.Equal(0, stage.Log.Count("over"));
         Assert.False(stage.FailureReported);
     }
 }

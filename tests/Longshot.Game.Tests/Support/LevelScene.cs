@@ -1,47 +1,38 @@
 using System.Numerics;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Audio;
-using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
-using Longshot.Platform.Storage;
 using Longshot.Platform.Touch;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Support;
 
 /// <summary>
 /// A minimal playable level: the outcome controller with its panels and buttons, the HUD with its labels and
-/// four rifles, and (optionally) the reward tally. Restart rebuilds it, so the references follow the new copy.
+/// four rifles, and (optionally) the reward tally; stand-ins for the menu and loading scenes it leaves for.
+/// Restart rebuilds it, so the references follow the new copy.
 /// </summary>
-public sealed class LevelScene : IDisposable
+public sealed class LevelScene : Play
 {
     private readonly Action<LevelScene, Scene>? _extra;
 
     private LevelScene(int sceneIndex, bool withController, bool withTally, Action<LevelScene, Scene>? extra, float frameSeconds)
+        : base(ProcessState.DefaultSeed, frameSeconds)
     {
         SceneIndex = sceneIndex;
         WithController = withController;
         WithTally = withTally;
         _extra = extra;
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        Host = new HeadlessHost(frameSeconds);
-        Log = new CapturingLogSink();
-        SceneManager.Register(0, "menu (test)", _ => { });
-        SceneManager.Register(21, "loading (test)", _ => { });
-        SceneManager.Register(sceneIndex, "level (test)", Build);
+        WithStandIns(0, 21).WithScene(sceneIndex, Build, "level (test)");
     }
 
     public int SceneIndex { get; }
     public bool WithController { get; }
     public bool WithTally { get; }
-    public HeadlessHost Host { get; }
-    public CapturingLogSink Log { get; }
-
     public GuiScript Gui { get; private set; } = null!;
     public General Hud { get; private set; } = null!;
     public LevelTimer? Tally { get; private set; }
@@ -73,38 +64,24 @@ public sealed class LevelScene : IDisposable
     public Label BonusLabel { get; private set; } = null!;
     public AudioSource CountSound { get; private set; } = null!;
 
-    /// <summary>Starts a fresh process with the level loaded and its creation steps run.</summary>
+    /// <summary>
+    /// Starts a fresh process with the level loaded and its creation steps run; <paramref name="beforeLoad"/>
+    /// sets up the store, settings or sound output after the reset.
+    /// </summary>
     public static LevelScene Start(int sceneIndex, bool withTally = false, Action<LevelScene, Scene>? extra = null,
-        float frameSeconds = 1f / 60f, bool withController = true)
+        float frameSeconds = Fps60, bool withController = true, Action? beforeLoad = null)
     {
         var level = new LevelScene(sceneIndex, withController, withTally, extra, frameSeconds);
-        SceneManager.LoadScene(sceneIndex);
-        level.Host.Frame();
+        beforeLoad?.Invoke();
+        level.StartScene(sceneIndex);
         return level;
     }
-
-    public void Frame() => Host.Frame();
-
-    public void Run(int frames) => Host.Run(frames);
-
-    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
-
-    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
 
     /// <summary>Reports a failure as the mission scripts and the player's health do.</summary>
     public void ReportFailure()
     {
         GuiScript.failed = true;
         GuiScript.Instance!.FailFuction();
-    }
-
-    public void Dispose()
-    {
-        Log.Dispose();
-        Host.Shutdown();
-        // The stand-in menu, loading and level scenes must not shadow the game's own roster for later tests.
-        SceneManager.ClearRoster();
-        SceneRoster.RegisterAll();
     }
 
     private void Build(Scene scene)
