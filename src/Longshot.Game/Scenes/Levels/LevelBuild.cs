@@ -157,7 +157,7 @@ public sealed class LevelBuild
     public TargetMarker Mark(GameObject target, float height = TargetSign.DefaultHeight) => TargetSign.Build(Scene, null, target, height);
 
     /// <summary>A HUD card for a mission's own label, under the top row; call it once the HUD exists.</summary>
-    public Longshot.Platform.Ui.Label HudCard(string name, string caption, string unit = "") => LevelHudKit.AddCard(Hud, name, caption, unit);
+    public Longshot.Platform.Ui.Label HudCard(string name, string caption, string unit = "") => LevelHudLayout.AddCard(Hud, name, caption, unit);
 
     // ---- the end of the build ----
 

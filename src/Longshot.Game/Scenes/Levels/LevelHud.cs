@@ -6,7 +6,7 @@ using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Scenes.Levels;
 
-/// <summary>Everything <see cref="LevelHudKit"/> made: the level's scripts, canvases, panels and controls.</summary>
+/// <summary>Everything <see cref="LevelHudKit"/> made: the level's scripts, canvases, panels and controls (laid out by <see cref="LevelHudLayout"/>).</summary>
 public sealed class LevelHud
 {
     public GuiScript Gui { get; internal set; } = null!;
@@ -46,6 +46,15 @@ public sealed class LevelHud
 
     /// <summary>The line of control prompts for the device in use.</summary>
     public Label ControlHints { get; internal set; } = null!;
+
+    /// <summary>The strip behind <see cref="ControlHints"/>.</summary>
+    public Image ControlHintStrip { get; internal set; } = null!;
+    public Label CaptionLines { get; internal set; } = null!;
+    public Image CaptionBacking { get; internal set; } = null!;
+    public Label WindSpeed { get; internal set; } = null!;
+    public Label WindAcross { get; internal set; } = null!;
+    public Label WindHold { get; internal set; } = null!;
+    public Scrollbar SensitivitySlider { get; internal set; } = null!;
     public Button PauseSettingsButton { get; internal set; } = null!;
 
     /// <summary>The settings screen, opened from the pause panel.</summary>
