@@ -7,6 +7,8 @@
 # vantage and its target at full zoom through the scope, mission 14 at night, Survival at dusk, Free mode's
 # plaza, each on the low preset (what a software rasteriser gets), and mission 1's vantage and Survival on
 # medium and high too.
+#   SET=shadows [BEFORE=DIR] docs/look/make-look.sh   only mission 1's vantage and mission 14 at night on high,
+#                                       into docs/look/shadows/ (the sun's shadow maps and the lamps' light)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -25,9 +27,21 @@ view() { # dll name options...
   if grep -qiE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out"; then
     echo "make-look: $name: the run logged a problem:"; grep -iE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out" | head -3; exit 1
   fi
+  mkdir -p "$(dirname "docs/look/$name.png")"
   python3 docs/shrink-png.py "$tmp/$name.png" "docs/look/$name.png"
   echo "make-look: docs/look/$name.png ($(du -k "docs/look/$name.png" | cut -f1) KB)"
 }
+
+if [ "${SET:-}" = shadows ]; then
+  mkdir -p "$tmp/shadows"
+  shadows() { # dll suffix
+    view "$1" "shadows/mission1-high$2" --scene 3 --frames 240 --graphics high
+    view "$1" "shadows/mission14-night-high$2" --scene 14 --frames 240 --graphics high
+  }
+  shadows "$dll" ""
+  if [ -n "${BEFORE:-}" ]; then shadows "$(build "$BEFORE")" "-before"; fi
+  exit 0
+fi
 
 views() { # dll suffix options...
   local game=$1 suffix=$2; shift 2
