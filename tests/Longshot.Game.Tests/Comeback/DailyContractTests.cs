@@ -6,6 +6,7 @@ using Longshot.Game.Scenes.Daily;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Tests.Comeback;
@@ -94,14 +95,8 @@ public class DailyContractTests
         Assert.Equal(DailyContracts.ForDate(day).Code, DailyContracts.ForDate(day).Code);
         Assert.NotEqual(DailyContracts.ForDate(day).Code, DailyContracts.ForDate(day.AddDays(1)).Code);
         // the local date decides: late evening west of Greenwich and the next morning east of it are different days
+        ProcessState.Reset();
         Clock.UseFixed(new DateTimeOffset(2027, 1, 4, 23, 30, 0, TimeSpan.FromHours(-8)));
-        try
-        {
-            Assert.Equal(day, DailyContracts.Today);
-        }
-        finally
-        {
-            Clock.UseSystemClock();
-        }
+        Assert.Equal(day, DailyContracts.Today);
     }
 }

@@ -134,7 +134,7 @@ public class DifficultyPlayTests
         }
         finally
         {
-            ProgressStore.Reset();
+            ProgressStore.Reset(); // the file is let go before its folder is removed
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }

@@ -4,6 +4,7 @@ using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
@@ -23,7 +24,7 @@ public class RunBoardTests
     [InlineData("FreeMode", "10,40,0 10,80,0 10,40,0", "0 0 2", "1 0 2")]
     public void Runs_RankByTheirBoardsRule_TiesKeepTheOlderAhead_AndOnlyFiveStay(string board, string played, string places, string order)
     {
-        ProgressStore.Reset();
+        ProcessState.Reset();
         BoardEntry[] runs = played.Split(' ').Select(t => t.Split(',').Select(float.Parse).ToArray())
             .Select((f, i) => Run(i + 1, f[0], (int)f[1], (int)f[2])).ToArray();
         Assert.Equal(places, string.Join(' ', runs.Select(r => RunBoard.Add(board, r))));
@@ -33,7 +34,7 @@ public class RunBoardTests
     [Fact]
     public void Board_ReadsBackWhatItWrote_AndSkipsADamagedEntry()
     {
-        ProgressStore.Reset();
+        ProcessState.Reset();
         var run = new BoardEntry("2027-01-04", Difficulty.Elite, "Longbow", 12.25f, 3150, 3, 318.4f);
         RunBoard.Add(RunBoard.Mission(7), run);
         Assert.Equal(run, RunBoard.Read(RunBoard.Mission(7)).Single());
@@ -69,7 +70,6 @@ public class RunBoardTests
                 Assert.True(keeper.CompleteMark.GameObject.ActiveInHierarchy);
                 ProgressStore.Flush(wait: true);
             }
-            Clock.UseSystemClock();
 
             using var menu = new MenuRun();
             OpenStore();
@@ -89,8 +89,7 @@ public class RunBoardTests
         }
         finally
         {
-            Clock.UseSystemClock();
-            ProgressStore.Reset();
+            ProgressStore.Reset(); // the file is let go before its folder is removed
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }

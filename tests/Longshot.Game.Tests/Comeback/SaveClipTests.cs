@@ -34,52 +34,45 @@ public class SaveClipTests : IDisposable
         AppServices.DataFolder = _data;
         ShareSheet.Starter = null;
         Clock.UseFixed(new DateTimeOffset(2027, 1, 4, 20, 15, 30, TimeSpan.Zero));
-        try
+        play.WaitForIntro();
+        Button save = play.Scene.ComponentsOf<Button>().Single(b => b.GameObject.Name == RunBoardLevelKit.SaveClipName);
+        var shooter = new ShooterTestDriver(play.Host);
+        shooter.Scope(true);
+        GameObject target = Sniping.Named(play, "Terrorist");
+        shooter.AimAt(Sniping.Head(target));
+        Assert.NotNull(shooter.Fire());
+        Assert.True(KillClip.Recording); // the camera took the shot
+        // the desktop's recorder adds the drawn frames; headless, a test stands in for it
+        int added = 0;
+        while (KillClip.Recording && added < 400)
         {
-            play.WaitForIntro();
-            Button save = play.Scene.ComponentsOf<Button>().Single(b => b.GameObject.Name == RunBoardLevelKit.SaveClipName);
-            var shooter = new ShooterTestDriver(play.Host);
-            shooter.Scope(true);
-            GameObject target = Sniping.Named(play, "Terrorist");
-            shooter.AimAt(Sniping.Head(target));
-            Assert.NotNull(shooter.Fire());
-            Assert.True(KillClip.Recording); // the camera took the shot
-            // the desktop's recorder adds the drawn frames; headless, a test stands in for it
-            int added = 0;
-            while (KillClip.Recording && added < 400)
-            {
-                KillClip.Add(new ClipFrame(64, 36, Enumerable.Repeat((byte)(added * 5), 64 * 36 * 3).ToArray()));
-                added++;
-                play.RunFrames(1);
-            }
-            Assert.False(KillClip.Recording);
-            Assert.Equal(added, KillClip.Last!.Count);
-            // a walking man may need a second shot; its take catches no frame here, so the first stays the clip
-            if (target.ActiveInHierarchy) Assert.True(Sniping.Kill(play, target));
-
-            Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
-            play.RunFrames(2);
-            Assert.True(save.Interactable);
-            play.Activate(RunBoardLevelKit.SaveClipName);
-            SaveClipButton saver = play.Scene.ComponentsOf<SaveClipButton>().Single();
-            // the encoding runs on a worker while the frames go on: wait for it in real time, a frame at a time
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                play.RunFrames(1);
-                return saver.SavedPath is not null;
-            }, TimeSpan.FromSeconds(20)), "the clip was not written");
-
-            string expected = Path.Combine(_data, "2027-01-04-201530.gif");
-            Assert.Equal(expected, saver.SavedPath);
-            Assert.Equal((expected, ShareNotice.ClipSavedTitle), (ShareSheet.Notice?.FilePath, ShareSheet.Notice?.Title));
-            using SixLabors.ImageSharp.Image<Rgb24> gif = SixLabors.ImageSharp.Image.Load<Rgb24>(expected);
-            Assert.Equal((added, 64, 36), (gif.Frames.Count, gif.Width, gif.Height));
-            Assert.Equal(ClipWriter.FrameDelay, gif.Frames[added / 2].Metadata.GetGifMetadata().FrameDelay);
+            KillClip.Add(new ClipFrame(64, 36, Enumerable.Repeat((byte)(added * 5), 64 * 36 * 3).ToArray()));
+            added++;
+            play.RunFrames(1);
         }
-        finally
+        Assert.False(KillClip.Recording);
+        Assert.Equal(added, KillClip.Last!.Count);
+        // a walking man may need a second shot; its take catches no frame here, so the first stays the clip
+        if (target.ActiveInHierarchy) Assert.True(Sniping.Kill(play, target));
+
+        Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
+        play.RunFrames(2);
+        Assert.True(save.Interactable);
+        play.Activate(RunBoardLevelKit.SaveClipName);
+        SaveClipButton saver = play.Scene.ComponentsOf<SaveClipButton>().Single();
+        // the encoding runs on a worker while the frames go on: wait for it in real time, a frame at a time
+        Assert.True(SpinWait.SpinUntil(() =>
         {
-            Clock.UseSystemClock();
-        }
+            play.RunFrames(1);
+            return saver.SavedPath is not null;
+        }, TimeSpan.FromSeconds(20)), "the clip was not written");
+
+        string expected = Path.Combine(_data, "2027-01-04-201530.gif");
+        Assert.Equal(expected, saver.SavedPath);
+        Assert.Equal((expected, ShareNotice.ClipSavedTitle), (ShareSheet.Notice?.FilePath, ShareSheet.Notice?.Title));
+        using SixLabors.ImageSharp.Image<Rgb24> gif = SixLabors.ImageSharp.Image.Load<Rgb24>(expected);
+        Assert.Equal((added, 64, 36), (gif.Frames.Count, gif.Width, gif.Height));
+        Assert.Equal(ClipWriter.FrameDelay, gif.Frames[added / 2].Metadata.GetGifMetadata().FrameDelay);
     }
 
     [Fact]

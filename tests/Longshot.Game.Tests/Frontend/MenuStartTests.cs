@@ -219,11 +219,10 @@ public class MenuStartTests
         }
 
         // The host's shutdown saved the store; a new start reads it back.
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
+        ProcessState.Reset();
         ProgressStore.Attach(new FileStoreBackend(folder.Path));
         Assert.Equal(1234, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(1, ProgressStore.GetInt(ProgressKeys.FirstTimer));
-        ProgressStore.Reset();
+        ProgressStore.Reset(); // the file is let go before its folder is removed
     }
 }

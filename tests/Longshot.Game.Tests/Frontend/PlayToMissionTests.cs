@@ -36,50 +36,34 @@ public class PlayToMissionTests(ITestOutputHelper output)
 
     private static (float Seconds, int Interstitials) PlayToMission1(bool firstLaunch)
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        PlayerSettings.Current = new PlayerSettings();
-        var host = new HeadlessHost(FrameSeconds);
-        using var log = new CapturingLogSink();
+        using var play = Play.Fresh(frameSeconds: FrameSeconds).WithGameScenes();
+        HeadlessHost host = play.Host;
         Clock.UseFixed(new DateTimeOffset(2026, 6, 1, 18, 0, 0, TimeSpan.Zero));
-        try
-        {
-            SceneManager.ClearRoster();
-            SceneRoster.RegisterAll();
-            if (!firstLaunch) ProgressStore.SetString(AdMediation.FirstLaunchKey, "2026-05-01T18:00:00.0000000+00:00");
-            SceneManager.LoadScene(MissionScenes.Menu);
-            host.Frame();
-            host.RunSeconds(Longshot.Game.Scripts.Frontend.MainMenuScript.SplashSeconds + 0.5f);
+        if (!firstLaunch) ProgressStore.SetString(AdMediation.FirstLaunchKey, "2026-05-01T18:00:00.0000000+00:00");
+        play.StartMenu();
+        play.RunSeconds(Longshot.Game.Scripts.Frontend.MainMenuScript.SplashSeconds + 0.5f);
 
-            int startFrame = host.FramesRun, step = 0, shown = 0;
-            AdMediation.InterstitialOpened += () => shown++;
-            while (host.FramesRun - startFrame < 60 * 120)
-            {
-                Scene scene = SceneManager.ActiveScene!;
-                if (AdMediation.Showing is not null)
-                {
-                    if (scene.Find("AdClose")?.GetComponent<Button>() is { IsClickable: true } close) UiTestInput.Click(host, close);
-                    else host.Frame();
-                    continue;
-                }
-                if (step < Steps.Length)
-                {
-                    if (scene.Find(Steps[step])?.GetComponent<Button>() is { IsClickable: true } b && UiTestInput.Click(host, b)) step++;
-                    else host.Frame();
-                    continue;
-                }
-                if (scene.Index == MissionScenes.SceneOf(1) && (scene.FindObjectOfType<CameraMover>() is not { } intro || !intro.cameraa.ActiveSelf))
-                    return ((host.FramesRun - startFrame) * FrameSeconds, shown);
-                host.Frame();
-            }
-            throw new InvalidOperationException($"mission 1 never went live (step {step}, scene {SceneManager.ActiveSceneIndex})");
-        }
-        finally
+        int startFrame = host.FramesRun, step = 0, shown = 0;
+        AdMediation.InterstitialOpened += () => shown++;
+        while (host.FramesRun - startFrame < 60 * 120)
         {
-            host.Shutdown();
-            Clock.UseSystemClock();
-            SceneManager.ClearRoster();
-            SceneRoster.RegisterAll();
+            Scene scene = SceneManager.ActiveScene!;
+            if (AdMediation.Showing is not null)
+            {
+                if (scene.Find("AdClose")?.GetComponent<Button>() is { IsClickable: true } close) UiTestInput.Click(host, close);
+                else host.Frame();
+                continue;
+            }
+            if (step < Steps.Length)
+            {
+                if (scene.Find(Steps[step])?.GetComponent<Button>() is { IsClickable: true } b && UiTestInput.Click(host, b)) step++;
+                else host.Frame();
+                continue;
+            }
+            if (scene.Index == MissionScenes.SceneOf(1) && (scene.FindObjectOfType<CameraMover>() is not { } intro || !intro.cameraa.ActiveSelf))
+                return ((host.FramesRun - startFrame) * FrameSeconds, shown);
+            host.Frame();
         }
+        throw new InvalidOperationException($"mission 1 never went live (step {step}, scene {SceneManager.ActiveSceneIndex})");
     }
 }

@@ -1,9 +1,7 @@
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
-using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
-using Longshot.Platform.Storage;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -16,30 +14,18 @@ public class ScreenAwakeTests
     [InlineData(3)]
     public void EachSceneTheGameCanStartIn_AsksToKeepTheScreenAwake_AndTheHostHoldsTheSaverOff(int scene)
     {
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        var host = new HeadlessHost();
-        try
+        using var play = Play.Fresh().WithGameScenes();
+        HeadlessHost host = play.Host;
+        AppServices.KeepScreenAwake = false;
+        int pokes = 0;
+        var awake = new ScreenAwake(() => pokes++);
+        play.StartScene(scene);
+        for (int i = 0; i < 60; i++)
         {
-            SceneManager.ClearRoster();
-            SceneRoster.RegisterAll();
-            AppServices.KeepScreenAwake = false;
-            int pokes = 0;
-            var awake = new ScreenAwake(() => pokes++);
-            SceneManager.LoadScene(scene);
+            awake.Frame(host.FrameSeconds, !host.IsPaused);
             host.Frame();
-            for (int i = 0; i < 60; i++)
-            {
-                awake.Frame(host.FrameSeconds, !host.IsPaused);
-                host.Frame();
-            }
-            Assert.True(AppServices.KeepScreenAwake);
-            Assert.Equal(1, pokes);
         }
-        finally
-        {
-            host.Shutdown();
-            AppServices.KeepScreenAwake = false;
-        }
+        Assert.True(AppServices.KeepScreenAwake);
+        Assert.Equal(1, pokes);
     }
 }

@@ -181,7 +181,7 @@ public class HeadshotPayAndStarsTests
         }
         finally
         {
-            ProgressStore.Reset();
+            ProgressStore.Reset(); // the file is let go before its folder is removed
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }

@@ -8,6 +8,7 @@ using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
@@ -123,9 +124,7 @@ public class ServiceRecordTests
     public void RecordScreen_ValuesOutOfRange_ReadAsWhatPlayCanMake(string stored, string caption, string shown)
     {
         // the record reads the live level's figures too: none, as at app start, whatever played before
-        SceneRoster.ResetStatics();
-        ProgressStore.Reset();
-        (ServiceRecord.LiveFreeScore, ServiceRecord.LiveSurvivalSeconds) = (0, 0f);
+        ProcessState.Reset();
         foreach (string entry in stored.Split(' '))
         {
             string[] kv = entry.Split('=');
@@ -133,7 +132,6 @@ public class ServiceRecordTests
             else ProgressStore.SetInt(kv[0], int.Parse(kv[1], CultureInfo.InvariantCulture));
         }
         Assert.Equal(shown, ServiceRecordScreen.Figures.Single(f => f.Caption == caption).Value(ServiceRecord.Read()));
-        ProgressStore.Reset();
     }
 
     [Theory]
@@ -144,14 +142,13 @@ public class ServiceRecordTests
     [InlineData(3000, -2500, 500)]
     public void Counters_Saturate_InsteadOfWrapping(int before, int add, int after)
     {
-        ProgressStore.Reset();
+        ProcessState.Reset();
         ProgressStore.SetInt(ProgressKeys.Cash, before);
         Assert.Equal(after, ProgressCounters.AddCash(add));
         Assert.Equal(after, ProgressStore.GetInt(ProgressKeys.Cash));
         ProgressStore.SetFloat(ServiceRecordKeys.TimePlayed, float.MaxValue);
         ServiceRecord.AddTimePlayed(float.MaxValue);
         Assert.Equal(float.MaxValue, ProgressStore.GetFloat(ServiceRecordKeys.TimePlayed));
-        ProgressStore.Reset();
     }
 
     private static readonly string[] ProgressKeysInUse =
