@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Tests;
 
 /// <summary>
 /// The desktop's own statics are in the one reset: each is started afresh by a new game host, left as the
-/// desktop host set it up for its window, or kept as what the machine's libraries offer.
+/// desktop host set it up for its window, or kept (what the machine's libraries offer, the splash's fonts).
 /// </summary>
 public sealed class DesktopResetTests : IDisposable
 {
@@ -24,7 +24,7 @@ public sealed class DesktopResetTests : IDisposable
     {
         new(typeof(RaylibLog), "<Quiet>k__BackingField", true, Kind.Afresh),
         new(typeof(RaylibLog), "<LastProblem>k__BackingField", "no context", Kind.Afresh),
-        new(typeof(BootSplash), "_loaded", true, Kind.SetUpByHost),
+        new(typeof(BootSplash), "_loaded", true, Kind.Kept),
         new(typeof(DisplayCheck), "_held", (nint)1, Kind.SetUpByHost),
         new(typeof(ScreenSaverInhibitor), "_unavailable", true, Kind.SetUpByHost),
         new(typeof(MultiDraw), "_unavailable", true, Kind.Kept),

@@ -12,8 +12,10 @@ namespace Longshot.Desktop.UiDrawing;
 /// same words in the same place, takes over. Only the letters it shows are rasterised; it stays up while the
 /// rest is made a piece at a time behind it, and its letters are let go after.
 /// </summary>
-// the splash's fonts belong to the window, loaded before the game host starts and let go by the desktop host
-[Longshot.Platform.Core.SetUpByHost]
+// The splash's fonts belong to the window: made before the game starts and let go by Release, which needs the
+// window; no reset could unload them. Out of the snapshot, its set-up (a label, 30 ms) also stays off the
+// start of every run that shows no splash.
+[Longshot.Platform.Core.KeepAcrossReset]
 internal static unsafe class BootSplash
 {
     /// <summary>The line height a label gives its text (see <see cref="Label.LineSpacing"/>).</summary>
