@@ -301,12 +301,7 @@ public static class AdMediation
         if (Interstitial.Advance(dt)) Post(() => InterstitialReady?.Invoke());
         if (Rewarded.Advance(dt)) Post(() => RewardedVideoAvailabilityChanged?.Invoke(true));
         foreach (AdSlot slot in DemandOnly.Values)
-        {
-            if (!slot.Advance(dt)) continue;
-            string id = slot.InstanceId!;
-            if (slot.Format == AdFormat.Interstitial) Post(() => DemandOnlyInterstitialReady?.Invoke(id));
-            else Post(() => DemandOnlyRewardedVideoLoaded?.Invoke(id));
-        }
+            if (slot.Advance(dt)) PostDemandOnlyLoaded(slot.InstanceId!, slot.Format);
 
         AdScreen? screen = Showing;
         if (screen is null) return;
@@ -315,12 +310,22 @@ public static class AdMediation
         screen.Ended = true;
         if (screen.InstanceId is { } instance)
         {
-            Post(() => DemandOnlyRewardedVideoRewarded?.Invoke(instance));
+            PostDemandOnlyRewarded(instance);
             return;
         }
         Post(() => RewardedVideoEnded?.Invoke());
         Post(() => RewardedVideoRewarded?.Invoke(RewardPlacement));
     }
+
+    // The closures that capture an id are made here, only when posted: made in the frame's tick they would
+    // cost an allocation every frame.
+    private static void PostDemandOnlyLoaded(string id, AdFormat format)
+    {
+        if (format == AdFormat.Interstitial) Post(() => DemandOnlyInterstitialReady?.Invoke(id));
+        else Post(() => DemandOnlyRewardedVideoLoaded?.Invoke(id));
+    }
+
+    private static void PostDemandOnlyRewarded(string instance) => Post(() => DemandOnlyRewardedVideoRewarded?.Invoke(instance));
 
     // ---- inner workings ----
 

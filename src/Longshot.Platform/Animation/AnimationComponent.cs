@@ -59,8 +59,14 @@ public class AnimationComponent : Behaviour
     {
         public readonly string Name = name;
         public readonly Transform Transform = transform;
-        public readonly Vector3 RestPosition = transform.LocalPosition;
-        public readonly Quaternion RestRotation = transform.LocalRotation;
+        public Vector3 RestPosition = transform.LocalPosition;
+        public Quaternion RestRotation = transform.LocalRotation;
+
+        public void RestHere()
+        {
+            RestPosition = Transform.LocalPosition;
+            RestRotation = Transform.LocalRotation;
+        }
     }
 
     /// <summary>The clip asked for last (also while it fades in), or null.</summary>
@@ -127,6 +133,20 @@ public class AnimationComponent : Behaviour
         Relay(clip, Ask.PlayQueued, 0f);
         if (_stopped || _current is null) Start(clip);
         else _queue.Enqueue(clip);
+    }
+
+    /// <summary>
+    /// Starts over on an object used again (a body put away and laid anew): the bones rest where they now
+    /// stand, and the automatic clip plays from its start, as at creation.
+    /// </summary>
+    public void Restart()
+    {
+        foreach (Bone b in Bones()) b.RestHere();
+        Stop();
+        _current = null;
+        _time = 0f;
+        if (PlayAutomatically is not null) Play(PlayAutomatically);
+        Sample();
     }
 
     public void Stop()

@@ -67,12 +67,15 @@ public sealed class PhysicsSystem : IEngineSystem
         }
     }
 
+    private static readonly List<Collider> OwnColliders = new();
+
     // Keeps the body's lowest point on the first solid surface under it.
     private static void Rest(Rigidbody rb, float dt)
     {
         rb.IsGrounded = false;
         Bounds? own = null;
-        foreach (Collider c in rb.GameObject.GetComponentsInChildren<Collider>())
+        rb.GameObject.GetComponentsInChildren(OwnColliders);
+        foreach (Collider c in OwnColliders)
             if (!c.IsTrigger && c.Enabled) own = own is Bounds b ? b.Encapsulate(c.Bounds) : c.Bounds;
         Vector3 p = rb.Transform.Position;
         Vector3 probe = own is Bounds ob ? new Vector3(ob.Center.X, ob.Center.Y, ob.Center.Z) : p + Vector3.UnitY;

@@ -130,14 +130,21 @@ public sealed class GameObject
         var list = new List<T>();
         Collect(this, list, includeInactive);
         return list;
+    }
 
-        static void Collect(GameObject g, List<T> list, bool includeInactive)
-        {
-            if (!includeInactive && !g.ActiveSelf) return;
-            foreach (Component c in g._components)
-                if (c is T t) list.Add(t);
-            foreach (Transform c in g.Transform.Children) Collect(c.GameObject, list, includeInactive);
-        }
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first): no garbage in a step.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
+    }
+
+    private static void Collect<T>(GameObject g, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !g.ActiveSelf) return;
+        foreach (Component c in g._components)
+            if (c is T t) list.Add(t);
+        foreach (Transform c in g.Transform.Children) Collect(c.GameObject, list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -314,17 +314,27 @@ public sealed class Scene
         IsLive = false;
     }
 
+    private readonly List<Behaviour> _starting = new();
+
     internal void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        Behaviour[] queue = _startQueue.ToArray();
+        List<Behaviour> queue = _starting.Count == 0 ? _starting : new List<Behaviour>();
+        queue.AddRange(_startQueue);
         _startQueue.Clear();
-        foreach (Behaviour b in queue)
+        try
         {
-            b.LcStartQueued = false;
-            if (b.LcStarted || !b.IsActiveAndEnabled) continue;
-            b.LcStarted = true;
-            ScriptErrors.Guard(static x => x.CallStart(), b, b);
+            foreach (Behaviour b in queue)
+            {
+                b.LcStartQueued = false;
+                if (b.LcStarted || !b.IsActiveAndEnabled) continue;
+                b.LcStarted = true;
+                ScriptErrors.Guard(static x => x.CallStart(), b, b);
+            }
+        }
+        finally
+        {
+            queue.Clear();
         }
     }
 
@@ -381,19 +391,56 @@ public sealed class Scene
         Scheduler.RunDestroys(this);
         while (_pendingDestroy.Count > 0)
         {
-            GameObject[] batch = _pendingDestroy.ToArray();
+            List<GameObject> batch = _destroyBatch.Count == 0 ? _destroyBatch : new List<GameObject>();
+            batch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (GameObject g in batch) DestroyNow(g);
+            try
+            {
+                foreach (GameObject g in batch) DestroyNow(g);
+            }
+            finally
+            {
+                batch.Clear();
+            }
         }
     }
+
+    private readonly List<GameObject> _destroyBatch = new();
+
+    // the tree being destroyed, children before their parent; kept, so a destroy makes no garbage
+    private readonly List<GameObject> _destroying = new();
 
     private void DestroyNow(GameObject g)
     {
         if (g.IsDestroyed) return;
-        bool active = g.ActiveInHierarchy;
-        foreach (Transform child in g.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (Behaviour b in g.Components.OfType<Behaviour>())
+        // a handler that destroys at once while a tree goes (rare) gets a list of its own
+        List<GameObject> tree = _destroying.Count == 0 ? _destroying : new List<GameObject>();
+        int from = tree.Count;
+        ChildrenFirst(g, tree);
+        try
         {
+            for (int i = from; i < tree.Count; i++) DestroyOne(tree[i]);
+        }
+        finally
+        {
+            tree.RemoveRange(from, tree.Count - from);
+        }
+        _behaviours.RemoveAll(static b => b.LcDestroyed);
+    }
+
+    private static void ChildrenFirst(GameObject g, List<GameObject> into)
+    {
+        foreach (Transform child in g.Transform.Children) ChildrenFirst(child.GameObject, into);
+        into.Add(g);
+    }
+
+    private void DestroyOne(GameObject g)
+    {
+        if (g.IsDestroyed) return;
+        bool active = g.ActiveInHierarchy;
+        foreach (Component c in g.Components)
+        {
+            if (c is not Behaviour b) continue;
             if (active && b.Enabled && b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDisable(), b, b);
             if (b.LcAwoken) ScriptErrors.Guard(static x => x.CallOnDestroy(), b, b);
             b.LcDestroyed = true;
@@ -411,7 +458,6 @@ public sealed class Scene
                 ComponentCameOrWent(c);
             }
         }
-        _behaviours.RemoveAll(b => b.GameObject == g);
         _snapshotDirty = true;
         StructureVersion++;
     }

@@ -16,7 +16,7 @@ public class LongPlayTests
         play.Scene.Objects.Count(o => o.Name == Gunman && o.ActiveInHierarchy);
 
     private static int BodiesDown(ScenePlaythrough play) =>
-        play.Scene.Objects.Count(o => o.Name.StartsWith("GunmanDead", StringComparison.Ordinal) && o.Transform.Parent is null);
+        play.Scene.Objects.Count(o => o.Name.StartsWith("GunmanDead", StringComparison.Ordinal) && o.Transform.Parent is null && o.ActiveInHierarchy);
 
     private static void PlayAlive(ScenePlaythrough play, float seconds)
     {

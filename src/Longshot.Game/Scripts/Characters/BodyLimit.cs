@@ -1,12 +1,15 @@
+using Longshot.Platform.Animation;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Scripts.Characters;
 
 /// <summary>
-/// Keeps a long level's dead from piling up: past <see cref="Cap"/> bodies on the ground the oldest sinks
-/// away early, and, with <see cref="RemoveFallen"/>, a killed character whose own object would be kept
-/// switched off for good is removed once its body has gone (nothing reads it after its death there).
+/// Keeps a long level's dead from piling up. A body lies its time where the character fell and is then put
+/// away, switched off, for the next death of the same look, so a kill does not make a fresh copy of a whole
+/// body each time. Past <see cref="Cap"/> bodies on the ground the oldest sinks away early. With
+/// <see cref="RemoveFallen"/>, a killed character whose own object would be kept switched off for good is
+/// removed once its body's time is over (nothing reads it after its death there).
 /// </summary>
 public class BodyLimit : Behaviour
 {
@@ -21,18 +24,22 @@ public class BodyLimit : Behaviour
     public int Cap = 8;
     public bool RemoveFallen = true;
 
-    private readonly List<GameObject> _bodies = new();
-    private readonly List<(GameObject Body, float Left)> _sinking = new();
+    private struct Laid
+    {
+        public GameObject Body;
+        public GameObject Template;
+        public float Left;
+    }
+
+    [NotCopied] private readonly List<Laid> _ground = new();
+    [NotCopied] private readonly List<Laid> _sinking = new();
+    [NotCopied] private readonly List<Laid> _spare = new();
 
     /// <summary>Bodies on the ground now, oldest first (sinking ones not counted).</summary>
-    public int Bodies
-    {
-        get
-        {
-            _bodies.RemoveAll(static b => b.IsDestroyed);
-            return _bodies.Count;
-        }
-    }
+    public int Bodies => _ground.Count;
+
+    /// <summary>Bodies put away for reuse.</summary>
+    public int Spare => _spare.Count;
 
     protected override void Awake() => Current = this;
 
@@ -41,39 +48,91 @@ public class BodyLimit : Behaviour
         if (Current == this) Current = null;
     }
 
-    /// <summary>A character died, leaving <paramref name="body"/> where it fell.</summary>
-    public void Fell(GameObject character, GameObject body, bool ownObjectGoes)
+    /// <summary>
+    /// A body of <paramref name="template"/>'s look at the given place: one put away earlier (switched off
+    /// until <see cref="Lay"/>) or, when none is spare, a new copy.
+    /// </summary>
+    public GameObject Take(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        for (int k = _spare.Count - 1; k >= 0; k--)
+        {
+            Laid s = _spare[k];
+            if (s.Template != template) continue;
+            _spare.RemoveAt(k);
+            if (s.Body.IsDestroyed) continue;
+            s.Body.Transform.Position = position;
+            s.Body.Transform.Rotation = rotation;
+            return s.Body;
+        }
+        return Instantiate(template, position, rotation);
+    }
+
+    /// <summary>
+    /// A body from <see cref="Take"/>, posed as its character died, goes down: switched on, its fall played
+    /// from that pose, lying <see cref="DamageManagerBase.BodySeconds"/> before it is put away.
+    /// </summary>
+    public void Lay(GameObject body, GameObject template)
+    {
+        if (!body.ActiveSelf)
+        {
+            body.SetActive(true);
+            // a reused body falls from the pose it was just given, not from the one of its last death
+            body.GetComponent<AnimationComponent>()?.Restart();
+        }
+        _ground.Add(new Laid { Body = body, Template = template, Left = DamageManagerBase.BodySeconds });
+        while (_ground.Count > Cap)
+        {
+            Laid oldest = _ground[0];
+            _ground.RemoveAt(0);
+            oldest.Left = SinkSeconds;
+            _sinking.Add(oldest);
+        }
+    }
+
+    /// <summary>A character died; its body was laid with <see cref="Lay"/>.</summary>
+    public void Fell(GameObject character, bool ownObjectGoes)
     {
         if (RemoveFallen && !ownObjectGoes) Destroy(character, DamageManagerBase.BodySeconds);
-        _bodies.RemoveAll(static b => b.IsDestroyed);
-        _bodies.Add(body);
-        while (_bodies.Count > Cap)
-        {
-            _sinking.Add((_bodies[0], SinkSeconds));
-            _bodies.RemoveAt(0);
-        }
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        for (int k = _ground.Count - 1; k >= 0; k--)
+        {
+            Laid b = _ground[k];
+            b.Left -= dt;
+            if (b.Body.IsDestroyed) _ground.RemoveAt(k);
+            else if (b.Left <= 0f)
+            {
+                _ground.RemoveAt(k);
+                PutAway(b);
+            }
+            else _ground[k] = b;
+        }
         for (int k = _sinking.Count - 1; k >= 0; k--)
         {
-            (GameObject body, float left) = _sinking[k];
-            if (body.IsDestroyed)
+            Laid b = _sinking[k];
+            if (b.Body.IsDestroyed)
             {
                 _sinking.RemoveAt(k);
                 continue;
             }
-            float step = MathF.Min(dt, left);
-            body.Transform.Position -= new System.Numerics.Vector3(0f, SinkDepth * step / SinkSeconds, 0f);
-            left -= step;
-            if (left <= 0f)
+            float step = MathF.Min(dt, b.Left);
+            b.Body.Transform.Position -= new System.Numerics.Vector3(0f, SinkDepth * step / SinkSeconds, 0f);
+            b.Left -= step;
+            if (b.Left <= 0f)
             {
-                Destroy(body);
                 _sinking.RemoveAt(k);
+                PutAway(b);
             }
-            else _sinking[k] = (body, left);
+            else _sinking[k] = b;
         }
+    }
+
+    private void PutAway(Laid b)
+    {
+        b.Body.SetActive(false);
+        _spare.Add(b);
     }
 }

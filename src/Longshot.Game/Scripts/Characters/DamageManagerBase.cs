@@ -7,7 +7,8 @@ namespace Longshot.Game.Scripts.Characters;
 
 /// <summary>
 /// What the three damage managers share: health, damage intake from the hit zones, and the death that swaps
-/// the character for a dead body posed as it fell. The classes differ only in what a death is worth.
+/// the character for a dead body posed as it fell (where the level keeps a <see cref="BodyLimit"/>, a body
+/// it put away is reused). The classes differ only in what a death is worth.
 /// </summary>
 public abstract class DamageManagerBase : Behaviour, IDamageReceiver
 {
@@ -57,8 +58,13 @@ public abstract class DamageManagerBase : Behaviour, IDamageReceiver
     {
         if (suffix >= 0 && suffix < deadbody.Length)
         {
-            GameObject body = Instantiate(deadbody[suffix], Transform.Position, Transform.Rotation);
-            if (IsVehicleScene(GameObject.Scene.Index))
+            GameObject template = deadbody[suffix];
+            bool rides = IsVehicleScene(GameObject.Scene.Index);
+            BodyLimit? limit = rides ? null : BodyLimit.Current;
+            GameObject body = limit is not null
+                ? limit.Take(template, Transform.Position, Transform.Rotation)
+                : Instantiate(template, Transform.Position, Transform.Rotation);
+            if (rides)
             {
                 ragdog = body;
                 if (car is not null) body.Transform.SetParent(car.Transform, true);
@@ -68,11 +74,12 @@ public abstract class DamageManagerBase : Behaviour, IDamageReceiver
             else
             {
                 CopyTransformsRecurse(Transform, body);
-                Destroy(body, BodySeconds);
+                if (limit is not null) limit.Lay(body, template);
+                else Destroy(body, BodySeconds);
             }
             if (DestroysOwnObject) Destroy(GameObject, OwnObjectSeconds);
             GameObject.SetActive(false);
-            BodyLimit.Current?.Fell(GameObject, body, DestroysOwnObject);
+            limit?.Fell(GameObject, DestroysOwnObject);
         }
         AfterDead(suffix);
     }

@@ -5,7 +5,8 @@ namespace Longshot.Game.Scripts.Progress;
 /// <summary>One local achievement: earned once its measure of the service record reaches the goal, and kept from then on.</summary>
 public sealed record Achievement(string Id, string Title, string Description, AchievementUnit Unit, float Goal, Func<ServiceStats, float> Measure)
 {
-    public string Key => ServiceRecordKeys.Achievement(Id);
+    // made once: the long levels check every achievement every second
+    public string Key { get; } = ServiceRecordKeys.Achievement(Id);
 
     public bool Reached(ServiceStats s) => Measure(s) >= Goal;
 

@@ -46,8 +46,9 @@ public static class Achievements
     public static void Check()
     {
         ServiceStats stats = ServiceRecord.Read();
-        foreach (Achievement a in All)
+        for (int i = 0; i < All.Count; i++)
         {
+            Achievement a = All[i];
             if (IsEarned(a) || !a.Reached(stats)) continue;
             ProgressStore.SetInt(a.Key, 1);
             Debug.Log($"Achievement earned: {a.Title}");
