@@ -21,6 +21,7 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<Entry> _live = new();
     private readonly List<int> _triggers = new();
     private readonly List<int> _swept = new();
+    private readonly List<long> _pairs = new();
     private readonly List<Collider> _colliders = new();
     private Scene? _collidersOf;
     private int _collidersVersion;
@@ -132,41 +133,66 @@ public sealed class PhysicsSystem : IEngineSystem
 
         _seen.Clear();
         _entered.Clear();
-        // Each trigger is tested against the colliders the broad phase finds near its (swept) box, and
-        // against every collider swept this step, whose path may reach far from where it now is; in the
-        // order of a plain scan, so contacts are reported in the same order.
-        ColliderIndex index = _triggers.Count > 0 ? ColliderIndex.For(scene) : null!;
-        List<int> near = CastQuery.Slots;
-        foreach (int ti in _triggers)
+        if (_triggers.Count > 0) FindPairs(scene, step);
+        // tested in the order of a plain scan (trigger by trigger, then the other's slot), so contacts are
+        // reported in the same order
+        _pairs.Sort();
+        long last = -1;
+        foreach (long pair in _pairs)
         {
-            Entry t = _live[ti];
-            near.Clear();
-            var q = CastQuery.Shape(CastKind.Contacts, t.Swept, Physics.AllLayers, true, null);
-            q.Step = step;
-            index.Overlapping(t.Swept.Bounds, ref q);
-            // only the swept ones whose path's box meets this one's: the rest cannot touch it
-            foreach (int si in _swept)
-                if (t.Swept.Bounds.Intersects(_live[si].Swept.Bounds)) near.Add(si);
-            near.Sort();
-            for (int k = 0; k < near.Count; k++)
-            {
-                int i = near[k];
-                if (i == ti || (k > 0 && near[k - 1] == i)) continue;
-                Entry o = _live[i];
-                if (o.Collider.IsTrigger && i < ti) continue; // trigger pairs once
-                if (!t.Dynamic && !o.Dynamic) continue;
-                if (o.Collider.GameObject == t.Collider.GameObject) continue;
-                if (!t.Swept.Bounds.Intersects(o.Swept.Bounds)) continue;
-                bool touch = Geometry.Overlap(t.Swept, o.Shape) || Geometry.Overlap(t.Shape, o.Swept);
-                if (!touch) continue;
-                (int, int) key = Key(t.Collider, o.Collider);
-                _seen.Add(key);
-                if (!_contacts.Contains(key)) _entered.Add((t.Collider, o.Collider));
-            }
+            if (pair == last) continue;
+            last = pair;
+            int ti = (int)(pair >> 32), i = (int)(pair & 0xffffffff);
+            if (i == ti) continue;
+            Entry t = _live[ti], o = _live[i];
+            if (o.Collider.IsTrigger && i < ti) continue; // trigger pairs once
+            if (!t.Dynamic && !o.Dynamic) continue;
+            if (o.Collider.GameObject == t.Collider.GameObject) continue;
+            if (!t.Swept.Bounds.Intersects(o.Swept.Bounds)) continue;
+            bool touch = Geometry.Overlap(t.Swept, o.Shape) || Geometry.Overlap(t.Shape, o.Swept);
+            if (!touch) continue;
+            (int, int) key = Key(t.Collider, o.Collider);
+            _seen.Add(key);
+            if (!_contacts.Contains(key)) _entered.Add((t.Collider, o.Collider));
         }
+        _pairs.Clear();
         _contacts.IntersectWith(_seen);
         _contacts.UnionWith(_seen);
     }
+
+    // The pairs worth an exact test, from the broad phase, each as trigger slot and other slot in one number.
+    // A touch is either the other's shape on the trigger's path or the trigger's shape on the other's path:
+    // the first is found by asking the index along the trigger's (swept) box, the second by asking it along
+    // the path of each collider swept this step, whose path may reach far from where it is now. So no
+    // trigger looks at every fast collider, and a crowd of bullets costs what each one meets.
+    private void FindPairs(Scene scene, int step)
+    {
+        ColliderIndex index = ColliderIndex.For(scene);
+        List<int> near = CastQuery.Slots;
+        foreach (int ti in _triggers)
+        {
+            near.Clear();
+            WorldShape path = _live[ti].Swept;
+            var q = CastQuery.Shape(CastKind.Contacts, path, Physics.AllLayers, true, null);
+            q.Step = step;
+            index.Overlapping(path.Bounds, ref q);
+            foreach (int i in near) _pairs.Add(Pair(ti, i));
+        }
+        foreach (int si in _swept)
+        {
+            near.Clear();
+            WorldShape path = _live[si].Swept;
+            var q = CastQuery.Shape(CastKind.Contacts, path, Physics.AllLayers, true, null);
+            q.Step = step;
+            index.Overlapping(path.Bounds, ref q);
+            // a swept trigger's own pairs were found along this same path above
+            foreach (int j in near)
+                if (_live[j].Collider.IsTrigger) _pairs.Add(Pair(j, si));
+        }
+        near.Clear();
+    }
+
+    private static long Pair(int trigger, int other) => ((long)trigger << 32) | (uint)other;
 
     private void Deliver()
     {
