@@ -145,7 +145,6 @@ public sealed class PhysicsSystem : IEngineSystem
             int ti = (int)(pair >> 32), i = (int)(pair & 0xffffffff);
             if (i == ti) continue;
             Entry t = _live[ti], o = _live[i];
-            if (o.Collider.IsTrigger && i < ti) continue; // trigger pairs once
             if (!t.Dynamic && !o.Dynamic) continue;
             if (o.Collider.GameObject == t.Collider.GameObject) continue;
             if (!t.Swept.Bounds.Intersects(o.Swept.Bounds)) continue;
@@ -171,25 +170,31 @@ public sealed class PhysicsSystem : IEngineSystem
         List<int> near = CastQuery.Slots;
         foreach (int ti in _triggers)
         {
-            near.Clear();
-            WorldShape path = _live[ti].Swept;
-            var q = CastQuery.Shape(CastKind.Contacts, path, Physics.AllLayers, true, null);
-            q.Step = step;
-            index.Overlapping(path.Bounds, ref q);
-            foreach (int i in near) _pairs.Add(Pair(ti, i));
+            Near(index, _live[ti].Swept, step);
+            foreach (int i in near)
+            {
+                // two triggers pair once, the first in the scan's order as the trigger: a swept trigger's path
+                // was looked along here, so the other's own query need not find it
+                if (i < ti && _live[i].Collider.IsTrigger) _pairs.Add(Pair(i, ti));
+                else _pairs.Add(Pair(ti, i));
+            }
         }
         foreach (int si in _swept)
         {
-            near.Clear();
-            WorldShape path = _live[si].Swept;
-            var q = CastQuery.Shape(CastKind.Contacts, path, Physics.AllLayers, true, null);
-            q.Step = step;
-            index.Overlapping(path.Bounds, ref q);
-            // a swept trigger's own pairs were found along this same path above
+            if (_live[si].Collider.IsTrigger) continue; // looked along above
+            Near(index, _live[si].Swept, step);
             foreach (int j in near)
                 if (_live[j].Collider.IsTrigger) _pairs.Add(Pair(j, si));
         }
         near.Clear();
+    }
+
+    private static void Near(ColliderIndex index, in WorldShape path, int step)
+    {
+        CastQuery.Slots.Clear();
+        var q = CastQuery.Shape(CastKind.Contacts, path, Physics.AllLayers, true, null);
+        q.Step = step;
+        index.Overlapping(path.Bounds, ref q);
     }
 
     private static long Pair(int trigger, int other) => ((long)trigger << 32) | (uint)other;

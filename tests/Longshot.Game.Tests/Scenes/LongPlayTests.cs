@@ -18,7 +18,8 @@ public class LongPlayTests
     private static int BodiesDown(ScenePlaythrough play) =>
         play.Scene.Objects.Count(o => o.Name.StartsWith("GunmanDead", StringComparison.Ordinal) && o.Transform.Parent is null && o.ActiveInHierarchy);
 
-    private static void PlayAlive(ScenePlaythrough play, float seconds)
+    /// <summary>Plays on with the player kept alive, as the long measuring runs do.</summary>
+    internal static void PlayAlive(ScenePlaythrough play, float seconds)
     {
         var keep = new LongPlay(0f);
         float end = play.GameSeconds + seconds;

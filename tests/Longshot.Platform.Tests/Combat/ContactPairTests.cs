@@ -54,7 +54,8 @@ public class ContactPairTests
         return g;
     }
 
-    // 900 units a second: 15 a frame, far more than any of these shapes is thick
+    // 900 units a second: 15 a frame, far more than any of these shapes is thick; its steps end at 15, 30, 45,
+    // 60 ..., so what stands at 52 is only ever on its path, never where it is at a step
     private static readonly Vector3 Fast = new(0, 0, 900);
 
     // 100 units a frame: a row a few units long is crossed within one step
@@ -66,7 +67,7 @@ public class ContactPairTests
             "a fast plain bullet through a thin trigger pane: entered once, far from where the bullet now is",
             s =>
             {
-                Thing(s, "pane", new Vector3(0, 1, 60), Box(3, 3, 0.1f), trigger: true);
+                Thing(s, "pane", new Vector3(0, 1, 52), Box(3, 3, 0.1f), trigger: true);
                 Thing(s, "shot", new Vector3(0, 1, 0), Ball(0.05f), trigger: false, Fast);
             },
             0.3f, ["pane<shot", "shot<pane"]
@@ -75,7 +76,7 @@ public class ContactPairTests
             "a fast trigger bullet through a standing body",
             s =>
             {
-                Thing(s, "body", new Vector3(0, 0, 60), Body(), trigger: false);
+                Thing(s, "body", new Vector3(0, 0, 52), Body(), trigger: false);
                 Thing(s, "shot", new Vector3(0, 1, 0), Ball(0.05f), trigger: true, Fast);
             },
             0.3f, ["shot<body", "body<shot"]
@@ -84,7 +85,7 @@ public class ContactPairTests
             "a fast trigger bullet through a trigger volume: the two triggers meet once",
             s =>
             {
-                Thing(s, "volume", new Vector3(0, 1, 60), Box(2, 2, 0.5f), trigger: true);
+                Thing(s, "volume", new Vector3(0, 1, 52), Box(2, 2, 0.5f), trigger: true);
                 Thing(s, "shot", new Vector3(0, 1, 0), Ball(0.05f), trigger: true, Fast);
             },
             0.3f, ["volume<shot", "shot<volume"]
@@ -94,7 +95,7 @@ public class ContactPairTests
             s =>
             {
                 Thing(s, "shot", new Vector3(0, 1, 0), Ball(0.05f), trigger: true, Fast);
-                Thing(s, "volume", new Vector3(0, 1, 60), Box(2, 2, 0.5f), trigger: true);
+                Thing(s, "volume", new Vector3(0, 1, 52), Box(2, 2, 0.5f), trigger: true);
             },
             0.3f, ["shot<volume", "volume<shot"]
         },
@@ -123,7 +124,7 @@ public class ContactPairTests
             "a fast bullet that passes beside the pane: no touch",
             s =>
             {
-                Thing(s, "pane", new Vector3(0, 1, 60), Box(3, 3, 0.1f), trigger: true);
+                Thing(s, "pane", new Vector3(0, 1, 52), Box(3, 3, 0.1f), trigger: true);
                 Thing(s, "shot", new Vector3(2, 1, 0), Ball(0.05f), trigger: false, Fast);
             },
             0.3f, []

@@ -119,7 +119,7 @@ public class BodyLimit : Behaviour
                 continue;
             }
             float step = MathF.Min(dt, b.Left);
-            b.Body.Transform.Position -= new System.Numerics.Vector3(0f, SinkDepth * step / SinkSeconds, 0f);
+            Sink(b.Body.Transform, SinkDepth * step / SinkSeconds);
             b.Left -= step;
             if (b.Left <= 0f)
             {
@@ -128,6 +128,13 @@ public class BodyLimit : Behaviour
             }
             else _sinking[k] = b;
         }
+    }
+
+    // The fall poses the body's root every frame, so what sinks is what hangs on it (the limbs stay as they
+    // lie); the next death's pose puts it back.
+    private static void Sink(Transform root, float depth)
+    {
+        foreach (Transform part in root.Children) part.Position -= new System.Numerics.Vector3(0f, depth, 0f);
     }
 
     private void PutAway(Laid b)
