@@ -11,7 +11,7 @@ using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Ads;
 
-public sealed class AdMediationTests : IDisposable
+public sealed class AdMediationTests
 {
     private static readonly DateTimeOffset Launch = new(2026, 5, 1, 20, 0, 0, TimeSpan.FromHours(2));
     private readonly HeadlessHost _host;
@@ -20,10 +20,8 @@ public sealed class AdMediationTests : IDisposable
 
     public AdMediationTests()
     {
-        PlayerSettings.Current = new PlayerSettings();
-        ProgressStore.Reset();
-        _moveClock = Clock.UseFixed(Launch);
         _host = TestScenes.Start(scene => scene.CreateObject("Canvas").AddComponent<Canvas>());
+        _moveClock = Clock.UseFixed(Launch);
         _host.Frame();
         AdMediation.RewardedVideoAvailabilityChanged += v => _events.Add("available " + v);
         AdMediation.RewardedVideoOpened += () => _events.Add("opened");
@@ -40,12 +38,6 @@ public sealed class AdMediationTests : IDisposable
         AdMediation.InterstitialLoadFailed += e => _events.Add("interstitial load failed " + e.Code);
         AdMediation.BannerLoaded += () => _events.Add("banner loaded");
         AdMediation.BannerLoadFailed += e => _events.Add("banner load failed " + e.Code);
-    }
-
-    public void Dispose()
-    {
-        PlayerSettings.Current = new PlayerSettings();
-        Clock.UseSystemClock();
     }
 
     private void Seconds(float s) => _host.RunSeconds(s);

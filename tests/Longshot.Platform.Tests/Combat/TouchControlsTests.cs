@@ -11,16 +11,8 @@ using Longshot.Platform.Ui;
 namespace Longshot.Platform.Tests.Combat;
 
 /// <summary>The rig's controls: mouse look and clicks, the touchpad and its buttons, the controller, panels that block them.</summary>
-public class TouchControlsTests : IDisposable
+public class TouchControlsTests
 {
-    private readonly PlayerSettings _settings = PlayerSettings.Current;
-
-    public void Dispose()
-    {
-        PlayerSettings.Current = _settings;
-        Input.Reset();
-    }
-
     private sealed record Kit(HeadlessHost Host, ShooterRig Rig, TouchControls Controls, Button Fire, Button Scope, Scrollbar Zoom, GameObject Panel);
 
     private static Kit Start()
@@ -72,8 +64,8 @@ public class TouchControlsTests : IDisposable
     [InlineData(5f, 2f)]
     public void TouchpadDrag_TurnsTheViewAtTheScriptsSensitivity_TimesThePlayersSetting(float sensitivity, float setting)
     {
-        PlayerSettings.Current = new PlayerSettings { MouseSensitivity = setting };
         Kit k = Start();
+        PlayerSettings.Current.MouseSensitivity = setting;
         k.Controls.Sensitivity = sensitivity;
         Input.Touching = true;
         Input.SetMouseButton(0, true);
@@ -89,8 +81,8 @@ public class TouchControlsTests : IDisposable
     [InlineData(1f, 2f)]
     public void MouseLook_Scoped_TurnsSlowerByTheMagnification_TimesThePlayersFactor_AndUnscopedAgainWhenTheScopeComesOff(float zoom, float factor)
     {
-        PlayerSettings.Current = new PlayerSettings { ScopedSensitivityFactor = factor };
         Kit k = Start();
+        PlayerSettings.Current.ScopedSensitivityFactor = factor;
         Assert.True(Input.PointerCaptured);
         k.Controls.Sensitivity = 0.5f; // the touchpad's own speed does not drive the mouse
         float unscoped = TurnBy(k, new Vector2(100f, 0f));

@@ -10,18 +10,12 @@ using Longshot.Testing;
 namespace Longshot.Platform.Tests.Combat;
 
 /// <summary>A shot across the wind: where it lands, what the scope's hint said it would, and calm air with the setting off.</summary>
-public class WindTests : IDisposable
+public class WindTests
 {
-    private readonly PlayerSettings _settings = PlayerSettings.Current;
-
-    public WindTests() => PlayerSettings.Current = new PlayerSettings();
-
-    public void Dispose() => PlayerSettings.Current = _settings;
-
     private const float WallDistance = 240f;
 
     // The player on a 10-unit stand looking along +Z at a wall; the wind blows along +X, straight across the shot.
-    private static (HeadlessHost Host, VantageRig.Parts Vantage, ShooterTestDriver Driver, Wind Wind) Range(float windSpeed)
+    private static (HeadlessHost Host, VantageRig.Parts Vantage, ShooterTestDriver Driver, Wind Wind) Range(float windSpeed, WindMode mode = WindMode.On)
     {
         VantageRig.Parts vantage = null!;
         Wind wind = null!;
@@ -36,6 +30,7 @@ public class WindTests : IDisposable
             wind.Speed = windSpeed;
             wind.Gust = 0f;
         });
+        PlayerSettings.Current.Wind = mode;
         host.Frame();
         vantage.BulletCam.Enabled = false;
         return (host, vantage, new ShooterTestDriver(host, vantage.Rig), wind);
@@ -48,8 +43,7 @@ public class WindTests : IDisposable
     [InlineData(WindMode.Hint, 0f)]
     public void CrosswindShot_LandsDownwindByTheBallisticDrift_WhereTheHintSaid(WindMode mode, float speed)
     {
-        PlayerSettings.Current.Wind = mode;
-        (HeadlessHost host, VantageRig.Parts vantage, ShooterTestDriver driver, _) = Range(speed);
+        (HeadlessHost host, VantageRig.Parts vantage, ShooterTestDriver driver, _) = Range(speed, mode);
         driver.Scope(true);
         Vector3 spot = new(0f, 10f + VantageRig.EyeHeight, WallDistance - 0.5f);
         // the reticle laid on the spot, no allowance for drop or wind

@@ -11,7 +11,7 @@ public class DataFolderTests : IDisposable
 {
     private readonly TempFolder _dir = new();
 
-    public DataFolderTests() => ProgressStore.Reset();
+    public DataFolderTests() => ProcessState.Reset();
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 
@@ -10,13 +11,17 @@ public class FileStoreTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly TempFolder _dir = new();
-    private readonly CapturingLogSink _log = new();
+    private readonly CapturingLogSink _log;
 
-    public FileStoreTests() => ProgressStore.Reset();
+    public FileStoreTests()
+    {
+        ProcessState.Reset();
+        _log = new CapturingLogSink();
+    }
 
     public void Dispose()
     {
-        ProgressStore.Reset();
+        ProgressStore.Reset(); // the file is let go before its folder is removed
         _log.Dispose();
         _dir.Dispose();
     }

@@ -12,11 +12,11 @@ public class ProgressStoreSystemTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly TempFolder _dir = new();
 
-    public ProgressStoreSystemTests() => ProgressStore.Reset();
+    public ProgressStoreSystemTests() => ProcessState.Reset();
 
     public void Dispose()
     {
-        ProgressStore.Reset();
+        ProgressStore.Reset(); // the file is let go before its folder is removed
         _dir.Dispose();
     }
 

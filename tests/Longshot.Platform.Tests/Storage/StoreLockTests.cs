@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 
@@ -10,13 +11,17 @@ namespace Longshot.Platform.Tests.Storage;
 public class StoreLockTests : IDisposable
 {
     private readonly TempFolder _dir = new();
-    private readonly CapturingLogSink _log = new();
+    private readonly CapturingLogSink _log;
 
-    public StoreLockTests() => ProgressStore.Reset();
+    public StoreLockTests()
+    {
+        ProcessState.Reset();
+        _log = new CapturingLogSink();
+    }
 
     public void Dispose()
     {
-        ProgressStore.Reset();
+        ProgressStore.Reset(); // the file is let go before its folder is removed
         _log.Dispose();
         _dir.Dispose();
     }

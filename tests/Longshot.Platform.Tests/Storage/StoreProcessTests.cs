@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
 using Longshot.StoreProbe;
@@ -12,18 +13,19 @@ public class StoreProcessTests : IDisposable
 {
     private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(20);
     private readonly TempFolder _dir = new();
-    private readonly CapturingLogSink _log = new();
+    private readonly CapturingLogSink _log;
     private readonly ITestOutputHelper _output;
 
     public StoreProcessTests(ITestOutputHelper output)
     {
         _output = output;
-        ProgressStore.Reset();
+        ProcessState.Reset();
+        _log = new CapturingLogSink();
     }
 
     public void Dispose()
     {
-        ProgressStore.Reset();
+        ProgressStore.Reset(); // the file is let go before its folder is removed
         _log.Dispose();
         _dir.Dispose();
     }
