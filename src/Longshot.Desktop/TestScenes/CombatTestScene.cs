@@ -81,9 +81,7 @@ internal static class CombatTestScene
         var controls = kit.AddComponent<TouchControls>();
         Scrollbar zoom = kit.CreateChild("Zoom").AddComponent<Scrollbar>();
         zoom.Vertical = true;
-        zoom.AnchorMin = zoom.AnchorMax = new Vector2(1f, 0.5f);
-        zoom.AnchoredPosition = new Vector2(-60f, 0f);
-        zoom.SizeDelta = new Vector2(16f, 320f);
+        UiKit.Anchor(zoom, UiAnchor.Right, UiAnchor.Center, new Vector2(-60f, 0f), new Vector2(16f, 320f));
         zoom.Color = new Color(0.2f, 0.2f, 0.22f, 0.9f);
         zoom.Value = 0.85f;
         controls.ZoomSlider = zoom;

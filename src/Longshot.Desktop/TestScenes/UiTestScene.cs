@@ -45,10 +45,10 @@ internal static class UiTestScene
         canvasObj.AddComponent<Canvas>();
         Transform root = canvasObj.Transform;
 
-        var title = Element<Label>(scene, root, "Title", new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 16f), new(-80f, 90f));
+        var title = UiKit.Span(UiKit.Node(root, "Title").AddComponent<Label>(), new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 16f), new(-80f, 90f));
         title.Text = "<color=red>No  health ,  Limited  time </color>,   earn  as  much  cash  as  you  can  in  the  given  time  !!!";
         title.FontSize = 26f;
-        var sub = Element<Label>(scene, root, "Sub", new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 0f), new(0f, 100f), new(900f, 40f));
+        var sub = UiKit.Span(UiKit.Node(root, "Sub").AddComponent<Label>(), new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 0f), new(0f, 100f), new(900f, 40f));
         sub.Text = "Kill  the <color=white>  Cop  </color>  and <color=#FFD700> Drug  Dealer</color> — <b>bold</b> <size=32>big</size> <color=green>Mode</color>";
         sub.Color = new Color(0.85f, 0.85f, 0.85f);
         sub.FontSize = 22f;
@@ -56,7 +56,7 @@ internal static class UiTestScene
         string[] names = ["Normal", "Hover", "Pressed", "Disabled"];
         for (int i = 0; i < 4; i++)
         {
-            var b = Element<Button>(scene, root, "Button" + names[i], new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), new(40f, -110f + i * 70f), new(220f, 56f));
+            var b = UiKit.Span(UiKit.Node(root, "Button" + names[i]).AddComponent<Button>(), new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), new(40f, -110f + i * 70f), new(220f, 56f));
             b.Color = new Color(0.15f, 0.55f, 0.95f);
             b.Shape = ImageShape.RoundedRectangle;
             b.HoverColor = new Color(1.25f, 1.25f, 1.1f);
@@ -64,66 +64,66 @@ internal static class UiTestScene
             b.DisabledColor = new Color(0.45f, 0.45f, 0.45f, 0.7f);
             b.PreviewLook = (ButtonLook)i;
             if (i == 3) b.Interactable = false;
-            var cap = Element<Label>(scene, b.Transform, "Text", new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            var cap = UiKit.Span(UiKit.Node(b.Transform, "Text").AddComponent<Label>(), new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             cap.Text = names[i];
             cap.FontSize = 24f;
         }
 
-        var barBack = Element<Image>(scene, root, "HealthBack", new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -60f), new(420f, 28f));
+        var barBack = UiKit.Span(UiKit.Node(root, "HealthBack").AddComponent<Image>(), new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -60f), new(420f, 28f));
         barBack.Color = new Color(0.1f, 0.1f, 0.1f, 0.7f);
-        var bar = Element<Image>(scene, root, "HealthBar", new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -64f), new(412f, 20f));
+        var bar = UiKit.Span(UiKit.Node(root, "HealthBar").AddComponent<Image>(), new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -64f), new(412f, 20f));
         bar.Color = new Color(0.2f, 0.85f, 0.3f);
         bar.FillAmount = 0.65f;
-        var timer = Element<Image>(scene, root, "Timer", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(-40f, 40f), new(110f, 110f));
+        var timer = UiKit.Span(UiKit.Node(root, "Timer").AddComponent<Image>(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(-40f, 40f), new(110f, 110f));
         timer.Shape = ImageShape.Circle;
         timer.FillMethod = FillMethod.Radial;
         timer.FillAmount = 0.7f;
         timer.Color = new Color(1f, 0.6f, 0.1f);
-        var ring = Element<Image>(scene, root, "Ring", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, 40f), new(110f, 110f));
+        var ring = UiKit.Span(UiKit.Node(root, "Ring").AddComponent<Image>(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, 40f), new(110f, 110f));
         ring.Shape = ImageShape.Ring;
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0.4f;
         ring.Color = new Color(0.9f, 0.2f, 0.3f);
-        var square = Element<Image>(scene, root, "SquareFill", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(-40f, -90f), new(100f, 100f));
+        var square = UiKit.Span(UiKit.Node(root, "SquareFill").AddComponent<Image>(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(-40f, -90f), new(100f, 100f));
         square.FillMethod = FillMethod.Radial;
         square.FillAmount = 0.6f;
         square.Color = new Color(0.3f, 0.8f, 0.9f);
-        var vert = Element<Image>(scene, root, "VerticalFill", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, -90f), new(60f, 100f));
+        var vert = UiKit.Span(UiKit.Node(root, "VerticalFill").AddComponent<Image>(), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100f, -90f), new(60f, 100f));
         vert.FillMethod = FillMethod.Vertical;
         vert.FillAmount = 0.3f;
         vert.Shape = ImageShape.RoundedRectangle;
         vert.Color = new Color(0.95f, 0.85f, 0.3f);
         for (int i = 0; i < UiIcons.All.Count; i++)
         {
-            var icon = Element<Image>(scene, root, "Icon" + i, new(0f, 1f), new(0f, 1f), new(0f, 1f), new(20f + i * 44f, -110f), new(36f, 36f));
+            var icon = UiKit.Span(UiKit.Node(root, "Icon" + i).AddComponent<Image>(), new(0f, 1f), new(0f, 1f), new(0f, 1f), new(20f + i * 44f, -110f), new(36f, 36f));
             icon.Shape = ImageShape.Icon;
             icon.Icon = UiIcons.All[i];
         }
 
-        var view = Element<ScrollView>(scene, root, "List", new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f), new(-60f, 20f), new(300f, 320f));
+        var view = UiKit.Span(UiKit.Node(root, "List").AddComponent<ScrollView>(), new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f), new(-60f, 20f), new(300f, 320f));
         view.Color = new Color(0f, 0f, 0f, 0.55f);
         view.ContentHeight = 20 * 44f;
         view.ScrollOffset = 70f;
         for (int i = 0; i < 20; i++)
         {
-            var row = Element<Image>(scene, view.Transform, "Row" + i, new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, i * 44f + 2f), new(-8f, 40f));
+            var row = UiKit.Span(UiKit.Node(view.Transform, "Row" + i).AddComponent<Image>(), new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, i * 44f + 2f), new(-8f, 40f));
             row.Color = i % 2 == 0 ? new Color(1f, 1f, 1f, 0.12f) : new Color(1f, 1f, 1f, 0.05f);
-            var text = Element<Label>(scene, row.Transform, "Text", new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), new(12f, 0f), new(-24f, 0f));
+            var text = UiKit.Span(UiKit.Node(row.Transform, "Text").AddComponent<Label>(), new(0f, 0f), new(1f, 1f), new(0.5f, 0.5f), new(12f, 0f), new(-24f, 0f));
             text.Text = $"Mission {i + 1}  <color=#FF5050>locked</color>";
             text.Alignment = TextAlign.Left;
             text.FontSize = 20f;
         }
-        var sb = Element<Scrollbar>(scene, root, "ListBar", new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f), new(-40f, 20f), new(16f, 320f));
+        var sb = UiKit.Span(UiKit.Node(root, "ListBar").AddComponent<Scrollbar>(), new(1f, 0.5f), new(1f, 0.5f), new(1f, 0.5f), new(-40f, 20f), new(16f, 320f));
         sb.Vertical = true;
         sb.Color = new Color(0.2f, 0.2f, 0.2f, 0.8f);
         view.VerticalScrollbar = sb;
         view.ScrollTo(view.ScrollOffset, 320f);
 
-        var tl = Element<Label>(scene, root, "TopLeft", new(0f, 0f), new(0f, 0f), new(0f, 0f), new(8f, 4f), new(200f, 24f));
+        var tl = UiKit.Span(UiKit.Node(root, "TopLeft").AddComponent<Label>(), new(0f, 0f), new(0f, 0f), new(0f, 0f), new(8f, 4f), new(200f, 24f));
         tl.Text = "top left";
         tl.FontSize = 16f;
         tl.Alignment = TextAlign.TopLeft;
-        var br = Element<Label>(scene, root, "BottomRight", new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-8f, -4f), new(260f, 24f));
+        var br = UiKit.Span(UiKit.Node(root, "BottomRight").AddComponent<Label>(), new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-8f, -4f), new(260f, 24f));
         br.Text = "bottom right  (anchored)";
         br.FontSize = 16f;
         br.Alignment = TextAlign.BottomRight;
@@ -139,18 +139,5 @@ internal static class UiTestScene
         r.Color = color;
         r.IsStatic = isStatic;
         return r;
-    }
-
-    private static T Element<T>(Scene scene, Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size)
-        where T : UiElement, new()
-    {
-        GameObject g = scene.CreateObject(name, parent);
-        T e = g.AddComponent<T>();
-        e.AnchorMin = anchorMin;
-        e.AnchorMax = anchorMax;
-        e.Pivot = pivot;
-        e.AnchoredPosition = pos;
-        e.SizeDelta = size;
-        return e;
     }
 }

@@ -31,19 +31,13 @@ internal static class AdArt
     public static (Image Scope, Image Target) FullWindow(GameObject root, Promo promo, Action onPlay)
     {
         Stretch(NewImage(root, "AdBackground", promo.Sky, blocksPointer: true));
-        Image ground = NewImage(root, "AdSkyline", promo.Accent.Scaled(0.25f));
-        ground.AnchorMin = new(0f, 0.72f);
-        ground.AnchorMax = Vector2.One;
-        ground.SizeDelta = Vector2.Zero;
+        Span(NewImage(root, "AdSkyline", promo.Accent.Scaled(0.25f)), new(0f, 0.72f), Vector2.One, Center, Vector2.Zero, Vector2.Zero);
         // A skyline of blocks along the bottom edge.
         float[] heights = [120, 190, 90, 230, 150, 260, 110, 200, 140, 240, 100, 180, 210, 130];
         for (int i = 0; i < heights.Length; i++)
         {
             Image b = NewImage(root, "AdBlock" + i, promo.Accent.Scaled(0.18f + 0.03f * (i % 3)));
-            b.AnchorMin = b.AnchorMax = new(i / (float)heights.Length + 0.5f / heights.Length, 1f);
-            b.Pivot = new(0.5f, 1f);
-            b.AnchoredPosition = Vector2.Zero;
-            b.SizeDelta = new(1280f / heights.Length - 6f, heights[i]);
+            Anchor(b, new(i / (float)heights.Length + 0.5f / heights.Length, 1f), Bottom, Vector2.Zero, new(1280f / heights.Length - 6f, heights[i]));
             Image window = NewImage(b.GameObject, "AdWindow" + i, new Color(1f, 0.9f, 0.55f, 0.8f));
             Anchor(window, new(0.5f, 0.3f), Center, Vector2.Zero, new(10f, 14f));
         }
@@ -75,26 +69,15 @@ internal static class AdArt
         strip.Focusable = false; // a controller's focus never starts on, or wanders onto, the ad
         strip.Color = promo.Sky;
         strip.Bind(onClick);
-        strip.AnchorMin = new(0f, top ? 0f : 1f);
-        strip.AnchorMax = new(1f, top ? 0f : 1f);
-        strip.Pivot = new(0.5f, top ? 0f : 1f);
-        strip.AnchoredPosition = Vector2.Zero;
-        strip.SizeDelta = new(0f, height);
+        Span(strip, new(0f, top ? 0f : 1f), new(1f, top ? 0f : 1f), new(0.5f, top ? 0f : 1f), Vector2.Zero, new(0f, height));
         GameObject s = strip.GameObject;
-        Image accent = NewImage(s, "AdBannerAccent", promo.Accent);
-        accent.AnchorMin = new(0f, top ? 1f : 0f);
-        accent.AnchorMax = new(1f, top ? 1f : 0f);
-        accent.Pivot = new(0.5f, top ? 1f : 0f);
-        accent.SizeDelta = new(0f, 3f);
+        Span(NewImage(s, "AdBannerAccent", promo.Accent), new(0f, top ? 1f : 0f), new(1f, top ? 1f : 0f), new(0.5f, top ? 1f : 0f), Vector2.Zero, new(0f, 3f));
         Image ring = Anchor(NewImage(s, "AdBannerIcon", Ink, ImageShape.Ring), new(0f, 0.5f), Center, new(height * 0.6f, 0f), new(height * 0.7f, height * 0.7f));
         ring.RingThickness = 0.15f;
         Anchor(NewImage(ring.GameObject, "AdBannerIconDot", Color.Red, ImageShape.Circle), Center, Center, Vector2.Zero, new(6f, 6f));
         Label name = NewLabel(s, "AdBannerText", promo.Title + "   " + Maker, 22f, Ink, bold: true);
         name.Alignment = TextAlign.Left;
-        name.AnchorMin = new(0f, 0f);
-        name.AnchorMax = new(1f, 1f);
-        name.SizeDelta = new(-(height * 1.3f + 160f), 0f);
-        name.AnchoredPosition = new(height * 1.3f / 2f - 80f, 0f);
+        Span(name, Vector2.Zero, Vector2.One, Center, new(height * 1.3f / 2f - 80f, 0f), new(-(height * 1.3f + 160f), 0f));
         var get = NewTextButton(s, "AdBannerGet", "GET", 22f, promo.Accent, promo.Sky, onClick);
         get.Button.Focusable = false;
         Anchor(get.Button, new(1f, 0.5f), Center, new(-80f, 0f), new(120f, height * 0.65f));

@@ -45,11 +45,7 @@ internal sealed class AdScreenOverlay : ServiceOverlay
         _status = null;
         if (screen.Format != AdFormat.RewardedVideo) return;
         Image track = NewImage(canvas, "AdProgressTrack", new Color(1f, 1f, 1f, 0.2f), ImageShape.RoundedRectangle);
-        track.AnchorMin = new(0.1f, 1f);
-        track.AnchorMax = new(0.9f, 1f);
-        track.Pivot = new(0.5f, 1f);
-        track.AnchoredPosition = new(0f, -36f);
-        track.SizeDelta = new(0f, 14f);
+        Span(track, new(0.1f, 1f), new(0.9f, 1f), Bottom, new(0f, -36f), new(0f, 14f));
         _progress = Stretch(NewImage(track.GameObject, "AdProgress", promo.Accent, ImageShape.RoundedRectangle));
         _progress.FillMethod = FillMethod.Horizontal;
         _status = NewLabel(canvas, "AdStatus", "", 24f, Color.White, bold: true);

@@ -47,10 +47,17 @@ public sealed class UiKit
     }
 
     /// <summary>Puts <paramref name="e"/>'s <paramref name="pivot"/> at <paramref name="offset"/> from an anchor point of the parent.</summary>
-    public static T Anchor<T>(T e, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size) where T : UiElement
+    public static T Anchor<T>(T e, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size) where T : UiElement =>
+        Span(e, anchor, anchor, pivot, offset, size);
+
+    /// <summary>
+    /// The general case: <paramref name="e"/> spans the part of the parent from <paramref name="anchorMin"/>
+    /// to <paramref name="anchorMax"/>, grown by <paramref name="size"/>, its pivot moved by <paramref name="offset"/>.
+    /// </summary>
+    public static T Span<T>(T e, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 offset, Vector2 size) where T : UiElement
     {
-        e.AnchorMin = anchor;
-        e.AnchorMax = anchor;
+        e.AnchorMin = anchorMin;
+        e.AnchorMax = anchorMax;
         e.Pivot = pivot;
         e.AnchoredPosition = offset;
         e.SizeDelta = size;

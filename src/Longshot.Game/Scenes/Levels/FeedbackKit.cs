@@ -76,9 +76,8 @@ public static class FeedbackKit
     private static Image Edge(GameObject canvas, string name, Vector2 anchor, Vector2 along, Vector2 thick)
     {
         Image e = Ui.Box(canvas, name, anchor, Vector2.Zero, thick, HurtRed, ImageShape.Rectangle);
-        e.AnchorMin = anchor;
+        // placed at the anchor, then drawn out along the edge
         e.AnchorMax = anchor + along;
-        e.Pivot = anchor;
         return e;
     }
 }

@@ -39,11 +39,8 @@ public static class MenuLook
     public static GameObject Frame(Transform parent, string name, Color? backing = null)
     {
         GameObject g = Node(parent, name);
-        Image img = g.AddComponent<Image>();
-        img.AnchorMin = new Vector2(0.5f, 0.5f);
-        img.AnchorMax = new Vector2(0.5f, 0.5f);
-        img.Pivot = new Vector2(0.5f, 0.5f);
-        img.SizeDelta = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        Image img = Anchor(g.AddComponent<Image>(), UiAnchor.Center, UiAnchor.Center, Vector2.Zero,
+            new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         img.Color = backing ?? Color.Clear;
         return g;
     }

@@ -120,9 +120,7 @@ internal static class GunShopBuilder
             (string name, Vector2 centre, Vector2 size, float depth, Color colour) = parts[i];
             (centre, size, depth) = (centre * RifleScale, size * RifleScale, depth * RifleScale);
             Image part = Node(root.Transform, name).AddComponent<Image>();
-            part.AnchorMin = part.AnchorMax = part.Pivot = new Vector2(0.5f, 0.5f);
-            part.AnchoredPosition = centre;
-            part.SizeDelta = size;
+            Anchor(part, UiAnchor.Center, UiAnchor.Center, centre, size);
             part.Color = colour;
             part.Shape = ImageShape.RoundedRectangle;
             part.Roundness = 0.2f;

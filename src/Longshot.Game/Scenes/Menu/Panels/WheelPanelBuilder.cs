@@ -45,8 +45,7 @@ internal static class WheelPanelBuilder
         for (int i = 0; i < painter.captions.Length; i++)
         {
             Label caption = Node(face.Transform, "Caption" + (i + 1)).AddComponent<Label>();
-            caption.AnchorMin = caption.AnchorMax = caption.Pivot = new Vector2(0.5f, 0.5f);
-            caption.SizeDelta = new Vector2(90f, 30f);
+            Anchor(caption, UiAnchor.Center, UiAnchor.Center, Vector2.Zero, new Vector2(90f, 30f));
             caption.FontSize = 20f;
             caption.Bold = true;
             caption.Color = Ink;
