@@ -135,9 +135,17 @@ internal sealed class DesktopHost : IDisposable
     public GameHost Start(int scene)
     {
         if (_splashUp) MakeBehindSplash(scene);
-        else _host = new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
+        else _host = NewHost();
         SceneManager.LoadScene(scene);
         return _host!;
+    }
+
+    /// <summary>The window's host: drawn by the renderer (once made), shown by the presenter, paused by the window's focus.</summary>
+    private GameHost NewHost()
+    {
+        var host = new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
+        host.AddPauseSource(_focus);
+        return host;
     }
 
     /// <summary>
@@ -155,7 +163,7 @@ internal sealed class DesktopHost : IDisposable
             .Then(() => _painter = new UiPainter())
             .Then(() =>
             {
-                _host = new GameHost { Presenter = _presenter, ScreenCapture = _capture };
+                _host = NewHost();
                 UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 scene = SceneManager.Prepare(index);
                 _painter!.RasteriseAhead(scene);
@@ -227,7 +235,7 @@ internal sealed class DesktopHost : IDisposable
     public bool Frame(GameHost host, string? screenshot, ref int exit)
     {
         _frameBegan = Stopwatch.GetTimestamp();
-        HandleFocus(host);
+        _focus.Look(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
@@ -354,12 +362,6 @@ internal sealed class DesktopHost : IDisposable
             : "Window: windowed");
     }
 
-    /// <summary>Focus loss is the app pause; focus back is the resume.</summary>
-    private void HandleFocus(GameHost host)
-    {
-        if (_focus.Look(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused) host.SetPaused(paused);
-    }
-
     /// <summary>Frames a second the game is held to now; 0 (uncapped) while timing the renderer.</summary>
     private int FrameCap() => PresentPacing.Cap(CapOverride, _options.Measure is not null, Time.TargetFrameRate, _settings.FrameCap);
 
@@ -423,7 +425,7 @@ internal sealed class DesktopHost : IDisposable
         var triangles = new int[runs.Count];
         var split = new (double Draw, double Present)[runs.Count];
         int exit = 0;
-        GameHost host = _host ??= new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
+        GameHost host = _host ??= NewHost();
         for (int round = 0; round < rounds; round++)
             for (int k = 0; k < runs.Count; k++)
             {

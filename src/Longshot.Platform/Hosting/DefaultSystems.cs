@@ -1,6 +1,6 @@
 namespace Longshot.Platform.Hosting;
 
-/// <summary>The platform systems every host runs, in the order they run within each hook.</summary>
+/// <summary>The platform systems every host runs, in the order they run within each hook, and the ads' pause.</summary>
 public static class DefaultSystems
 {
     public static void AddTo(GameHost host)
@@ -11,5 +11,7 @@ public static class DefaultSystems
         host.AddSystem(new Physics.PhysicsSystem());
         host.AddSystem(new Navigation.NavigationSystem());
         host.AddSystem(new Storage.ProgressStoreSystem());
+        // a full-window ad holds the game under it
+        host.AddPauseSource(new Ads.AdCover());
     }
 }

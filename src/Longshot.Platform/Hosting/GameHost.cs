@@ -12,12 +12,15 @@ public class GameHost
     public const int MaxFixedStepsPerFrame = 4;
 
     private readonly List<IEngineSystem> _systems = new();
+    private readonly List<IPauseSource> _pauseSources = new();
+    private readonly PauseSwitch _pauseSwitch = new();
     private double _fixedAccumulator;
 
     public GameHost(bool withDefaultSystems = true)
     {
         ProcessState.ResetForNewHost();
         Current = this;
+        _pauseSources.Add(_pauseSwitch);
         if (withDefaultSystems) DefaultSystems.AddTo(this);
     }
 
@@ -60,16 +63,48 @@ public class GameHost
     /// <summary>Set when the game asked to quit; hosts stop their loop.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The window is paused (focus lost, minimised): set by the host through <see cref="SetPaused"/>.</summary>
-    public bool IsPaused { get; private set; }
+    /// <summary>What the host asks every frame whether the app is paused: <see cref="SetPaused"/>'s switch, the ads' cover, the window's focus.</summary>
+    public IReadOnlyList<IPauseSource> PauseSources => _pauseSources;
+
+    public void AddPauseSource(IPauseSource source) => _pauseSources.Add(source);
+
+    /// <summary>The window is paused (focus lost, minimised, or <see cref="SetPaused"/>): a pause the scene runs on under.</summary>
+    public bool IsPaused
+    {
+        get
+        {
+            foreach (IPauseSource p in _pauseSources)
+                if (p.Pauses && !p.HoldsScene) return true;
+            return false;
+        }
+    }
 
     /// <summary>
-    /// The app is paused as the scripts see it: the window is, or a full-window ad is up (on a phone the ad's
-    /// own screen pauses the app). While an ad covers the game, the scene's clock, physics and scripts stand
-    /// still; only the platform's systems run, so the ad counts down, takes its clicks and is drawn. A window
-    /// without focus keeps running (the menu goes on; a level hears the pause and opens its pause panel).
+    /// The app is paused as the scripts see it: some source pauses it. While one that holds the scene does
+    /// (a full-window ad: on a phone the ad's own screen pauses the app), the scene's clock, physics and scripts
+    /// stand still; only the platform's systems run, so the ad counts down, takes its clicks and is drawn. A
+    /// window without focus keeps running (the menu goes on; a level hears the pause and opens its pause panel).
     /// </summary>
-    public bool AppPaused => IsPaused || Ads.AdMediation.CoversGame;
+    public bool AppPaused
+    {
+        get
+        {
+            foreach (IPauseSource p in _pauseSources)
+                if (p.Pauses) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A pause that holds the scene still is on.</summary>
+    private bool SceneHeld
+    {
+        get
+        {
+            foreach (IPauseSource p in _pauseSources)
+                if (p.Pauses && p.HoldsScene) return true;
+            return false;
+        }
+    }
 
     private bool _sentPause;
 
@@ -89,7 +124,7 @@ public class GameHost
     public void Step(float frameSeconds)
     {
         SendPauseIfChanged();
-        if (Ads.AdMediation.CoversGame)
+        if (SceneHeld)
         {
             PausedStep(frameSeconds);
             return;
@@ -168,10 +203,10 @@ public class GameHost
         Renderer.Render(frame);
     }
 
-    /// <summary>Window pause (focus loss) and resume: every behaviour and system hears the app's pause change.</summary>
+    /// <summary>A pause set by hand, and its resume: every behaviour and system hears the app's pause change at once.</summary>
     public void SetPaused(bool paused)
     {
-        IsPaused = paused;
+        _pauseSwitch.Pauses = paused;
         SendPauseIfChanged();
     }
 
@@ -185,7 +220,7 @@ public class GameHost
     }
 
     /// <summary>
-    /// A frame while the app is paused: no scaled time passes and no scene load, physics, script or delayed
+    /// A frame while a pause holds the scene: no scaled time passes and no scene load, physics, script or delayed
     /// call runs; the systems still take input, lay out and draw (the ad's own screen lives there).
     /// </summary>
     private void PausedStep(float frameSeconds)
