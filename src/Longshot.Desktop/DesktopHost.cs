@@ -29,12 +29,10 @@ internal sealed class DesktopHost : IDisposable
     private readonly ClipRecorder _clip = new();
     private readonly ScreenAwake _screenAwake = new(ScreenSaverInhibitor.Poke);
     private RaylibSound? _sound;
-    private UiPainter? _painter;
-    private BatchRing? _batches;
-    private SceneRenderer? _renderer;
+    private readonly WindowDrawing _drawing = new();
     private GameHost? _host;
     private readonly FocusWatch _focus = new();
-    private readonly Presenter _presenter = new() { FirstShown = () => LogStartUp("first scene frame shown") };
+    private readonly Presenter _presenter = new(new RaylibScreen()) { FirstShown = () => LogStartUp("first scene frame shown") };
     private bool _disposed;
 
     /// <summary>A crash asked for on purpose (see <see cref="InducedCrash"/>); null for players.</summary>
@@ -98,9 +96,9 @@ internal sealed class DesktopHost : IDisposable
             _splashUp = true;
             return true;
         }
-        _batches = new BatchRing();
-        _painter = new UiPainter();
-        _renderer = new SceneRenderer(_painter);
+        _drawing.MakeBatches();
+        _drawing.MakePainter();
+        _drawing.MakeRenderer();
         ApplyIcon();
         return true;
     }
@@ -110,9 +108,6 @@ internal sealed class DesktopHost : IDisposable
 
     private Task<byte[][]>? _iconPixels;
     private bool _splashUp;
-
-    /// <summary>A piece of the start-up behind the splash works at most this long in one frame.</summary>
-    private const double StartUpPieceSeconds = 0.015;
 
     private void ApplyIcon()
     {
@@ -130,11 +125,23 @@ internal sealed class DesktopHost : IDisposable
         AudioSystem.Output = _sound;
     }
 
-    public SceneRenderer Renderer => _renderer!;
+    public SceneRenderer Renderer => _drawing.Renderer!;
+
+    public Presenter Presenter => _presenter;
+
+    /// <summary>The frame step a measuring run plays at instead of the frame's real seconds; null for real time.</summary>
+    public float? StepOverride { get; set; }
+
+    /// <summary>The window's host, made when first asked for.</summary>
+    public GameHost Host() => _host ??= NewHost();
 
     public GameHost Start(int scene)
     {
-        if (_splashUp) MakeBehindSplash(scene);
+        if (_splashUp)
+        {
+            _host = SplashStartUp.Run(scene, _drawing, NewHost, _input, ApplyIcon);
+            _splashUp = false;
+        }
         else _host = NewHost();
         SceneManager.LoadScene(scene);
         return _host!;
@@ -143,58 +150,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The window's host: drawn by the renderer (once made), shown by the presenter, paused by the window's focus.</summary>
     private GameHost NewHost()
     {
-        var host = new GameHost { Renderer = _renderer, Presenter = _presenter, ScreenCapture = _capture };
+        var host = new GameHost { Renderer = _drawing.Renderer, Presenter = _presenter, ScreenCapture = _capture };
         host.AddPauseSource(_focus);
         return host;
-    }
-
-    /// <summary>
-    /// With the splash up, what the first scene frame needs is made a piece at a time, the window's events
-    /// read after each: the UI's font texture; the scene itself (built, not yet live: its load takes it as it
-    /// is), whose labels' font sizes are then rasterised on other threads while this one makes the UI's
-    /// batch, the renderer's shaders, the icon and the first frame's X connections; last its labels are laid
-    /// out, which takes those sizes into the font texture. So the scene's first frame, the first the player
-    /// sees of it, has only its own work left to do.
-    /// </summary>
-    private void MakeBehindSplash(int index)
-    {
-        Scene? scene = null;
-        new StartUpSteps()
-            .Then(() => _painter = new UiPainter())
-            .Then(() =>
-            {
-                _host = NewHost();
-                UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                scene = SceneManager.Prepare(index);
-                _painter!.RasteriseAhead(scene);
-            })
-            .Then(() => _batches = new BatchRing())
-            .Then(() => _host!.Renderer = _renderer = new SceneRenderer(_painter!))
-            .Then(() =>
-            {
-                ApplyIcon();
-                // what the first frame would do for the first time: open the X connections of the raw clicks and
-                // the screen saver, read the input (kept out of the game's: the host reads it afresh)
-                _input.OpenClickWatch();
-                ScreenSaverInhibitor.Poke();
-                _input.Poll();
-                Input.Reset();
-            })
-            .Until(() =>
-            {
-                UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                long began = Stopwatch.GetTimestamp();
-                return _painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= StartUpPieceSeconds);
-            })
-            // the menu's daily tile names today's contract, and checking one builds a whole level: done here,
-            // behind the splash, the menu then finds it checked
-            .Then(() => _ = Longshot.Game.Scenes.Daily.DailyContracts.ForDate(Longshot.Game.Scenes.Daily.DailyContracts.Today))
-            // what starting up made and dropped goes now, behind the splash, not in a full collection in the
-            // menu's first seconds
-            .Then(() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true))
-            .Run(BootSplash.Keep);
-        BootSplash.Release();
-        _splashUp = false;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
@@ -231,40 +189,47 @@ internal sealed class DesktopHost : IDisposable
         else if (!button.Click()) Debug.LogWarning($"--click: '{names[i]}' cannot be clicked now");
     }
 
-    /// <summary>One frame; <paramref name="screenshot"/> writes it to a file.</summary>
+    /// <summary>One frame, read top to bottom; <paramref name="screenshot"/> writes it to a file.</summary>
     public bool Frame(GameHost host, string? screenshot, ref int exit)
     {
+        // the window: its focus (a pause source the host asks), size, input, keys and settings
         _frameBegan = Stopwatch.GetTimestamp();
         _focus.Look(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         UiScreen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
         HandleWindowKeys();
         ApplySettingChanges();
-        float dt = _stepOverride ?? _options.FixedDt ?? FrameSeconds();
+        float dt = StepOverride ?? _options.FixedDt ?? FrameSeconds();
         _screenAwake.Frame(dt, !host.IsPaused);
 
+        // the game's frame: its simulation, then the renderer gathers the frame the host hands it, the presenter
+        // shows the last frame, the renderer draws (see GameHost.Step)
         host.Step(dt);
         // a frame the renderer did not draw (no scene yet) is black
         if (_presenter.Begin()) Raylib.ClearBackground(new Color(0, 0, 0, 255));
-        if (screenshot is not null)
-        {
-            int code = 1;
-            _capture.Capture(screenshot, ok => code = ok ? 0 : 1);
-            _capture.Flush();
-            if (code != 0)
-            {
-                Console.Error.WriteLine($"Longshot: could not write the screenshot {screenshot}");
-                exit = 1;
-            }
-        }
+
+        // what reads the finished frame, then its hand-over to the screen
+        if (screenshot is not null && !Screenshot(screenshot)) exit = 1;
         _capture.Flush();
         _clip.Frame();
         _presenter.End(FrameCap());
+
+        // after the frame: sound, the render scale told what the frame cost, the pointer
         _sound?.Update();
         ScaleControl.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.AppPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
+    }
+
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/>; false (said on stderr) when it could not.</summary>
+    private bool Screenshot(string path)
+    {
+        bool written = false;
+        _capture.Capture(path, ok => written = ok);
+        _capture.Flush();
+        if (!written) Console.Error.WriteLine($"Longshot: could not write the screenshot {path}");
+        return written;
     }
 
     /// <summary>A start-up milestone in the log, in milliseconds since the process began (the measuring script reads these).</summary>
@@ -326,18 +291,19 @@ internal sealed class DesktopHost : IDisposable
             Presenter.FollowVsync(vsync);
         _fullscreenSetting = full;
         _vsyncSetting = vsync;
-        if (PresetOverride is { } measured && _renderer is not null)
+        SceneRenderer? renderer = _drawing.Renderer;
+        if (PresetOverride is { } measured && renderer is not null)
         {
-            _renderer.Preset = measured;
+            renderer.Preset = measured;
             return;
         }
         GraphicsPreset chosen = _options.Graphics ?? _settings.Graphics;
-        if (_renderer is not null && chosen != _graphicsSetting)
+        if (renderer is not null && chosen != _graphicsSetting)
         {
             _glRenderer ??= GlInfo.RendererName() ?? "";
             (GraphicsPreset preset, string why) = GraphicsPresets.Resolve(chosen, _glRenderer.Length > 0 ? _glRenderer : null);
             if (_options.Graphics is not null && chosen != GraphicsPreset.Auto) why = "chosen with --graphics";
-            _renderer.Preset = preset;
+            renderer.Preset = preset;
             _graphicsSetting = chosen;
             Debug.Log($"Graphics: {GraphicsPresets.Name(preset)} ({why})");
         }
@@ -374,103 +340,8 @@ internal sealed class DesktopHost : IDisposable
         AudioSystem.Output = null;
         _sound?.Dispose();
         _input.Dispose();
-        _renderer?.Dispose();
-        _painter?.Dispose();
-        _batches?.Dispose();
+        _drawing.Dispose();
         BootSplash.Release();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
-    }
-
-    /// <summary>Game time a measured level gets to fly its intro in, and the frame step it flies at.</summary>
-    private const float IntroSeconds = 40f, IntroStep = 0.1f;
-
-    private float? _stepOverride;
-
-    /// <summary>
-    /// Plays a level's intro through in large steps until the player's own view is on screen, so the frames
-    /// timed are the ones a player aims from (the intro's path runs over the whole scene).
-    /// </summary>
-    private void SkipIntro(GameHost host, ref int exit)
-    {
-        _stepOverride = IntroStep;
-        try
-        {
-            Frame(host, null, ref exit);
-            for (float t = 0f; t < IntroSeconds; t += IntroStep)
-            {
-                if (SceneManager.ActiveScene is not { } scene || !scene.ComponentsOf<ShooterRig>().Any()) break;
-                if (ShooterRig.Current is { View: { } view } && view == Longshot.Platform.Rendering.Camera.Main) break;
-                Frame(host, null, ref exit);
-            }
-        }
-        finally
-        {
-            _stepOverride = null;
-        }
-    }
-
-    /// <summary>
-    /// Frames per second of each item, timed with the frame rate uncapped. The items are timed in turn,
-    /// three rounds over all of them, and each keeps its best round, so a burst of other work on the
-    /// machine does not decide the figures.
-    /// </summary>
-    public void Measure(IReadOnlyList<MeasureItem> items, int frames, TextWriter output, IReadOnlyList<GraphicsPreset>? presets = null)
-    {
-        const int rounds = 3;
-        // each item with each preset, the presets alternating item by item
-        var runs = presets is null ? items.Select(i => (Item: i, Preset: (GraphicsPreset?)null)).ToList()
-            : items.SelectMany(i => presets.Select(p => (Item: i, Preset: (GraphicsPreset?)p))).ToList();
-        var best = new double[runs.Count];
-        var calls = new int[runs.Count];
-        var triangles = new int[runs.Count];
-        var split = new (double Draw, double Present)[runs.Count];
-        int exit = 0;
-        GameHost host = _host ??= NewHost();
-        for (int round = 0; round < rounds; round++)
-            for (int k = 0; k < runs.Count; k++)
-            {
-                MeasureItem item = runs[k].Item;
-                int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
-                if (!SceneManager.IsRegistered(index)) continue;
-                _renderer!.FieldOfViewOverride = item.FieldOfView;
-                PresetOverride = runs[k].Preset;
-                SceneManager.LoadScene(index);
-                SkipIntro(host, ref exit);
-                for (int i = 0; i < 30; i++) Frame(host, null, ref exit);
-                _renderer.RenderSeconds = 0;
-                _presenter.PresentSeconds = 0;
-                var sw = Stopwatch.StartNew();
-                for (int i = 0; i < frames; i++) Frame(host, null, ref exit);
-                sw.Stop();
-                double rate = frames / sw.Elapsed.TotalSeconds;
-                if (rate > best[k]) split[k] = (_renderer.RenderSeconds * 1000.0 / frames, _presenter.PresentSeconds * 1000.0 / frames);
-                best[k] = Math.Max(best[k], rate);
-                calls[k] = _renderer.DrawCalls;
-                triangles[k] = _renderer.Triangles;
-            }
-        PresetOverride = null;
-        var byName = new Dictionary<string, double>();
-        for (int k = 0; k < runs.Count; k++)
-        {
-            (MeasureItem item, GraphicsPreset? preset) = runs[k];
-            int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
-            string label = preset is { } p ? $"{item.Label}/{GraphicsPresets.Name(p)}" : item.Label;
-            if (!SceneManager.IsRegistered(index))
-            {
-                output.WriteLine($"{label,-14} no scene with index {index}");
-                continue;
-            }
-            byName[item.BuiltIn is { } bi ? (preset is { } bp ? $"{bi}/{GraphicsPresets.Name(bp)}" : bi) : label] = best[k];
-            int groundAt = runs.FindIndex(r => r.Item.BuiltIn == "ground" && r.Preset == preset);
-            int lowAt = preset is null ? -1 : runs.FindIndex(r => r.Item.Equals(item) && r.Preset == GraphicsPreset.Low);
-            double ms = 1000.0 / best[k];
-            output.WriteLine($"{label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
-                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls {triangles[k] / 1000.0,6:F1}k triangles" +
-                             (groundAt >= 0 && best[groundAt] > 0 ? $"  {best[k] / best[groundAt]:F2} of ground" : "") +
-                             (lowAt >= 0 && lowAt != k && best[lowAt] > 0 ? $"  {best[k] / best[lowAt]:F2} of low" : "") + $"  ({SceneManager.NameOf(index)})");
-        }
-        if (byName.TryGetValue("ground", out double ground))
-            foreach (string city in new[] { "city", "cityedge" })
-                if (byName.TryGetValue(city, out double c)) output.WriteLine($"{city + " / ground",-14} {c / ground,9:F2}");
     }
 }

@@ -145,7 +145,7 @@ internal static class PlayMeasure
     }
 
     /// <summary>A level's intro camera is on screen (the player's own view is not yet the main camera).</summary>
-    private static bool InIntro()
+    internal static bool InIntro()
     {
         if (SceneManager.ActiveScene is not { } scene || scene.ComponentsOf<ShooterRig>().Count == 0) return false;
         return ShooterRig.Current is not { View: { } view } || view != Camera.Main;

@@ -1,15 +1,21 @@
 namespace Longshot.Desktop;
 
 /// <summary>
-/// When a finished frame goes to the screen. Under a frame cap a frame that is done before its due time
-/// waits for it and is shown then; one done late (or any frame, uncapped) is held and shown at the start of
-/// the next frame's drawing, after that frame's simulation, so the rasteriser fills its pixels while the
-/// scripts run instead of each waiting on the other.
+/// When a finished frame goes to the screen. Under a frame cap frames are due one interval after the last one
+/// was: a frame done before its due time waits for it and is shown then; one done late (or any frame, uncapped)
+/// is held and shown at the start of the next frame's drawing, after that frame's simulation, so the rasteriser
+/// fills its pixels while the scripts run instead of each waiting on the other. The interval runs from when
+/// the last frame was ready (its due time, or when a held one was done), not from when its showing ended: the
+/// time the showing takes is not added to every frame, a wait that overran is made up by the next one, and
+/// frames too slow for the cap are all held rather than every other one waiting.
 /// </summary>
-internal static class PresentPacing
+internal sealed class PresentPacing
 {
     /// <summary>The game's own frame cap when nothing else asks for one.</summary>
     public const int DefaultCap = 60;
+
+    /// <summary>When the last frame shown was ready (seconds on the caller's clock); NaN before the first.</summary>
+    private double _lastReady = double.NaN;
 
     /// <summary>
     /// Frames a second the game is held to: a measuring run's own cap over all; a timing run of the renderer
@@ -24,14 +30,14 @@ internal static class PresentPacing
         return playerCap > 0 ? Math.Min(wanted, playerCap) : wanted;
     }
 
-    /// <summary>
-    /// A frame finished <paramref name="sinceShown"/> seconds after the last one was shown: the seconds to wait
-    /// before showing it now, or null to hold it for the next frame's drawing.
-    /// </summary>
-    public static double? WaitBeforeShowing(int cap, double sinceShown)
+    /// <summary>A frame finished at <paramref name="now"/>: the seconds to wait before showing it, or null to hold it for the next frame's drawing.</summary>
+    public double? WaitBeforeShowing(int cap, double now)
     {
-        if (cap <= 0) return null;
-        double interval = 1.0 / cap;
-        return sinceShown < interval ? interval - sinceShown : null;
+        if (cap <= 0 || double.IsNaN(_lastReady)) return null;
+        double due = _lastReady + 1.0 / cap;
+        return now < due ? due - now : null;
     }
+
+    /// <summary>A frame was shown: <paramref name="ready"/> is the time it waited for, or when a held one was done.</summary>
+    public void Shown(double ready) => _lastReady = ready;
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Longshot.Desktop.Rendering;
 using Longshot.Platform.Hosting;
 using Raylib_cs;
 
@@ -10,10 +8,13 @@ namespace Longshot.Desktop;
 /// The host asks it to begin a frame's drawing once the renderer has gathered what it draws: a frame held
 /// back is shown then.
 /// </summary>
-internal sealed class Presenter : IPresenter
+internal sealed class Presenter(IScreen screen) : IPresenter
 {
+    private readonly PresentPacing _pacing = new();
     private bool _drawing, _held, _firstShown;
-    private long _lastShown;
+
+    /// <summary>When the frame held back was handed over.</summary>
+    private double _heldSince;
 
     /// <summary>Runs when the first frame is shown.</summary>
     public Action? FirstShown { get; init; }
@@ -31,33 +32,33 @@ internal sealed class Presenter : IPresenter
     {
         if (_drawing) return false;
         _drawing = true;
-        if (_held) Show();
-        Raylib.BeginDrawing();
+        if (_held) Show(_heldSince);
+        screen.BeginDrawing();
         return true;
     }
 
     /// <summary>Hands the frame to the rasteriser, shows it now if it is due under <paramref name="cap"/>, and reads the window's events.</summary>
     public void End(int cap)
     {
-        Rlgl.DrawRenderBatchActive();
-        GlQueue.Flush();
+        screen.HandOver();
         _drawing = false;
         _held = true;
         LastWaitSeconds = 0;
-        if (PresentPacing.WaitBeforeShowing(cap, Stopwatch.GetElapsedTime(_lastShown).TotalSeconds) is { } wait)
+        double now = screen.Now();
+        _heldSince = now;
+        if (_pacing.WaitBeforeShowing(cap, now) is { } wait)
         {
-            long waiting = Stopwatch.GetTimestamp();
-            Raylib.WaitTime(wait);
-            LastWaitSeconds = Stopwatch.GetElapsedTime(waiting).TotalSeconds;
-            Show();
+            screen.Wait(wait);
+            LastWaitSeconds = screen.Now() - now;
+            Show(now + wait);
         }
-        Raylib.PollInputEvents();
+        screen.PollEvents();
     }
 
     /// <summary>Shows a frame handed over but not yet shown (on the way out).</summary>
     public void ShowHeld()
     {
-        if (_held && !_drawing) Show();
+        if (_held && !_drawing) Show(_heldSince);
     }
 
     /// <summary>Vertical sync follows the settings (a measuring run keeps it off).</summary>
@@ -68,13 +69,14 @@ internal sealed class Presenter : IPresenter
         Longshot.Platform.Core.Debug.Log(vsync ? "Window: vsync on" : "Window: vsync off");
     }
 
-    private void Show()
+    /// <summary>Shows the frame drawn; <paramref name="ready"/> is when it counts as shown for the pacing.</summary>
+    private void Show(double ready)
     {
-        long presenting = Stopwatch.GetTimestamp();
-        Raylib.SwapScreenBuffer();
+        double presenting = screen.Now();
+        screen.Swap();
         _held = false;
-        _lastShown = Stopwatch.GetTimestamp();
-        PresentSeconds += Stopwatch.GetElapsedTime(presenting, _lastShown).TotalSeconds;
+        _pacing.Shown(ready);
+        PresentSeconds += screen.Now() - presenting;
         if (_firstShown) return;
         _firstShown = true;
         FirstShown?.Invoke();

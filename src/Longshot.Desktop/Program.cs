@@ -93,7 +93,7 @@ public static class Program
             if (options.Measure is { } list)
             {
                 var items = list.Select(s => MeasureItem.TryParse(s, out MeasureItem it) ? it : default).ToList();
-                desktop.Measure(items, options.MeasureFrames, Console.Out, options.MeasureGraphics);
+                FrameRateMeasure.Run(desktop, items, options.MeasureFrames, Console.Out, options.MeasureGraphics);
                 return 0;
             }
             GameHost host = desktop.Start(start);
