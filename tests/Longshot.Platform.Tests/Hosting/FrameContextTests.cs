@@ -7,6 +7,7 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
+using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Hosting;
 
@@ -54,7 +55,7 @@ public sealed class FrameContextTests : IDisposable
 
     public void Dispose()
     {
-        UiScreen.Reset();
+        UiScreen.SetWindowSize((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
         _host.Shutdown();
     }
 
