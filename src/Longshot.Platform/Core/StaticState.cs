@@ -84,15 +84,29 @@ public static class StaticState
         return p?.IsDefined(typeof(T)) == true;
     }
 
-    private static bool HasState(Type type)
+    // An object of ours can change when one of its fields can, or when it holds a collection.
+    private static bool HasState(Type type) => OwnFields(type).Any(f => !f.IsInitOnly || HoldsItems(f));
+
+    // The object's own fields are put back, not what they hold: a read-only field holding a collection it can
+    // change would keep the run's items, so an object with one is out of reach (and reported). One it only
+    // reads (an IReadOnly... or IEnumerable field, a plan's plazas) cannot be changed through it.
+    private static bool HoldsItems(FieldInfo f)
     {
-        for (Type? t = type; t is not null && IsOurs(t); t = t.BaseType)
-            if (t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Any(f => !f.IsInitOnly))
-                return true;
-        return false;
+        Type t = f.FieldType;
+        if (!f.IsInitOnly || t == typeof(string) || !typeof(IEnumerable).IsAssignableFrom(t)) return false;
+        return !(t.IsInterface && (t.Name.StartsWith("IReadOnly", StringComparison.Ordinal) || t.Name.StartsWith("IEnumerable", StringComparison.Ordinal)));
     }
 
-    private static bool IsOurs(Type t) => t.Assembly.GetName().Name?.StartsWith("Longshot", StringComparison.Ordinal) == true;
+    private static IEnumerable<FieldInfo> OwnFields(Type type)
+    {
+        for (Type? t = type; t is not null && IsOurs(t); t = t.BaseType)
+            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return f;
+    }
+
+    // the compiler's own types (the read-only wrapper of a collection expression) change nothing after start
+    private static bool IsOurs(Type t) => t.Assembly.GetName().Name?.StartsWith("Longshot", StringComparison.Ordinal) == true &&
+        !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute));
 
     // Strings, value types and delegates cannot change in place; everything else might be a collection.
     private static bool MayHoldContents(Type t) =>
@@ -158,11 +172,8 @@ public static class StaticState
         // An object of ours whose fields can change (an ad slot): its fields go back, walking up its bases.
         private static Contents? FieldsOf(object value)
         {
-            var fields = new List<FieldInfo>();
-            for (Type? t = value.GetType(); t is not null && IsOurs(t); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            if (!HasState(value.GetType())) return null;
-            FieldInfo[] all = fields.ToArray();
+            FieldInfo[] all = OwnFields(value.GetType()).ToArray();
+            if (!all.Any(f => !f.IsInitOnly) || all.Any(HoldsItems)) return null;
             object?[] values = all.Select(f => f.GetValue(value)).ToArray();
             return new Contents(value, [], o =>
             {

@@ -110,7 +110,7 @@ public sealed class ProcessResetTests : IDisposable
         foreach (Assembly assembly in new[] { typeof(ProcessState).Assembly, typeof(SceneRoster).Assembly })
             foreach (FieldInfo f in StaticState.Unrestorable(assembly))
                 outOfReach.Add($"{f.DeclaringType!.Name}.{f.Name}");
-        Assert.Empty(outOfReach);
+        Assert.True(outOfReach.Count == 0, string.Join(", ", outOfReach));
     }
 
     [Fact]
