@@ -1,11 +1,11 @@
 using System.Globalization;
+using Longshot.Game.Scenes;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Support;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;

@@ -1,3 +1,4 @@
+using Button = Longshot.Platform.Ui.Button;
 using Longshot.Game.Scenes.Levels;
 using Longshot.Game.Scripts.Services;
 using Longshot.Game.Tests.Support;
@@ -6,10 +7,9 @@ using Longshot.Platform.Services;
 using Longshot.Platform.Sharing;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
-using Button = Longshot.Platform.Ui.Button;
+using Longshot.Testing;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
-using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Comeback;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;

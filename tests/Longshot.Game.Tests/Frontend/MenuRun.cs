@@ -1,9 +1,9 @@
 using System.Numerics;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes.Menu;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;

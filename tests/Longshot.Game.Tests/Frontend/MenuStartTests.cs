@@ -1,11 +1,11 @@
-using Longshot.Platform.Hosting;
+using Longshot.Game.Scenes;
 using Longshot.Game.Scripts.Economy;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;

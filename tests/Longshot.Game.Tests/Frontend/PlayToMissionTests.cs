@@ -1,6 +1,6 @@
+using Longshot.Game.Scenes;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
@@ -9,8 +9,8 @@ using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
-using Xunit.Abstractions;
 using Longshot.Testing;
+using Xunit.Abstractions;
 
 namespace Longshot.Game.Tests.Frontend;
 

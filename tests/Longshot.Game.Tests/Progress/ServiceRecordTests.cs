@@ -1,19 +1,19 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scripts.Frontend;
+using Longshot.Game.Scripts.Level;
+using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
-using Longshot.Platform.Timing;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Tests.Support;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 using Longshot.Testing;
 

@@ -1,10 +1,10 @@
+using Longshot.Game.Scenes.Modes;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
-using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 using Longshot.Testing;

@@ -4,8 +4,8 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
-using Longshot.Platform.Timing;
 using Longshot.Platform.Tests.Support;
+using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
 using Longshot.Testing;
 
