@@ -101,6 +101,7 @@ public static class InputActions
         }
     }
 
+    /// <summary>Back to mouse and keyboard with no stick held: part of <see cref="Input.Reset"/>'s clear while running.</summary>
     public static void Reset()
     {
         LastDevice = InputDevice.KeyboardMouse;
