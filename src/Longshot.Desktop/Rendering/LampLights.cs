@@ -11,7 +11,7 @@ namespace Longshot.Desktop.Rendering;
 internal static class LampLights
 {
     /// <summary>How many lamps light one surface (the shader's slots).</summary>
-    public const int PerSurface = 4;
+    public const int PerSurface = 8;
 
     /// <summary>How much of a pool's colour its lamp throws on what faces it at the foot of its reach.</summary>
     private const float Strength = 1.6f;

@@ -38,9 +38,12 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private int _spotStructure = -1, _spotActivity = -1;
 
     /// <summary>The sun's shadow maps and the lamps' light on the static city (medium and high).</summary>
-    private readonly SunShadowPass _sunShadows;
+    /// <summary>Made the first time medium or high is drawn: low never compiles its shaders.</summary>
+    private SunShadowPass? _sunShadowPass;
 
-    /// <summary>Whether this frame draws the static city through <see cref="_sunShadows"/>.</summary>
+    private SunShadowPass ShadowPass => _sunShadowPass ??= new SunShadowPass(s => s.IsLive || s == _next.Scene);
+
+    /// <summary>Whether this frame draws the static city through <see cref="ShadowPass"/>.</summary>
     private bool _shadowed;
 
     /// <summary>Patches smaller than this on screen (half their size, in pixels) are left out.</summary>
@@ -100,11 +103,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public SceneRenderer(UiPainter ui)
     {
         _ui = ui;
-        _sunShadows = new SunShadowPass(s => s.IsLive || s == _next.Scene);
         _lit = new MeshShader(Shaders.Vertex, Shaders.Fragment);
         _prelit = new MeshShader(Shaders.PrelitVertex, Shaders.Fragment);
         _blocksShader = new MeshShader(Shaders.PrelitFoggedVertex, Shaders.FlatFragment);
-        _shaders = [_lit, _prelit, _blocksShader, _sunShadows.Receiver];
+        _shaders = [_lit, _prelit, _blocksShader];
         foreach (PrimitiveMesh m in Enum.GetValues<PrimitiveMesh>())
             foreach (bool coarse in new[] { false, true })
                 _primitives[(m, coarse)] = GpuMesh.FromData(PrimitiveGeometry.Get(m, coarse));
@@ -181,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             // on medium and high the view is drawn off screen and copied through the edge filter
             bool filtered = Preset >= GraphicsPreset.Medium;
-            if (_shadowed) _sunShadows.DrawMaps();
+            if (_shadowed) ShadowPass.DrawMaps();
             if (scaled || filtered)
             {
                 Raylib.BeginTextureMode(ViewTarget(vw, vh));
@@ -296,7 +298,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         if (_shadowed)
         {
             Vector3[] slice = ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach));
-            _sunShadows.Frame(scene, _light, slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
+            ShadowPass.Frame(scene, _light, slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
         }
         _transparent.Clear();
         _moving.Clear();
@@ -365,7 +367,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         _spots.Clear();
         _glowing.Clear();
-        _sunShadows.Lamps.Clear();
+        if (_shadowed) ShadowPass.Lamps.Clear();
         if (scene != _spotScene || scene.StructureVersion != _spotStructure)
         {
             _spotScene = scene;
@@ -386,7 +388,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Vector3 centre = spot.Transform.Position + new Vector3(0f, SpotLift, 0f);
             (Vector3 halfX, Vector3 halfZ) = LampLights.Halves(spot);
             // a lamp lights the facades about it even when its pool is out of view
-            if (_shadowed) LampLights.Add(spot, centre, halfX, halfZ, _sunShadows.Lamps);
+            if (_shadowed) LampLights.Add(spot, centre, halfX, halfZ, ShadowPass.Lamps);
             Vector3 reach = Vector3.Abs(halfX) + Vector3.Abs(halfZ);
             if (!frustum.Intersects(centre - reach, centre + reach + new Vector3(0f, PoolLightsUpTo, 0f))) continue;
             float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
@@ -403,15 +405,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        foreach (MeshShader sh in _shaders)
+        foreach (MeshShader sh in _shaders) SetFrame(sh);
+        _current = _blocksShader;
+        if (_shadowed)
         {
-            Rlgl.EnableShader(sh.Id);
-            sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
-            // static geometry is in world space already; the sky sets its own placement last
-            sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
-            if (sh == _sunShadows.Receiver) _sunShadows.Begin();
+            SetFrame(ShadowPass.Receiver);
+            ShadowPass.Begin();
+            _current = ShadowPass.Receiver;
         }
-        _current = _sunShadows.Receiver;
         _boundVao = 0;
         // the blocks first, near first
         foreach ((float distance, StaticBatches.Drawable block) in _blocks)
@@ -435,6 +436,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Enables <paramref name="sh"/> and hands it the frame's light, fog, eye and view (static geometry is in world space already; the sky sets its own placement last).</summary>
+    private void SetFrame(MeshShader sh)
+    {
+        Rlgl.EnableShader(sh.Id);
+        sh.SetFrame(_light, _fogColor, _fogDensitySq, _eye);
+        sh.SetObject(Matrix4x4.Identity, _viewProj, Vector4.One, true);
     }
 
     /// <summary>The soft patches over the ground drawn so far: blended, on top of it, leaving the depth as it was.</summary>
@@ -482,12 +491,12 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (_shadowed)
         {
-            Use(_sunShadows.Receiver);
+            Use(ShadowPass.Receiver);
             // the ground's pools light it already: lamps only on the blocks
-            if (_sunShadows.LampsChange(d.Part.Min, d.Part.Max, lit: !d.Large))
+            if (ShadowPass.LampsChange(d.Part.Min, d.Part.Max, lit: !d.Large))
             {
                 FlushStatic();
-                _sunShadows.ApplyLamps();
+                ShadowPass.ApplyLamps();
             }
         }
         else Use(d.Large ? _prelit : _blocksShader);
@@ -539,7 +548,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene)
     {
         _next.Update(scene, LightOf(scene));
-        if (Preset >= GraphicsPreset.Medium) _sunShadows.Prepare(scene);
+        if (Preset >= GraphicsPreset.Medium) ShadowPass.Prepare(scene);
         _rehearse = scene;
     }
 
@@ -555,7 +564,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     {
         if (Camera.MainOf(next) is not { } cam) return;
         Prepare3D(next, cam, w, h, _next);
-        if (_shadowed) _sunShadows.DrawMaps();
+        if (_shadowed) ShadowPass.DrawMaps();
         if (scaled) Raylib.BeginTextureMode(ViewTarget(vw, vh));
         Raylib.ClearBackground(StaticBatches.ToBytes(cam.Background));
         Draw3D(cam);
@@ -640,7 +649,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _next.Dispose();
         _moving.Dispose();
         _spots.Dispose();
-        _sunShadows.Dispose();
+        _sunShadowPass?.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();
         _primitives.Clear();

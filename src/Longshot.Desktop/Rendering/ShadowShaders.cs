@@ -30,7 +30,7 @@ internal static class ShadowShaders
         }
         """;
 
-    public const string ReceiverFragment = """
+    public static readonly string ReceiverFragment = $$"""
         #version 330
         in vec3 vWorld;
         in vec3 vNormal;
@@ -49,8 +49,8 @@ internal static class ShadowShaders
         uniform vec3 uMovingSoft;
         uniform float uShadowFloor;
         uniform int uLampCount;
-        uniform vec4 uLampAt[4];
-        uniform vec3 uLampColor[4];
+        uniform vec4 uLampAt[{{LampLights.PerSurface}}];
+        uniform vec3 uLampColor[{{LampLights.PerSurface}}];
         out vec4 finalColor;
         const vec2 disk[12] = vec2[](
             vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),

@@ -11,8 +11,8 @@ public class LampLightsTests
 
     public static TheoryData<float[], int[]> Choices => new()
     {
-        // lamps at these distances from the block's side (reach 10): the nearest four, nearest first
-        { [7f, 2f, 9f, 1f, 5f, 3f], [3, 1, 5, 4] },
+        // lamps at these distances from the block's side (reach 10): as many as the slots, the nearest first
+        { [7f, 2f, 9f, 1f, 5f, 3f, 8f, 0.5f, 6f, 4f, 9.5f], [7, 3, 1, 5, 9, 4, 8, 0] },
         // out of reach ones never, even with slots free
         { [12f, 4f, 30f, 0.5f], [3, 1] },
         // a lamp over the block itself first
