@@ -154,13 +154,16 @@ public class Play : IDisposable
     public ShooterTestDriver Shooter => _shooter ??= new ShooterTestDriver(Host);
 
     /// <summary>
-    /// Aims at the object tagged <paramref name="tag"/> (a character's head, anything else's position),
-    /// fires, and runs until the bullet has struck or is gone; the bullet, or null when the rifle was not ready.
+    /// Scopes in, aims at the object tagged <paramref name="target"/> (or failing that the active object so
+    /// named), fires, and runs until the bullet has struck or is gone; the bullet, or null when the rifle was
+    /// not ready. A character is aimed at by the head; the shot allows for drop and wind, not for movement.
     /// </summary>
-    public Bullet? Shoot(string tag)
+    public Bullet? Shoot(string target)
     {
-        GameObject target = Scene.FindWithTag(tag) ?? throw new Xunit.Sdk.XunitException($"nothing in the scene is tagged '{tag}'");
-        Bullet? bullet = Shooter.Shoot(AimPoint(target));
+        GameObject aimed = Scene.FindWithTag(target) ?? Find(target)
+            ?? throw new Xunit.Sdk.XunitException($"nothing in the scene is tagged or named '{target}'");
+        Shooter.Scope(true);
+        Bullet? bullet = Shooter.Shoot(AimPoint(aimed));
         if (bullet is not null) Shooter.RunUntilDone(bullet);
         return bullet;
     }

@@ -1,11 +1,17 @@
+using System.Numerics;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
+using Longshot.Platform.Shooter;
 using Longshot.Platform.Ui;
 using Longshot.Testing;
 
 namespace Longshot.Platform.Tests.Hosting;
 
-/// <summary>The harness finds what a player means by a label, and a run starts from app start whatever the last one left.</summary>
+/// <summary>
+/// The harness finds what a player means by a label and by a target, and a run starts from app start
+/// whatever the last one left.
+/// </summary>
 public class PlayHarnessTests
 {
     // "Go" names one button and is another's caption; "Back" is two captions; "Stop" is hidden
@@ -69,5 +75,35 @@ public class PlayHarnessTests
         Assert.Equal(new PlayerSettings().MouseSensitivity, PlayerSettings.Current.MouseSensitivity);
         Assert.False(SceneManager.IsRegistered(100));
         Assert.Equal(3, second.Host.Seed);
+    }
+
+    [Theory]
+    [InlineData("Target")] // by its tag
+    [InlineData("Crate")] // by its name, where nothing has that tag
+    public void Shoot_StrikesTheTargetItNames_NotTheOneBeside(string target)
+    {
+        using Play play = Play.Fresh();
+        GameObject tagged = null!, named = null!;
+        play.StartScene(100, s =>
+        {
+            VantageRig.Parts vantage = VantageRig.Build(s, Vector3.Zero, 0f);
+            vantage.BulletCam.Enabled = false;
+            // two boxes side by side, far off and off the line the rig looks along
+            tagged = Box(s, "Plate", new Vector3(-3f, 2f, 150f));
+            tagged.Tag = "Target";
+            named = Box(s, "Crate", new Vector3(3f, 2f, 150f));
+        });
+        Bullet bullet = play.Shoot(target) ?? throw new Xunit.Sdk.XunitException("the rifle did not fire");
+        Assert.True(bullet.Impacted);
+        GameObject struck = bullet.ImpactHit!.Value.Collider.GameObject;
+        Assert.Same(target == "Target" ? tagged : named, struck);
+    }
+
+    private static GameObject Box(Scene s, string name, Vector3 at)
+    {
+        GameObject g = s.CreateObject(name, at);
+        g.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        g.AddComponent<BoxCollider>();
+        return g;
     }
 }
