@@ -30,7 +30,7 @@ public class PeopleBenchmarks
             {
                 GameObject man = HumanoidRig.Character(scene, "man" + i, outfits[i % outfits.Length],
                     new System.Numerics.Vector3(i % 20 * 1.5f, 0f, i / 20 * 1.5f), i * 37f, variant: i);
-                man.GetComponent<AnimationComponent>()!.PlayAutomatically = i % 2 == 0 ? "walk" : "idle";
+                man.GetComponent<AnimationComponent>()!.PlayAutomatically = i % 2 == 0 ? HumanoidClips.StreetWalk : HumanoidClips.StreetIdle;
             }
         });
         SceneManager.LoadScene(0);

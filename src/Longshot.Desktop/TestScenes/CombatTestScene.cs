@@ -68,11 +68,11 @@ internal static class CombatTestScene
         }
 
         GameObject target = HumanoidRig.Character(scene, "Gunman", HumanoidOutfit.Gunman, new Vector3(-1f, 0f, distance), 160f);
-        target.GetComponent<AnimationComponent>()!.PlayAutomatically = "IdleAim";
+        target.GetComponent<AnimationComponent>()!.PlayAutomatically = HumanoidClips.IdleAim;
         HumanoidRig.Character(scene, "Passer", HumanoidOutfit.Civilian, new Vector3(-8.5f, 0.15f, distance - 6f), 0f, variant: 2)
-            .GetComponent<AnimationComponent>()!.PlayAutomatically = "walk";
+            .GetComponent<AnimationComponent>()!.PlayAutomatically = HumanoidClips.StreetWalk;
         HumanoidRig.Character(scene, "Officer", HumanoidOutfit.Police, new Vector3(4f, 0f, distance + 14f), 200f)
-            .GetComponent<AnimationComponent>()!.PlayAutomatically = "Idle1";
+            .GetComponent<AnimationComponent>()!.PlayAutomatically = HumanoidClips.Idle1;
 
         // The zoom slider of the touch controls, near full zoom.
         GameObject canvas = scene.CreateObject("Canvas");

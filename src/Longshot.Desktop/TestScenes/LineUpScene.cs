@@ -37,7 +37,7 @@ internal static class LineUpScene
         ground.AddComponent<BoxCollider>();
 
         HumanoidOutfit[] outfits = Enum.GetValues<HumanoidOutfit>();
-        (float Z, float Yaw, string Clip)[] rows = [(0f, 180f, "idle"), (2.2f, 90f, "walk"), (4.4f, 0f, "run")];
+        (float Z, float Yaw, ClipName Clip)[] rows = [(0f, 180f, HumanoidClips.StreetIdle), (2.2f, 90f, HumanoidClips.StreetWalk), (4.4f, 0f, HumanoidClips.StreetRun)];
         for (int row = 0; row < rows.Length; row++)
             for (int i = 0; i < outfits.Length; i++)
             {

@@ -3,7 +3,7 @@ namespace Longshot.Platform.Animation;
 /// <summary>A named movement of bones over time. Clips hold no state and are shared between objects.</summary>
 public sealed class AnimationClip
 {
-    public AnimationClip(string name, float length, WrapMode wrap, params BoneCurve[] curves)
+    public AnimationClip(ClipName name, float length, WrapMode wrap, params BoneCurve[] curves)
     {
         if (length <= 0f) throw new ArgumentOutOfRangeException(nameof(length), "A clip lasts longer than 0 seconds.");
         Name = name;
@@ -13,7 +13,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Case-sensitive: "idle" and "Idle" are different clips.</summary>
-    public string Name { get; }
+    public ClipName Name { get; }
 
     public float Length { get; }
 
@@ -22,7 +22,7 @@ public sealed class AnimationClip
     public IReadOnlyList<BoneCurve> Curves { get; }
 
     /// <summary>The same movement under another name.</summary>
-    public AnimationClip Renamed(string name) => new(name, Length, Wrap, Curves.ToArray());
+    public AnimationClip Renamed(ClipName name) => new(name, Length, Wrap, Curves.ToArray());
 
     /// <summary>The clip time to sample after <paramref name="time"/> seconds of play.</summary>
     public float LocalTime(float time) => Wrap == WrapMode.Loop ? time % Length : MathF.Min(time, Length);

@@ -6,12 +6,13 @@ using Longshot.Platform.Timing;
 namespace Longshot.Platform.Animation;
 
 /// <summary>
-/// Plays clips by case-sensitive name on the bones below its object (bones are found by name).
+/// Plays clips by name (<see cref="ClipName"/>, case-sensitive) on the bones below its object (bones are found by name).
 /// <see cref="Play"/> replaces the current clip, <see cref="CrossFade"/> blends into one over a time,
 /// <see cref="PlayQueued"/> starts one when the current clip ends (a looping clip at the end of its cycle).
 /// Asking for the clip that already plays changes nothing, so scripts may ask every frame and the clip
-/// keeps its phase. A name without a clip is still tracked as the current clip but moves no bone; on a
-/// group (a crowd) the ask is passed on to the animation components below it that have the clip.
+/// keeps its phase. A name without a clip is still tracked as the current clip but moves no bone, and is
+/// logged once as a warning; on a group (a crowd) the ask is passed on to the animation components below it
+/// that have the clip.
 /// </summary>
 public class AnimationComponent : Behaviour
 {
@@ -19,7 +20,7 @@ public class AnimationComponent : Behaviour
     public List<AnimationClip> Clips = new();
 
     /// <summary>Played at creation when no script has asked for a clip yet.</summary>
-    public string? PlayAutomatically;
+    public ClipName? PlayAutomatically;
 
     /// <summary>
     /// Seconds over which <see cref="Play"/> blends out of a clip that plays (0: a cut), so a walker
@@ -36,21 +37,21 @@ public class AnimationComponent : Behaviour
     /// </summary>
     public bool OwnPhase;
 
-    [NotCopied] private string? _current;
+    [NotCopied] private ClipName? _current;
     [NotCopied] private float _time;
     [NotCopied] private float _phase;
     [NotCopied] private bool _stopped = true;
-    [NotCopied] private string? _fadingOut;
+    [NotCopied] private ClipName? _fadingOut;
     [NotCopied] private float _fadingOutTime;
     [NotCopied] private float _fade;
     [NotCopied] private float _fadeLength;
-    [NotCopied] private readonly Queue<string> _queue = new();
+    [NotCopied] private readonly Queue<ClipName> _queue = new();
     [NotCopied] private Bone[] _boneList = [];
     [NotCopied] private Dictionary<AnimationClip, int[]>? _curvesOf;
     [NotCopied] private int _bonesForClips = -1;
     [NotCopied] private AnimationComponent[]? _below;
     [NotCopied] private int _belowVersion;
-    [NotCopied] private HashSet<string>? _unanswered;
+    [NotCopied] private HashSet<ClipName>? _unanswered;
 
     // longer than any loop's cycle, so every point of one can be the start
     private const float PhaseSpread = 12f;
@@ -70,18 +71,18 @@ public class AnimationComponent : Behaviour
     }
 
     /// <summary>The clip asked for last (also while it fades in), or null.</summary>
-    public string? CurrentClip => _current;
+    public ClipName? CurrentClip => _current;
 
     /// <summary>Seconds the current clip has played (it counts on across loops).</summary>
     public float Time => _time;
 
     /// <summary>True while <paramref name="clip"/> plays or fades out.</summary>
-    public bool IsPlaying(string clip) =>
+    public bool IsPlaying(ClipName clip) =>
         (!_stopped && _current == clip) || (_fadingOut == clip && _fade < _fadeLength);
 
     public bool IsPlayingAny => !_stopped;
 
-    public AnimationClip? GetClip(string name)
+    public AnimationClip? GetClip(ClipName name)
     {
         foreach (AnimationClip c in Clips)
             if (c.Name == name) return c;
@@ -95,7 +96,7 @@ public class AnimationComponent : Behaviour
         _bonesForClips = -1;
     }
 
-    public void Play(string clip)
+    public void Play(ClipName clip)
     {
         Relay(clip, Ask.Play, 0f);
         if (IsCurrent(clip)) return;
@@ -109,7 +110,7 @@ public class AnimationComponent : Behaviour
         Start(clip);
     }
 
-    public void CrossFade(string clip, float fadeSeconds = 0.3f)
+    public void CrossFade(ClipName clip, float fadeSeconds = 0.3f)
     {
         Relay(clip, Ask.CrossFade, fadeSeconds);
         if (IsCurrent(clip)) return;
@@ -128,7 +129,7 @@ public class AnimationComponent : Behaviour
     }
 
     /// <summary>Plays <paramref name="clip"/> after the current one ends; at once when nothing plays.</summary>
-    public void PlayQueued(string clip)
+    public void PlayQueued(ClipName clip)
     {
         Relay(clip, Ask.PlayQueued, 0f);
         if (_stopped || _current is null) Start(clip);
@@ -145,7 +146,7 @@ public class AnimationComponent : Behaviour
         Stop();
         _current = null;
         _time = 0f;
-        if (PlayAutomatically is not null) Play(PlayAutomatically);
+        if (PlayAutomatically is ClipName first) Play(first);
         Sample();
     }
 
@@ -159,7 +160,7 @@ public class AnimationComponent : Behaviour
     private enum Ask { Play, CrossFade, PlayQueued }
 
     // A component without the clip speaks for the animated objects below it (no delegate: scripts ask every frame).
-    private void Relay(string clip, Ask ask, float fadeSeconds)
+    private void Relay(ClipName clip, Ask ask, float fadeSeconds)
     {
         if (GetClip(clip) is not null) return;
         Scene scene = GameObject.Scene;
@@ -180,15 +181,23 @@ public class AnimationComponent : Behaviour
                     default: a.PlayQueued(clip); break;
                 }
             }
-        if (!answered) (_unanswered ??= new HashSet<string>(StringComparer.Ordinal)).Add(clip);
+        if (!answered && (_unanswered ??= new HashSet<ClipName>()).Add(clip))
+            Debug.LogWarning(MissingClipLine(GameObject.Name, clip));
     }
 
     /// <summary>Names asked for that no clip here or below answered: a script and a rig that do not meet.</summary>
-    public IReadOnlyCollection<string> Unanswered => (IReadOnlyCollection<string>?)_unanswered ?? [];
+    public IReadOnlyCollection<ClipName> Unanswered => (IReadOnlyCollection<ClipName>?)_unanswered ?? [];
 
-    private bool IsCurrent(string clip) => !_stopped && _current == clip;
+    /// <summary>The warning logged the first time an object is asked for a clip it lacks (nothing moves).</summary>
+    public static string MissingClipLine(string objectName, ClipName clip) =>
+        $"{MissingClipPrefix}'{objectName}' has no clip \"{clip}\", nor has anything below it.";
 
-    private void Start(string clip)
+    /// <summary>How every missing-clip warning begins.</summary>
+    public const string MissingClipPrefix = "Animation: ";
+
+    private bool IsCurrent(ClipName clip) => !_stopped && _current == clip;
+
+    private void Start(ClipName clip)
     {
         _current = clip;
         _time = 0f;
@@ -203,7 +212,7 @@ public class AnimationComponent : Behaviour
             float h = MathF.Sin(p.X * 12.9898f + p.Y * 37.719f + p.Z * 78.233f) * 43758.547f;
             _phase = (h - MathF.Floor(h)) * PhaseSpread;
         }
-        if (PlayAutomatically is not null && _current is null) Play(PlayAutomatically);
+        if (PlayAutomatically is ClipName first && _current is null) Play(first);
         Sample();
     }
 
@@ -221,7 +230,7 @@ public class AnimationComponent : Behaviour
             _fade += seconds;
             if (_fade >= _fadeLength) _fadingOut = null;
         }
-        AnimationClip? clip = _current is null ? null : GetClip(_current);
+        AnimationClip? clip = _current is ClipName c ? GetClip(c) : null;
         if (clip is not null && clip.Wrap != WrapMode.ClampForever)
         {
             bool cycleEnded = clip.Wrap == WrapMode.Once
@@ -246,8 +255,8 @@ public class AnimationComponent : Behaviour
 
     private void Sample()
     {
-        AnimationClip? clip = _current is null ? null : GetClip(_current);
-        AnimationClip? old = _fadingOut is null ? null : GetClip(_fadingOut);
+        AnimationClip? clip = _current is ClipName c ? GetClip(c) : null;
+        AnimationClip? old = _fadingOut is ClipName f ? GetClip(f) : null;
         if (clip is null && old is null) return;
         Bone[] bones = Bones();
         int[]? curves = clip is null ? null : CurvesOf(clip), oldCurves = old is null ? null : CurvesOf(old);

@@ -9,7 +9,22 @@ namespace Longshot.Platform.Animation;
 /// </summary>
 public static class HumanoidClips
 {
-    public const string Death = "Death";
+    // The street set, in lower case: what people about the city play (a live rig starts on StreetIdle).
+    public static readonly ClipName StreetIdle = new("idle");
+    public static readonly ClipName StreetWalk = new("walk");
+    public static readonly ClipName StreetRun = new("run");
+
+    // The capitalised set, with the same breathing and run under their own names.
+    public static readonly ClipName Idle = new("Idle");
+    public static readonly ClipName Idle1 = new("Idle1");
+    public static readonly ClipName Idle2 = new("Idle2");
+    public static readonly ClipName IdleAim = new("IdleAim");
+    public static readonly ClipName Run = new("Run");
+    public static readonly ClipName RunForward = new("RunForward");
+    public static readonly ClipName FireGun = new("FireGun");
+
+    /// <summary>The only clip of a dead body.</summary>
+    public static readonly ClipName Death = new("Death");
 
     private static float Wave(float t, float period, float phase = 0f) => MathF.Sin((t / period + phase) * MathF.Tau);
 
@@ -18,7 +33,7 @@ public static class HumanoidClips
     private static BoneCurve Rot(string bone, Func<float, Vector3> euler) => new(bone, euler);
 
     // Two breaths a cycle, the weight drifting from foot to foot, and a look to either side that rests there.
-    private static AnimationClip Breathing(string name, float period, float armsOut)
+    private static AnimationClip Breathing(ClipName name, float period, float armsOut)
     {
         float Glance(float t) => Math.Clamp(1.8f * Wave(t, period, 0.1f), -1f, 1f);
         return new AnimationClip(name, period, WrapMode.Loop,
@@ -33,7 +48,7 @@ public static class HumanoidClips
             Rot(UpperLegR, t => new Vector3(0f, 0f, -1.5f * Wave(t, period))));
     }
 
-    private static AnimationClip LookAround(string name)
+    private static AnimationClip LookAround(ClipName name)
     {
         const float p = 4f;
         return new AnimationClip(name, p, WrapMode.Loop,
@@ -46,7 +61,7 @@ public static class HumanoidClips
             Rot(UpperLegR, t => new Vector3(0f, 0f, 2f + 2f * Wave(t, p))));
     }
 
-    private static AnimationClip ArmsFolded(string name)
+    private static AnimationClip ArmsFolded(ClipName name)
     {
         const float p = 3.4f;
         return new AnimationClip(name, p, WrapMode.Loop,
@@ -59,7 +74,7 @@ public static class HumanoidClips
     }
 
     // Both arms up to the shoulder as if holding a rifle to the eye; kick is the recoil at the start of a cycle.
-    private static AnimationClip Aiming(string name, float period, float kick)
+    private static AnimationClip Aiming(ClipName name, float period, float kick)
     {
         float Recoil(float t) => kick * MathF.Exp(-(t % period) * 14f);
         return new AnimationClip(name, period, WrapMode.Loop,
@@ -76,7 +91,7 @@ public static class HumanoidClips
 
     // The hips roll and slide over the foot that carries the weight while the shoulders twist against them;
     // the arms swing against the legs.
-    private static AnimationClip Gait(string name, float period, float stride, float knee, float arm, float lean, float bob, float sway)
+    private static AnimationClip Gait(ClipName name, float period, float stride, float knee, float arm, float lean, float bob, float sway)
     {
         return new AnimationClip(name, period, WrapMode.Loop,
             new BoneCurve(Hips, t => new Vector3(0f, 5f * Wave(t, period), 3f * Wave(t, period)),
@@ -123,21 +138,21 @@ public static class HumanoidClips
 
     private static AnimationClip[] BuildCharacterClips()
     {
-        AnimationClip idle = Breathing("idle", 6f, 5f);
-        AnimationClip walk = Gait("walk", 1.1f, stride: 25f, knee: 35f, arm: 18f, lean: 2f, bob: 0.03f, sway: 0.03f);
-        AnimationClip run = Gait("run", 0.65f, stride: 42f, knee: 75f, arm: 45f, lean: 10f, bob: 0.07f, sway: 0.02f);
+        AnimationClip idle = Breathing(StreetIdle, 6f, 5f);
+        AnimationClip walk = Gait(StreetWalk, 1.1f, stride: 25f, knee: 35f, arm: 18f, lean: 2f, bob: 0.03f, sway: 0.03f);
+        AnimationClip run = Gait(StreetRun, 0.65f, stride: 42f, knee: 75f, arm: 45f, lean: 10f, bob: 0.07f, sway: 0.02f);
         return
         [
             idle,
-            idle.Renamed("Idle"),
-            LookAround("Idle1"),
-            ArmsFolded("Idle2"),
-            Aiming("IdleAim", 2.5f, kick: 0f),
+            idle.Renamed(Idle),
+            LookAround(Idle1),
+            ArmsFolded(Idle2),
+            Aiming(IdleAim, 2.5f, kick: 0f),
             walk,
             run,
-            run.Renamed("Run"),
-            run.Renamed("RunForward"),
-            Aiming("FireGun", 0.5f, kick: 9f),
+            run.Renamed(Run),
+            run.Renamed(RunForward),
+            Aiming(FireGun, 0.5f, kick: 9f),
         ];
     }
 }

@@ -92,7 +92,7 @@ public static class HumanoidRig
         body.Radius = 0.3f;
         var anim = root.AddComponent<AnimationComponent>();
         foreach (AnimationClip c in HumanoidClips.Character) anim.AddClip(c);
-        anim.PlayAutomatically = "idle";
+        anim.PlayAutomatically = HumanoidClips.StreetIdle;
         anim.OwnPhase = true;
         anim.PlayBlendSeconds = 0.25f;
     }

@@ -6,7 +6,7 @@ namespace Longshot.Platform.Animation;
 public static class PropClips
 {
     /// <summary>Turns <paramref name="bone"/> about a local axis at <paramref name="degreesPerSecond"/>.</summary>
-    public static AnimationClip Spin(string name, string bone, Vector3 axis, float degreesPerSecond)
+    public static AnimationClip Spin(ClipName name, string bone, Vector3 axis, float degreesPerSecond)
     {
         float period = 360f / MathF.Max(1e-3f, MathF.Abs(degreesPerSecond));
         float sign = MathF.Sign(degreesPerSecond);
@@ -14,6 +14,6 @@ public static class PropClips
     }
 
     /// <summary>Moves <paramref name="bone"/> up and down by <paramref name="height"/> once per <paramref name="period"/>.</summary>
-    public static AnimationClip Bob(string name, string bone, float height, float period) =>
+    public static AnimationClip Bob(ClipName name, string bone, float height, float period) =>
         new(name, period, WrapMode.Loop, new BoneCurve(bone, _ => Vector3.Zero, t => new Vector3(0f, height * MathF.Sin(t / period * MathF.Tau), 0f)));
 }

@@ -56,7 +56,7 @@ internal static class CharacterStage
         return panel;
     }
 
-    public static string? Clip(GameObject body) => body.GetComponent<AnimationComponent>()!.CurrentClip;
+    public static string? Clip(GameObject body) => body.GetComponent<AnimationComponent>()!.CurrentClip?.Name;
 
     public static int CountNamed(string name) => SceneManager.ActiveScene?.Objects.Count(o => o.Name == name) ?? 0;
 }

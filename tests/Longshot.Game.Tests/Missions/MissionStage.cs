@@ -88,7 +88,7 @@ internal sealed class MissionStage : Play
 
     public static bool PathOn(GameObject g) => g.GetComponent<PathMover>()!.Enabled;
 
-    public static string? Clip(GameObject g) => g.GetComponent<AnimationComponent>()!.CurrentClip;
+    public static string? Clip(GameObject g) => g.GetComponent<AnimationComponent>()!.CurrentClip?.Name;
 
     public static void PlaceAt(GameObject g, float x) => g.Transform.Position = new Vector3(x, 0f, 0f);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Reflection;
 using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Tests.Support;
@@ -8,6 +10,10 @@ namespace Longshot.Platform.Tests.Combat;
 
 public class AnimationTests
 {
+    // two names a letter's case apart, as the humanoid set has
+    private static readonly ClipName Swing = new("swing"), SwingCapital = new("Swing"), Wave = new("wave"), Hold = new("hold");
+    private static readonly ClipName NoSuchClip = new("no such clip");
+
     private sealed class Director : Behaviour
     {
         public Action<AnimationComponent>? EveryFrame;
@@ -25,10 +31,10 @@ public class AnimationTests
             GameObject g = s.CreateObject("man");
             arm = g.CreateChild("Arm").Transform;
             anim = g.AddComponent<AnimationComponent>();
-            anim.AddClip(new AnimationClip("swing", 2f, WrapMode.Loop, new BoneCurve("Arm", t => new Vector3(0, 0, t * 10f))));
-            anim.AddClip(new AnimationClip("Swing", 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, -40f))));
-            anim.AddClip(new AnimationClip("wave", 0.5f, WrapMode.Once, new BoneCurve("Arm", _ => new Vector3(0, 0, 90f))));
-            anim.AddClip(new AnimationClip("hold", 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, 30f))));
+            anim.AddClip(new AnimationClip(Swing, 2f, WrapMode.Loop, new BoneCurve("Arm", t => new Vector3(0, 0, t * 10f))));
+            anim.AddClip(new AnimationClip(SwingCapital, 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, -40f))));
+            anim.AddClip(new AnimationClip(Wave, 0.5f, WrapMode.Once, new BoneCurve("Arm", _ => new Vector3(0, 0, 90f))));
+            anim.AddClip(new AnimationClip(Hold, 1f, WrapMode.Loop, new BoneCurve("Arm", _ => new Vector3(0, 0, 30f))));
             dir = g.AddComponent<Director>();
         }, frameSeconds: 0.05f);
         host.Frame();
@@ -41,67 +47,81 @@ public class AnimationTests
     public void Clip_PlayedEveryFrame_KeepsItsPhase()
     {
         (HeadlessHost host, AnimationComponent anim, Transform arm, Director dir) = Start();
-        dir.EveryFrame = a => a.Play("swing");
+        dir.EveryFrame = a => a.Play(Swing);
         host.Run(30);
-        Assert.Equal("swing", anim.CurrentClip);
+        Assert.Equal(Swing, anim.CurrentClip);
         Assert.Equal(1.5f, anim.Time, 3);
         Assert.Equal(15f, Roll(arm), 1);
     }
 
     [Fact]
-    public void Play_ReplacesTheClip_NamesAreCaseSensitive_AndAnUnknownNameIsTrackedButMovesNothing()
+    public void Play_ReplacesTheClip_NamesAreCaseSensitive_AndAnUnknownNameIsTrackedButMovesNothing_AndLoggedOnce()
     {
         (HeadlessHost host, AnimationComponent anim, Transform arm, _) = Start();
-        anim.Play("swing");
+        using var log = new CapturingLogSink(); // after the host's start, which resets the log's sinks
+        anim.Play(Swing);
         host.Run(10);
-        anim.Play("Swing");
+        anim.Play(SwingCapital);
         host.Run(2);
-        Assert.Equal("Swing", anim.CurrentClip);
-        Assert.False(anim.IsPlaying("swing"));
+        Assert.Equal(SwingCapital, anim.CurrentClip);
+        Assert.False(anim.IsPlaying(Swing));
         Assert.Equal(-40f, Roll(arm), 2);
 
-        anim.Play("no such clip");
+        Assert.Empty(anim.Unanswered);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith(AnimationComponent.MissingClipPrefix, StringComparison.Ordinal));
+
+        anim.Play(NoSuchClip);
         host.Run(2);
-        Assert.Equal("no such clip", anim.CurrentClip);
+        Assert.Equal(NoSuchClip, anim.CurrentClip);
         Assert.Equal(-40f, Roll(arm), 2);
+        anim.Play(Swing);
+        anim.Play(NoSuchClip); // asked again: still one warning
+        Assert.Equal([NoSuchClip], anim.Unanswered);
+        Assert.Equal(1, log.Count(AnimationComponent.MissingClipLine("man", NoSuchClip)));
     }
 
     [Fact]
     public void CrossFade_BlendsOverItsTime_AndPlayQueuedWaitsForTheEnd()
     {
         (HeadlessHost host, AnimationComponent anim, Transform arm, _) = Start();
-        anim.Play("hold");
+        anim.Play(Hold);
         host.Run(2);
-        anim.CrossFade("Swing", 0.5f);
+        anim.CrossFade(SwingCapital, 0.5f);
         host.Run(5); // half-way through the fade
         float mid = Roll(arm);
         Assert.InRange(mid, -15f, 5f);
-        Assert.True(anim.IsPlaying("hold"));
+        Assert.True(anim.IsPlaying(Hold));
         host.Run(6);
         Assert.Equal(-40f, Roll(arm), 2);
-        Assert.False(anim.IsPlaying("hold"));
+        Assert.False(anim.IsPlaying(Hold));
 
-        anim.Play("wave");
-        anim.PlayQueued("hold");
+        anim.Play(Wave);
+        anim.PlayQueued(Hold);
         host.Run(5); // 0.25 s: still waving
-        Assert.Equal("wave", anim.CurrentClip);
+        Assert.Equal(Wave, anim.CurrentClip);
         Assert.Equal(90f, Roll(arm), 2);
         host.Run(8);
-        Assert.Equal("hold", anim.CurrentClip);
+        Assert.Equal(Hold, anim.CurrentClip);
         Assert.Equal(30f, Roll(arm), 2);
     }
 
     [Fact]
-    public void HumanoidClips_HaveEveryNameTheScriptsUse_AndEachMovesBones()
+    public void HumanoidClips_EveryNameScriptsCanAskFor_IsALiveRigsClip_SpeltAsTheScriptsKnowIt()
     {
+        // letter for letter: saved scenes and the game's own scripts know the clips by these names
         string[] names = ["idle", "Idle", "Idle1", "Idle2", "IdleAim", "walk", "run", "Run", "RunForward", "FireGun"];
-        foreach (string n in names)
+        ClipName[] typed = typeof(HumanoidClips).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(ClipName)).Select(f => (ClipName)f.GetValue(null)!)
+            .Where(n => n != HumanoidClips.Death).ToArray(); // a dead body's only clip, on its own rig
+        Assert.Equal(names.Order(StringComparer.Ordinal), typed.Select(n => n.Name).Order(StringComparer.Ordinal));
+        foreach (ClipName n in typed)
         {
             AnimationClip? c = HumanoidClips.Character.SingleOrDefault(k => k.Name == n);
-            Assert.NotNull(c);
+            Assert.True(c is not null, $"no live clip named \"{n}\"");
             Assert.NotEmpty(c!.Curves);
             Assert.All(c.Curves, k => Assert.Contains(k.Bone, HumanoidBones.All));
         }
+        Assert.Equal(HumanoidClips.Death, HumanoidClips.DeathFall().Name);
     }
 
     [Fact]
@@ -123,7 +143,7 @@ public class AnimationTests
         foreach (GameObject g in new[] { blended, cut })
         {
             AnimationComponent anim = g.GetComponent<AnimationComponent>()!;
-            anim.Play("walk");
+            anim.Play(HumanoidClips.StreetWalk);
             host.RunSeconds(0.7f);
             // the largest step the leg takes in one frame while walking, then at the switch
             float walking = 0f;
@@ -134,10 +154,10 @@ public class AnimationTests
                 walking = MathF.Max(walking, Step(g, q));
             }
             Quaternion before = Leg(g).LocalRotation;
-            anim.Play("run");
+            anim.Play(HumanoidClips.StreetRun);
             host.Frame();
             steps[g] = Step(g, before) / walking;
-            Assert.Equal("run", anim.CurrentClip);
+            Assert.Equal(HumanoidClips.StreetRun, anim.CurrentClip);
         }
         Assert.True(steps[cut] > 3f, $"the cut's jump ({steps[cut]:F1} walking steps) shows nothing here");
         Assert.True(steps[blended] < 2f, $"the blend jumped {steps[blended]:F1} walking steps");
@@ -156,12 +176,12 @@ public class AnimationTests
                 people.Add(HumanoidRig.Character(s, "p" + i, HumanoidOutfit.Civilian, new Vector3(i, 0, 0), parent: crowd.Transform));
         });
         host.Frame();
-        host.Run(10, _ => group.Play("run"));
-        Assert.Equal("run", group.CurrentClip);
+        host.Run(10, _ => group.Play(HumanoidClips.StreetRun));
+        Assert.Equal(HumanoidClips.StreetRun, group.CurrentClip);
         Assert.All(people, p =>
         {
             AnimationComponent a = p.GetComponent<AnimationComponent>()!;
-            Assert.Equal("run", a.CurrentClip);
+            Assert.Equal(HumanoidClips.StreetRun, a.CurrentClip);
             Assert.Equal(10 / 60f, a.Time, 3);
         });
     }
@@ -175,8 +195,9 @@ public class AnimationTests
             GameObject bike = s.CreateObject("bike");
             wheel = bike.CreateChild("Wheel").Transform;
             var anim = bike.AddComponent<AnimationComponent>();
-            anim.AddClip(PropClips.Spin("roll", "Wheel", Vector3.UnitX, 360f));
-            anim.PlayAutomatically = "roll";
+            var roll = new ClipName("roll");
+            anim.AddClip(PropClips.Spin(roll, "Wheel", Vector3.UnitX, 360f));
+            anim.PlayAutomatically = roll;
         }, frameSeconds: 0.05f);
         host.Run(6); // 0.3 s of play
         Vector3 spoke = Vector3.Transform(Vector3.UnitY, wheel.LocalRotation);

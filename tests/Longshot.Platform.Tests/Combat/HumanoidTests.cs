@@ -33,7 +33,7 @@ public class HumanoidTests
             deadTemplate = HumanoidRig.DeadBodyTemplate(s, "gunmanDead", HumanoidOutfit.Gunman);
         });
         host.Frame();
-        man.GetComponent<AnimationComponent>()!.Play("run");
+        man.GetComponent<AnimationComponent>()!.Play(HumanoidClips.StreetRun);
         host.Run(17); // mid-stride, far from the rest pose
 
         Scene scene = SceneManager.ActiveScene!;
@@ -143,7 +143,7 @@ public class HumanoidTests
         var anim = man.GetComponent<AnimationComponent>()!;
         Transform head = man.Transform.FindDeep(HumanoidBones.Head)!;
         Transform[] bodyBones = [.. HumanoidBones.All.Where(b => b != HumanoidBones.Head).Select(b => man.Transform.FindDeep(b)!)];
-        foreach (string clip in new[] { "idle", "walk", "run", "IdleAim" })
+        foreach (ClipName clip in new[] { HumanoidClips.StreetIdle, HumanoidClips.StreetWalk, HumanoidClips.StreetRun, HumanoidClips.IdleAim })
         {
             anim.Play(clip);
             host.Run(11); // away from the clip's first pose

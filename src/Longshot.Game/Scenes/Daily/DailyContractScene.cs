@@ -83,7 +83,7 @@ public sealed class DailyContractScene : LevelSceneBuilder
 
         DamageManager target = level.Character<DamageManager>("Target", c.Route[0], c.Target.Outfit);
         Route(target.GameObject, c.WalkSpeed, [.. c.Route]);
-        target.GetComponent<AnimationComponent>()!.Play("walk");
+        target.GetComponent<AnimationComponent>()!.Play(HumanoidClips.StreetWalk);
         level.Mark(target.GameObject);
         level.Target = target.GameObject;
 
@@ -94,7 +94,7 @@ public sealed class DailyContractScene : LevelSceneBuilder
             DamageManager2 escort = level.Character<DamageManager2>("Escort" + (k + 1), c.Route[0], HumanoidOutfit.Guard);
             Vector3 aside = Vector3.Cross(Vector3.UnitY, back) * (k % 2 == 0 ? 0.9f : -0.9f);
             Route(escort.GameObject, c.WalkSpeed, [.. c.Route.Select((p, i) => i == c.Route.Count - 1 ? p + aside : p + back * (1.6f + k) + aside)]);
-            escort.GetComponent<AnimationComponent>()!.Play("walk");
+            escort.GetComponent<AnimationComponent>()!.Play(HumanoidClips.StreetWalk);
         }
 
         DailyRun run = level.Script<DailyRun>("DailyRun");

@@ -53,7 +53,7 @@ public sealed class Mission01Scene : LevelSceneBuilder
 
         DamageManager terrorist = level.Character<DamageManager>("Terrorist", Walk[0], Outfits.Terrorist);
         Route(terrorist.GameObject, WalkSpeed, Walk);
-        terrorist.GetComponent<AnimationComponent>()!.Play("walk");
+        terrorist.GetComponent<AnimationComponent>()!.Play(HumanoidClips.StreetWalk);
         level.Mark(terrorist.GameObject);
         level.Target = terrorist.GameObject;
 

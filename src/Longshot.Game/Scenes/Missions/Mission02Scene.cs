@@ -57,7 +57,7 @@ public sealed class Mission02Scene : LevelSceneBuilder
         DamageManager sniper = level.Character<DamageManager>("Sniper", SniperSpot, Outfits.Sniper);
         Face(sniper.GameObject, new Vector3(150f, 0f, 200f));
         Transform muzzle = HumanoidKit.Muzzle(scene, sniper.GameObject);
-        sniper.GetComponent<AnimationComponent>()!.Play("IdleAim");
+        sniper.GetComponent<AnimationComponent>()!.Play(HumanoidClips.IdleAim);
         level.Mark(sniper.GameObject);
         level.Target = sniper.GameObject;
 

@@ -57,7 +57,7 @@ public sealed class Mission11Scene : LevelSceneBuilder
         MissionKit.Parked(level, "WomansCar", VehicleKind.Car, new Vector3(143f, 0f, 128.6f), -90f, new Color(0.75f, 0.75f, 0.8f));
         Vector3 atCar = new(146.5f, CityKit.SidewalkHeight, 131.2f);
         GameObject woman = level.Person("Woman", door, HumanoidOutfit.Woman);
-        Routes.Walk(woman, "walk", WomanSpeed, door, new Vector3(door.X - 4f, door.Y, 131.5f), new Vector3(180f, door.Y, 131.5f), atCar);
+        Routes.Walk(woman, HumanoidClips.StreetWalk, WomanSpeed, door, new Vector3(door.X - 4f, door.Y, 131.5f), new Vector3(180f, door.Y, 131.5f), atCar);
         level.IntroFocus = woman;
 
         // The biker comes in along the street from out of town and pulls in beside her at the car.

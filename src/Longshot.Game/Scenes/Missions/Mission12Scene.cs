@@ -79,7 +79,7 @@ public sealed class Mission12Scene : LevelSceneBuilder
 
         // Who they are meeting: two men by a parked van at the top of the avenue.
         MissionKit.Parked(level, "BuyersVan", VehicleKind.Van, new Vector3(128.9f, 0f, MeetingZ + 9f), 0f, new Color(0.85f, 0.85f, 0.82f));
-        Routes.Stand(level.Person("Buyer1", new Vector3(131.6f, CityKit.SidewalkHeight, MeetingZ + 3f), HumanoidOutfit.Civilian), "idle");
-        Routes.Stand(level.Person("Buyer2", new Vector3(132.2f, CityKit.SidewalkHeight, MeetingZ + 4.5f), HumanoidOutfit.Gunman), "idle");
+        Routes.Stand(level.Person("Buyer1", new Vector3(131.6f, CityKit.SidewalkHeight, MeetingZ + 3f), HumanoidOutfit.Civilian), HumanoidClips.StreetIdle);
+        Routes.Stand(level.Person("Buyer2", new Vector3(132.2f, CityKit.SidewalkHeight, MeetingZ + 4.5f), HumanoidOutfit.Gunman), HumanoidClips.StreetIdle);
     }
 }

@@ -17,7 +17,7 @@ public static class Routes
     }
 
     /// <summary>A person on foot: the path and the clip that plays from the start.</summary>
-    public static PathMover Walk(GameObject person, string clip, float speed, params Vector3[] points)
+    public static PathMover Walk(GameObject person, ClipName clip, float speed, params Vector3[] points)
     {
         PathMover path = MissionKit.Route(person, speed, points);
         Stand(person, clip);
@@ -25,7 +25,7 @@ public static class Routes
     }
 
     /// <summary>The clip a person plays from the start, until a script asks for another.</summary>
-    public static GameObject Stand(GameObject person, string clip)
+    public static GameObject Stand(GameObject person, ClipName clip)
     {
         AnimationComponent anim = person.GetComponent<AnimationComponent>() ?? person.AddComponent<AnimationComponent>();
         anim.PlayAutomatically = clip;

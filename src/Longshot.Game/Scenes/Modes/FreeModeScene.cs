@@ -135,8 +135,8 @@ public sealed class FreeModeScene : LevelSceneBuilder
         WalkerBase walk = run ? person.AddComponent<Enemy>() : person.AddComponent<Enemy1>();
         walk.Speed = WalkerSpeed;
         walk.sidewalks = sidewalks;
-        walk.RunPose = "walk";
-        walk.IdlePose = "idle";
+        walk.RunPose = HumanoidClips.StreetWalk;
+        walk.IdlePose = HumanoidClips.StreetIdle;
         return walk;
     }
 

@@ -2,6 +2,7 @@ using Longshot.Platform.Paths;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Characters;
 
@@ -16,7 +17,7 @@ public class AiChanger : Behaviour
     protected override void Start()
     {
         delaytimer = 1f;
-        CharacterAnim.Play(People, "idle");
+        CharacterAnim.Play(People, HumanoidClips.StreetIdle);
         CharacterAnim.PathOf(People).Enabled = false;
     }
 
@@ -29,7 +30,7 @@ public class AiChanger : Behaviour
             PathMover path = CharacterAnim.PathOf(People);
             path.Enabled = true;
             path.Speed = RunSpeed;
-            CharacterAnim.Play(People, "run");
+            CharacterAnim.Play(People, HumanoidClips.StreetRun);
         }
     }
 }

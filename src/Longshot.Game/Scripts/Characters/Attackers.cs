@@ -4,6 +4,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Characters;
 
@@ -69,13 +70,13 @@ public class Attackers : Behaviour
         attack = distance <= distanceToShoot;
         if (attack)
         {
-            CharacterAnim.FaceAndPlay(enemy, Target, "FireGun");
+            CharacterAnim.FaceAndPlay(enemy, Target, HumanoidClips.FireGun);
             fire = true;
         }
         else
         {
             fire = false;
-            CharacterAnim.FaceAndPlay(enemy, Target, "RunForward");
+            CharacterAnim.FaceAndPlay(enemy, Target, HumanoidClips.RunForward);
         }
 
         int scene = SceneManager.ActiveSceneIndex;

@@ -2,6 +2,7 @@ using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Characters;
 
@@ -66,7 +67,7 @@ public class AttackersSniper : Behaviour
         attack = distance <= distanceToShoot;
         if (attack)
         {
-            CharacterAnim.FaceAndPlay(enemy, Target, "FireGun");
+            CharacterAnim.FaceAndPlay(enemy, Target, HumanoidClips.FireGun);
             fire = true;
         }
     }

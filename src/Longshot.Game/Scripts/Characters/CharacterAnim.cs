@@ -15,10 +15,10 @@ internal static class CharacterAnim
     public static PathMover PathOf(GameObject obj) =>
         obj.GetComponent<PathMover>() ?? throw new InvalidOperationException($"'{obj.Name}' has no path mover.");
 
-    public static void Play(GameObject character, string clip) => Of(character).Play(clip);
+    public static void Play(GameObject character, ClipName clip) => Of(character).Play(clip);
 
     /// <summary>Turns the body toward the target and plays a clip, as both shooters do when they react.</summary>
-    public static void FaceAndPlay(GameObject body, GameObject target, string clip)
+    public static void FaceAndPlay(GameObject body, GameObject target, ClipName clip)
     {
         body.Transform.LookAt(target.Transform);
         Play(body, clip);

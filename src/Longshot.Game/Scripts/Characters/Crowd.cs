@@ -1,6 +1,7 @@
 using Longshot.Platform.Paths;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Characters;
 
@@ -17,12 +18,12 @@ public class Crowd : Behaviour
         PathMover path = CharacterAnim.PathOf(crowds);
         if (!ShooterKit.ShotFired)
         {
-            CharacterAnim.Play(crowds, "walk");
+            CharacterAnim.Play(crowds, HumanoidClips.StreetWalk);
             path.Speed = WalkSpeed;
         }
         else
         {
-            CharacterAnim.Play(crowds, "run");
+            CharacterAnim.Play(crowds, HumanoidClips.StreetRun);
             path.Speed = RunSpeed;
         }
     }

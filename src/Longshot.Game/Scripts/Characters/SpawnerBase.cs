@@ -2,6 +2,7 @@ using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Characters;
 
@@ -56,7 +57,7 @@ public abstract class SpawnerBase : Behaviour
             timer = Period;
         }
         // Asked of the template, not of the copies: a copy plays what the template is set to play at creation.
-        CharacterAnim.Play(enemyspawn, "RunForward");
+        CharacterAnim.Play(enemyspawn, HumanoidClips.RunForward);
     }
 
     private static bool IsAlive(GameObject g) =>

@@ -41,8 +41,8 @@ public abstract class WalkerBase : Behaviour
     public string[] footstepSound = [];
     public Vector3 targetPosition;
     public int timethink;
-    public string RunPose = "Run";
-    public string IdlePose = "Idle";
+    public ClipName RunPose = HumanoidClips.Run;
+    public ClipName IdlePose = HumanoidClips.Idle;
     public int state;
     public CharacterController? characterController;
     public float DistanceToGround = 0.1f;

@@ -1,5 +1,6 @@
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -33,11 +34,11 @@ public class Level02Walk : Behaviour
         if (!MissionSteps.ShotFired)
         {
             MissionSteps.Path(Girl).Speed = 1f;
-            MissionSteps.Play(Girl, "walk");
+            MissionSteps.Play(Girl, HumanoidClips.StreetWalk);
         }
         else if (MissionSteps.TickCountDown(ref timerdelay))
         {
-            MissionSteps.Play(Girl, "run");
+            MissionSteps.Play(Girl, HumanoidClips.StreetRun);
             MissionSteps.Path(Girl).Speed = 2f;
         }
         MissionSteps.CompleteAt(10);

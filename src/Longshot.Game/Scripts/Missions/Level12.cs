@@ -1,6 +1,7 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -28,7 +29,7 @@ public class Level12 : Behaviour
         MissionSteps.Path(car).Enabled = false;
         Dummy.SetActive(false);
         Target.SetActive(true);
-        MissionSteps.Play(Target, "walk");
+        MissionSteps.Play(Target, HumanoidClips.StreetWalk);
         MissionSteps.Path(Target).Speed = 2f;
     }
 
@@ -38,7 +39,7 @@ public class Level12 : Behaviour
         bool up = Target.ActiveInHierarchy;
         if (up && MissionSteps.ShotFired)
         {
-            MissionSteps.Play(Target, "run");
+            MissionSteps.Play(Target, HumanoidClips.StreetRun);
             MissionSteps.Path(Target).Speed = 2f;
         }
         if (!up && MissionSteps.ShotFired) Debug.Log("over");

@@ -1,6 +1,7 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -54,7 +55,7 @@ public class Level14First : Behaviour
             if (target.ActiveInHierarchy)
             {
                 MissionSteps.Path(target).Speed = 4f;
-                MissionSteps.Play(target, "run");
+                MissionSteps.Play(target, HumanoidClips.StreetRun);
             }
             MissionSteps.Path(car).Speed = 4f;
         }

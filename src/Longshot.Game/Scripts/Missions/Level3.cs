@@ -1,5 +1,6 @@
 using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -18,8 +19,8 @@ public class Level3 : Behaviour
         timerdelay = 0.5f;
         escape = false;
         MissionSteps.StartTicks(this);
-        MissionSteps.Play(crowd1, "idle");
-        MissionSteps.Play(target, "walk");
+        MissionSteps.Play(crowd1, HumanoidClips.StreetIdle);
+        MissionSteps.Play(target, HumanoidClips.StreetWalk);
     }
 
     private void _Update()
@@ -30,9 +31,9 @@ public class Level3 : Behaviour
             var crowdPath = MissionSteps.Path(crowd1);
             crowdPath.Enabled = true;
             crowdPath.Speed = 2f;
-            MissionSteps.Play(crowd1, "run");
+            MissionSteps.Play(crowd1, HumanoidClips.StreetRun);
             MissionSteps.Path(target).Speed = 2f;
-            MissionSteps.Play(target, "run");
+            MissionSteps.Play(target, HumanoidClips.StreetRun);
         }
         MissionSteps.CompleteAt(10);
         if (distance <= 3f)

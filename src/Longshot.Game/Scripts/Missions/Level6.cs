@@ -1,4 +1,5 @@
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -18,7 +19,7 @@ public class Level6 : Behaviour
         timerdelay = 0.5f;
         escape = false;
         MissionSteps.StartTicks(this);
-        MissionSteps.Play(person1, "walk");
+        MissionSteps.Play(person1, HumanoidClips.StreetWalk);
     }
 
     private void _Update()
@@ -26,7 +27,7 @@ public class Level6 : Behaviour
         distance = MissionSteps.Distance(destination, GameObject);
         if (MissionSteps.ShotFired && MissionSteps.TickCountDown(ref delay))
         {
-            MissionSteps.Play(person1, "run");
+            MissionSteps.Play(person1, HumanoidClips.StreetRun);
             MissionSteps.Path(person1).Speed = 3f;
         }
         if (distance < 3f)

@@ -1,5 +1,6 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -18,7 +19,7 @@ public class Level8 : Behaviour
         timerdelay = 0.5f;
         escape = false;
         MissionSteps.StartTicks(this);
-        MissionSteps.Play(person1, "run");
+        MissionSteps.Play(person1, HumanoidClips.StreetRun);
     }
 
     private void _Update()

@@ -3,6 +3,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -19,7 +20,7 @@ internal static class LongShotCount
     {
         if (once) return;
         initial = 0f;
-        foreach (GameObject guard in guards) MissionSteps.Play(guard, "IdleAim");
+        foreach (GameObject guard in guards) MissionSteps.Play(guard, HumanoidClips.IdleAim);
         once = true;
     }
 

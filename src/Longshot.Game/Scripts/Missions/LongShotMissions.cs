@@ -1,6 +1,7 @@
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 using Longshot.Platform.Ui;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -46,7 +47,7 @@ public class Level4_Part2 : Behaviour
     protected override void Start()
     {
         distance = MissionSteps.Distance(target, player);
-        MissionSteps.Play(soldier, "Idle");
+        MissionSteps.Play(soldier, HumanoidClips.Idle);
         once = false;
     }
 
@@ -78,8 +79,8 @@ public class Level6_Part2 : Behaviour
     protected override void Start()
     {
         distance = MissionSteps.Distance(target, player);
-        MissionSteps.Play(soldier, "Idle");
-        MissionSteps.Play(soldier2, "Idle");
+        MissionSteps.Play(soldier, HumanoidClips.Idle);
+        MissionSteps.Play(soldier2, HumanoidClips.Idle);
         once = false;
     }
 

@@ -22,7 +22,7 @@ internal static class MissionSteps
     public static PathMover Path(GameObject g) =>
         g.GetComponent<PathMover>() ?? throw new InvalidOperationException($"'{g.Name}' has no path mover.");
 
-    public static void Play(GameObject g, string clip) =>
+    public static void Play(GameObject g, ClipName clip) =>
         (g.GetComponent<AnimationComponent>() ?? throw new InvalidOperationException($"'{g.Name}' has no animation component."))
             .Play(clip);
 

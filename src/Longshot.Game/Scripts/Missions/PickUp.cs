@@ -1,4 +1,5 @@
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -15,7 +16,7 @@ internal static class PickUp
     {
         MissionSteps.Path(car).Enabled = false;
         target.SetActive(true);
-        MissionSteps.Play(target, "walk");
+        MissionSteps.Play(target, HumanoidClips.StreetWalk);
         MissionSteps.Path(target).Speed = 1f;
     }
 

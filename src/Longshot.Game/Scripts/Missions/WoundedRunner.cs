@@ -1,6 +1,7 @@
 using Longshot.Game.Scripts.Characters;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
+using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Scripts.Missions;
 
@@ -12,7 +13,7 @@ internal static class WoundedRunner
 
     public static void SetOff(GameObject target)
     {
-        MissionSteps.Play(target, "run");
+        MissionSteps.Play(target, HumanoidClips.StreetRun);
         MissionSteps.Path(target).Speed = 4f;
     }
 
