@@ -206,6 +206,36 @@ public sealed class UiKit
         return b;
     }
 
+    // ---- rows ----
+
+    /// <summary>Buttons one under another, centred on the parent's top edge from <paramref name="top"/>, <paramref name="step"/> apart.</summary>
+    public Button[] Column(GameObject parent, float top, Vector2 size, float step, float fontSize,
+        params (string Name, string Caption, Behaviour? Target, string? Operation, Color Color)[] buttons)
+    {
+        var made = new Button[buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            made[i] = Button(parent, b.Name, b.Caption, UiAnchor.Top, new Vector2(0f, top + i * step), size, b.Target, b.Operation, b.Color, fontSize);
+        }
+        return made;
+    }
+
+    /// <summary>Buttons side by side at <paramref name="top"/>, <paramref name="gap"/> apart, the row centred on the parent.</summary>
+    public Button[] Row(GameObject parent, float top, Vector2 size, float gap, float fontSize,
+        params (string Name, string Caption, Behaviour? Target, string? Operation, Color Color)[] buttons)
+    {
+        float total = buttons.Length * size.X + (buttons.Length - 1) * gap;
+        var made = new Button[buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            float x = -total / 2f + size.X / 2f + i * (size.X + gap);
+            made[i] = Button(parent, b.Name, b.Caption, UiAnchor.Top, new Vector2(x, top), size, b.Target, b.Operation, b.Color, fontSize);
+        }
+        return made;
+    }
+
     // ---- shared steps ----
 
     /// <summary>Gives the text room for one line at the largest text size and brings its size down until it fits its box.</summary>

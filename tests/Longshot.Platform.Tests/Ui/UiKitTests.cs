@@ -103,4 +103,21 @@ public class UiKitTests
         Assert.Equal(UiLayout.RectOf(e["caption"]), UiLayout.RectOf(e["caption"].Transform.Find("Caption")!.GameObject.GetComponent<Label>()!));
         Assert.Null(e["caption"].Transform.Find("Icon"));
     }
+
+    [Fact]
+    public void RowAndColumn_LayTheirButtonsOutCentredOnTheParent_InTheOrderGiven()
+    {
+        Button[] row = [], column = [];
+        UiFixture.Start((_, c) =>
+        {
+            row = Styled.Row(c.GameObject, 100f, new Vector2(164f, 58f), 16f, 24f,
+                ("A", "A", null, null, Color.White), ("B", "B", null, null, Color.White), ("C", "C", null, null, Color.White));
+            column = Styled.Column(c.GameObject, 300f, new Vector2(300f, 58f), 72f, 26f,
+                ("D", "D", null, null, Color.White), ("E", "E", null, null, Color.White));
+        });
+        Assert.Equal(new[] { "A", "B", "C" }, row.Select(b => b.GameObject.Name));
+        Assert.Equal(new[] { 378f, 558f, 738f }, row.Select(b => UiLayout.RectOf(b).X));
+        Assert.All(row, b => Assert.Equal(100f, UiLayout.RectOf(b).Y));
+        Assert.Equal(new[] { new UiRect(490, 300, 300, 58), new UiRect(490, 372, 300, 58) }, column.Select(UiLayout.RectOf));
+    }
 }

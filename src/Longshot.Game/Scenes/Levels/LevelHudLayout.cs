@@ -33,6 +33,10 @@ public static class LevelHudLayout
     private const float StarGap = 14f;
     public const float HintStripWidth = 700f, HintStripWideWidth = 1010f, HintStripHeight = 36f;
 
+    // a panel's buttons: a column of wide ones, or a row with room for "MAIN MENU" at 24 px
+    private static readonly Vector2 PanelButton = new(300f, 58f), RowButton = new(164f, 58f);
+    private const float RowGap = 16f;
+
     /// <summary>Right of the status card: where a note of a mode the level is not in would go, clear of the cards.</summary>
     private static readonly Vector2 SpareNoteSpot = new(Margin + 312f, Margin + 8f);
 
@@ -223,7 +227,7 @@ public static class LevelHudLayout
     {
         (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "PausePanel", new Vector2(460f, 540f), "PAUSED", Accent);
         GuiScript gui = hud.Gui;
-        Column(card, 100f,
+        Ui.Column(card, 100f, PanelButton, 72f, 26f,
             ("PauseResume", "RESUME", gui, nameof(GuiScript.ResumeButton), Good),
             ("PauseRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("PauseMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor),
@@ -266,7 +270,7 @@ public static class LevelHudLayout
         hud.TotalReward = Ui.Text(rows.GameObject, "TotalReward", "0", TopRight, new Vector2(-24f, 132f), new Vector2(200f, 48f), 40f, Accent, TextAlign.Right, bold: true);
         rows.GameObject.SetActive(options.Tally);
 
-        Row(card, buttonsTop,
+        Ui.Row(card, buttonsTop, RowButton, RowGap, 24f,
             ("CompleteNext", "NEXT", gui, nameof(GuiScript.NextButton), Good),
             ("CompleteRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("CompleteMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
@@ -311,7 +315,7 @@ public static class LevelHudLayout
             hud.BestValue = Ui.Text(b, "BestValue", "0", Top, new Vector2(120f, 44f), new Vector2(220f, 48f), 40f, Accent, bold: true);
         }
 
-        Row(card, buttonsY,
+        Ui.Row(card, buttonsY, RowButton, RowGap, 24f,
             ("FailRestart", "RESTART", gui, nameof(GuiScript.RestartButton), Good),
             ("FailMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor));
         hud.FailPanel = panel;
@@ -322,7 +326,7 @@ public static class LevelHudLayout
         (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "QuitPanel", new Vector2(460f, 280f), "QUIT GAME?", Danger);
         GuiScript gui = hud.Gui;
         Ui.Text(card, "Question", "Your progress is saved.", Top, new Vector2(0f, 96f), new Vector2(420f, 40f), 22f, Caption);
-        Row(card, 170f,
+        Ui.Row(card, 170f, RowButton, RowGap, 24f,
             ("QuitYes", "YES", gui, nameof(GuiScript.QuitYesButton), Danger),
             ("QuitNo", "NO", gui, nameof(GuiScript.QuitNoButton), ButtonColor));
         hud.QuitPanel = panel;
@@ -350,26 +354,5 @@ public static class LevelHudLayout
         hud.CaptionBacking = backing;
         hud.CaptionLines = Ui.Text(hud.HudCanvas.GameObject, "SoundCaptions", "", Bottom, new Vector2(0f, -49f), new Vector2(720f, 96f), 20f, Color.White,
             TextAlign.Bottom, bold: true);
-    }
-
-    private static void Column(GameObject card, float top, params (string Name, string Caption, Behaviour Target, string Op, Color Color)[] buttons)
-    {
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var b = buttons[i];
-            Ui.Button(card, b.Name, b.Caption, Top, new Vector2(0f, top + i * 72f), new Vector2(300f, 58f), b.Target, b.Op, b.Color, 26f);
-        }
-    }
-
-    private static void Row(GameObject card, float top, params (string Name, string Caption, Behaviour Target, string Op, Color Color)[] buttons)
-    {
-        const float width = 164f, gap = 16f; // room for "MAIN MENU" at 24 px
-        float total = buttons.Length * width + (buttons.Length - 1) * gap;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var b = buttons[i];
-            float x = -total / 2f + width / 2f + i * (width + gap);
-            Ui.Button(card, b.Name, b.Caption, Top, new Vector2(x, top), new Vector2(width, 58f), b.Target, b.Op, b.Color, 24f);
-        }
     }
 }
