@@ -58,11 +58,11 @@ internal sealed unsafe class ShadowReceiver : IDisposable
             return;
         }
         Rlgl.SetUniformMatrix(box, map!.Box);
-        // the spread in texture units (at least a texel's worth), the bias in the box's depth
+        // the spread in texture units, the bias in the box's depth, the size (each tap blends its four texels already)
         float texel = ShadowFit.TexelSize(map.Box, map.Resolution);
-        float spread = MathF.Max(softness, texel) / (texel * map.Resolution);
+        float spread = softness / (texel * map.Resolution);
         float depthPerMetre = new Vector3(map.Box.M13, map.Box.M23, map.Box.M33).Length() * 0.5f;
-        var values = new Vector3(spread, BiasMetres * depthPerMetre + texel * depthPerMetre, 1f);
+        var values = new Vector3(spread, BiasMetres * depthPerMetre + texel * depthPerMetre, map.Resolution);
         Rlgl.SetUniform(soft, &values, (int)ShaderUniformDataType.Vec3, 1);
     }
 

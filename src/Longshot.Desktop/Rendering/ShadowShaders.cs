@@ -52,28 +52,34 @@ internal static class ShadowShaders
         uniform vec4 uLampAt[{{LampLights.PerSurface}}];
         uniform vec3 uLampColor[{{LampLights.PerSurface}}];
         out vec4 finalColor;
-        const vec2 disk[12] = vec2[](
+        const vec2 disk[8] = vec2[](
             vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893),
-            vec2(0.507, 0.064), vec2(0.896, 0.412), vec2(-0.322, -0.933), vec2(-0.792, -0.598));
+            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893));
+        // lit or not at q, blended between the four texels about it, so an edge runs smooth between texels
+        float litAt(sampler2D map, vec2 uv, float depth, float size)
+        {
+            vec2 t = uv * size - 0.5;
+            vec2 f = fract(t);
+            vec2 base = (floor(t) + 0.5) / size;
+            float d = 1.0 / size;
+            float a = texture(map, base).r < depth ? 0.0 : 1.0;
+            float b = texture(map, base + vec2(d, 0.0)).r < depth ? 0.0 : 1.0;
+            float c = texture(map, base + vec2(0.0, d)).r < depth ? 0.0 : 1.0;
+            float e = texture(map, base + vec2(d, d)).r < depth ? 0.0 : 1.0;
+            return mix(mix(a, b, f.x), mix(c, e, f.x), f.y);
+        }
         // share of the sun that reaches p through one map: soft x is the spread in texture units, y the depth bias,
-        // z 1 when the map is in use
-        float sunThrough(sampler2D map, mat4 box, vec3 soft, vec3 p, float turn)
+        // z the map's size in texels (0: not in use)
+        float sunThrough(sampler2D map, mat4 box, vec3 soft, vec3 p)
         {
             if (soft.z < 0.5) return 1.0;
             vec4 c = vec4(p, 1.0) * box;
             vec3 q = c.xyz * 0.5 + 0.5;
             if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z <= 0.0) return 1.0;
             q.z = min(q.z, 1.0) - soft.y;
-            float s = sin(turn), k = cos(turn);
             float lit = 0.0;
-            for (int i = 0; i < 12; i++)
-            {
-                vec2 o = disk[i];
-                o = vec2(o.x * k - o.y * s, o.x * s + o.y * k) * soft.x;
-                lit += texture(map, q.xy + o).r < q.z ? 0.0 : 1.0;
-            }
-            return lit / 12.0;
+            for (int i = 0; i < 8; i++) lit += litAt(map, q.xy + disk[i] * soft.x, q.z, soft.z);
+            return lit / 8.0;
         }
         void main()
         {
@@ -87,11 +93,9 @@ internal static class ShadowShaders
             float sun = 1.0;
             if (facing > 0.0)
             {
-                // the pattern turned per pixel: the soft edge is a fine grain instead of steps
-                float turn = 6.2832 * fract(52.9829 * fract(dot(gl_FragCoord.xy, vec2(0.06711, 0.00584))));
                 // lifted off the surface along its normal, so a face does not shade itself
                 vec3 p = vWorld + n * (0.05 + 0.15 * (1.0 - facing));
-                sun = min(sunThrough(uStaticMap, uStaticBox, uStaticSoft, p, turn), sunThrough(uMovingMap, uMovingBox, uMovingSoft, p, turn));
+                sun = min(sunThrough(uStaticMap, uStaticBox, uStaticSoft, p), sunThrough(uMovingMap, uMovingBox, uMovingSoft, p));
             }
             vec3 now = sky + uSunColor * (facing * sun);
             vec3 scale = max(now / max(baked, vec3(0.02)), vec3(uShadowFloor));
