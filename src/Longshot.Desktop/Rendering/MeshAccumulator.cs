@@ -149,7 +149,20 @@ internal sealed class MeshAccumulator
     public GpuMesh? Upload()
     {
         if (_pos.Count == 0) return null;
-        var idx = new List<ushort>();
+        GpuMesh.MeshPart[] parts = Lay(out List<ushort> idx);
+        return GpuMesh.Upload(_pos, _nrm, _col, idx, parts);
+    }
+
+    /// <summary>The vertices gathered so far, in world space.</summary>
+    public IReadOnlyList<Vector3> Positions => _pos;
+
+    /// <summary>The vertices' colours.</summary>
+    public IReadOnlyList<Color> Colors => _col;
+
+    /// <summary>The parts with their index ranges, as <see cref="Upload"/> hands them to GL, and the indices they range over.</summary>
+    public GpuMesh.MeshPart[] Lay(out List<ushort> indices)
+    {
+        var idx = indices = new List<ushort>();
         var parts = new List<GpuMesh.MeshPart>();
         foreach (Part p in _parts)
         {
@@ -158,7 +171,7 @@ internal sealed class MeshAccumulator
             for (int form = 1; form < Forms; form++) forms[form] = p.Differs[form] ? Lay(p.Forms[form], idx) : forms[0];
             parts.Add(new GpuMesh.MeshPart(p.Min, p.Max, forms));
         }
-        return GpuMesh.Upload(_pos, _nrm, _col, idx, parts.ToArray());
+        return parts.ToArray();
     }
 
     private static GpuMesh.Ranges Lay(Facing p, List<ushort> idx)

@@ -259,9 +259,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         float near = MathF.Max(0.01f, cam.NearClip), far = MathF.Max(near + 0.1f, cam.FarClip);
         _far = far;
         _eye = cam.Transform.Position;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(cam.Transform.Rotation) * Matrix4x4.CreateTranslation(_eye), out Matrix4x4 view);
-        view *= Matrix4x4.CreateScale(1f, 1f, -1f);
-        _viewProj = view * Perspective(fov, aspect, near, far);
+        _viewProj = ViewProjection(_eye, cam.Transform.Rotation, fov, aspect, near, far);
         var frustum = new Frustum(_viewProj);
 
         _light = LightOf(scene);
@@ -300,6 +298,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             Vector3[] slice = ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach));
             ShadowPass.Frame(scene, _light, slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
         }
+        GatherSky(cam, frustum);
         _transparent.Clear();
         _moving.Clear();
         IReadOnlyList<MeshRenderer> moving = batches.Moving;
@@ -425,7 +424,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         DrawUploads();
         foreach (StaticBatches.Drawable big in _large) DrawStatic(big, 0);
         DrawSpots();
-        DrawSky(cam, _far);
+        DrawSky();
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -583,18 +582,24 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         return new SceneLight(sunDir, new Vector3(sun.R, sun.G, sun.B), new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    /// <summary>The sky (<see cref="SkyDome"/>) round the eye, drawn where nothing else is.</summary>
-    private void DrawSky(Camera cam, float far)
+    /// <summary>The sky's pieces in view (<see cref="SkyDome.InView"/>), made anew when the colours or the light change.</summary>
+    private void GatherSky(Camera cam, Frustum frustum)
     {
         if (_sky is null || _skyColors != (cam.Background, cam.SkyTop, _light))
         {
             _sky?.Dispose();
             _skyColors = (cam.Background, cam.SkyTop, _light);
             _sky = SkyDome.Build(StaticBatches.ToBytes(cam.Background), StaticBatches.ToBytes(cam.SkyTop), _light);
-            _skyRanges.Clear();
-            _skyRanges.AddRange(SkyDome.Ranges(_sky));
         }
-        Matrix4x4 model = Matrix4x4.CreateScale(far * 1.8f) * Matrix4x4.CreateTranslation(_eye);
+        _skyRanges.Clear();
+        SkyDome.InView(_sky.Parts, _eye, _far * SkyDome.Scale, frustum, _skyRanges);
+    }
+
+    /// <summary>The sky (<see cref="SkyDome"/>) round the eye, drawn where nothing else is.</summary>
+    private void DrawSky()
+    {
+        if (_sky is null || _skyRanges.Count == 0) return;
+        Matrix4x4 model = Matrix4x4.CreateScale(_far * SkyDome.Scale) * Matrix4x4.CreateTranslation(_eye);
         FlushStatic();
         MeshShader sh = Use(_prelit);
         sh.SetFog(0f);
@@ -603,10 +608,22 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         sh.SetObject(model, model * _viewProj, Vector4.One, true);
         Bind(_sky.VaoId);
-        foreach ((int offset, int count) in _skyRanges) Issue(offset, count);
+        foreach ((int offset, int count) in _skyRanges)
+        {
+            _multi.Add(offset, count);
+            Triangles += count / 3;
+        }
+        FlushStatic();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         sh.SetFog(_fogDensitySq);
+    }
+
+    /// <summary>The view from <paramref name="eye"/> turned by <paramref name="rotation"/>, with Z mirrored into GL's right-handed space, and its projection.</summary>
+    public static Matrix4x4 ViewProjection(Vector3 eye, Quaternion rotation, float fovYDegrees, float aspect, float near, float far)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye), out Matrix4x4 view);
+        return view * Matrix4x4.CreateScale(1f, 1f, -1f) * Perspective(fovYDegrees, aspect, near, far);
     }
 
     /// <summary>A GL perspective projection (clip z from -w to w) in row-vector order.</summary>

@@ -11,12 +11,23 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal static class SkyDome
 {
+    /// <summary>The dome's size against the far distance (its radius is 0.9 of it: inside the far plane).</summary>
+    public const float Scale = 1.8f;
+
     /// <summary>Segments round the dome: fine enough for the clouds' shapes and the glow about the sun.</summary>
     private const int Segments = 48;
 
-    /// <summary>Draw the dome's part, then the disc's: depth is neither tested against the dome nor written.</summary>
-    public static IEnumerable<(int Offset, int Count)> Ranges(GpuMesh sky) =>
-        sky.Parts.Select(p => (p.Forms[0].FullOffset, p.Forms[0].FullCount));
+    /// <summary>Rings from the zenith to the nadir, 7.5 degrees apart.</summary>
+    private const int Rings = 24;
+
+    /// <summary>
+    /// The dome is cut into pieces this many segments wide, between these rings (counted from the zenith: the
+    /// sky from 45 degrees up, from 15, and about the horizon), so a view draws only the pieces before it: a
+    /// scope looking along the street draws a few dozen triangles of it. Below the last ring, which nothing
+    /// but the ground's far edge ever shows, one fan closes it to the nadir (<see cref="Cap"/>).
+    /// </summary>
+    private const int PieceSegments = 2;
+    private static readonly int[] BandRings = [0, 6, 10, 14];
 
     /// <summary>The disc's radius seen from the eye, in radians (the real sun's is a quarter of a degree; this one reads at a glance).</summary>
     private const float DiscRadius = 0.035f;
@@ -24,7 +35,10 @@ internal static class SkyDome
     /// <summary>Below this brightness of the sun's light it is the moon.</summary>
     private const float MoonBelow = 0.5f;
 
-    public static GpuMesh Build(RColor horizon, RColor top, SceneLight light)
+    public static GpuMesh Build(RColor horizon, RColor top, SceneLight light) => Lay(horizon, top, light).Upload()!;
+
+    /// <summary>The dome's pieces and the disc, not yet handed to GL.</summary>
+    public static MeshAccumulator Lay(RColor horizon, RColor top, SceneLight light)
     {
         Vector3 h = Rgb(horizon), z = Rgb(top);
         Vector3 toSun = -light.SunDirection;
@@ -38,7 +52,7 @@ internal static class SkyDome
         float cover = moon ? 0.45f : 0.75f;
 
         var acc = new MeshAccumulator();
-        acc.Append(PrimitiveGeometry.Get(PrimitiveMesh.Sphere, Segments), Matrix4x4.Identity, default, (_, p, n) =>
+        Func<int, Vector3, Vector3, RColor> colour = (_, p, _) =>
         {
             Vector3 d = Vector3.Normalize(p);
             float t = MathF.Pow(Math.Clamp(d.Y, 0f, 1f), 0.7f);
@@ -48,11 +62,80 @@ internal static class SkyDome
             c = Vector3.Lerp(c, disc, (moon ? 0.25f : 0.55f) * MathF.Pow(toward, 12f));
             c = Vector3.Lerp(c, cloud, cover * Clouds(d));
             return ToBytes(c);
-        });
+        };
+        // the pieces of one band follow one another, so neighbours in view draw as one range
+        for (int band = BandRings.Length - 2; band >= 0; band--)
+            for (int s = 0; s < Segments; s += PieceSegments)
+            {
+                acc.NextPart();
+                acc.Append(Piece(BandRings[band], BandRings[band + 1], s), Matrix4x4.Identity, default, colour);
+            }
+        // the fan under the last ring, a piece of its own: one reaching in to the nadir would hold the eye
+        // inside its bounds, so every view would draw it
+        acc.NextPart();
+        acc.Append(Cap(BandRings[^1]), Matrix4x4.Identity, default, colour);
         // its own part, drawn after the dome over it
         acc.NextPart();
         acc.Append(Disc(toSun), Matrix4x4.Identity, ToBytes(disc));
-        return acc.Upload()!;
+        return acc;
+    }
+
+    /// <summary>
+    /// Adds the index ranges of the sky's pieces (dome and disc, in drawing order) that lie in view of
+    /// <paramref name="frustum"/>, for the sky placed at <paramref name="eye"/> at <paramref name="scale"/>.
+    /// </summary>
+    public static void InView(IReadOnlyList<GpuMesh.MeshPart> parts, Vector3 eye, float scale, Frustum frustum, List<(int Offset, int Count)> into)
+    {
+        foreach (GpuMesh.MeshPart part in parts)
+            if (frustum.Intersects(eye + part.Min * scale, eye + part.Max * scale))
+                into.Add((part.Forms[0].FullOffset, part.Forms[0].FullCount));
+    }
+
+    /// <summary>
+    /// The dome of diameter 1 between rings <paramref name="fromRing"/> and <paramref name="toRing"/>,
+    /// <see cref="PieceSegments"/> wide from segment <paramref name="first"/>.
+    /// </summary>
+    private static MeshData Piece(int fromRing, int toRing, int first)
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        const int across = PieceSegments + 1;
+        for (int r = fromRing; r <= toRing; r++)
+            for (int s = first; s <= first + PieceSegments; s++)
+                positions.Add(OnDome(r, s));
+        for (int r = 0; r < toRing - fromRing; r++)
+            for (int s = 0; s < PieceSegments; s++)
+            {
+                int a = r * across + s, c = a + 1, d = a + across + 1, e = a + across;
+                // at the zenith a ring is one point
+                if (fromRing + r > 0) indices.AddRange([a, c, d]);
+                indices.AddRange([a, d, e]);
+            }
+        return Mesh(positions, indices);
+    }
+
+    /// <summary>The dome from ring <paramref name="ring"/> down to the nadir, as one fan.</summary>
+    private static MeshData Cap(int ring)
+    {
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int s = 0; s <= Segments; s++) positions.Add(OnDome(ring, s));
+        positions.Add(new Vector3(0f, -0.5f, 0f));
+        for (int s = 0; s < Segments; s++) indices.AddRange([s, s + 1, Segments + 1]);
+        return Mesh(positions, indices);
+    }
+
+    private static MeshData Mesh(List<Vector3> positions, List<int> indices)
+    {
+        Vector3[] p = positions.ToArray();
+        return new MeshData(p, p.Select(v => -Vector3.Normalize(v)).ToArray(), indices.ToArray());
+    }
+
+    /// <summary>The point of the dome on ring <paramref name="ring"/> at segment <paramref name="segment"/>.</summary>
+    private static Vector3 OnDome(int ring, int segment)
+    {
+        float down = MathF.PI * ring / Rings, round = MathF.Tau * segment / Segments;
+        return new Vector3(MathF.Sin(down) * MathF.Cos(round), MathF.Cos(down), MathF.Sin(down) * MathF.Sin(round)) * 0.5f;
     }
 
     /// <summary>How much cloud covers the sky in direction <paramref name="d"/>, 0 to 1: patches on a layer overhead, thinning to the horizon.</summary>
