@@ -22,8 +22,10 @@ internal interface IColliderVisitor
 /// <summary>
 /// The broad phase of one scene: a uniform grid of columns over the ground plane (a city is flat and wide).
 /// Colliders that have not moved since the index was built are packed into the grid once; moving ones
-/// (bullets, characters, vehicles, animated hit zones) are filed in the same cells by a loose box and
-/// filed again only when they leave it. Every indexed collider watches the transforms it hangs on, so a
+/// (bullets, characters, vehicles, animated hit zones) are filed by a loose box in a finer grid over the same
+/// ground and filed again only when they leave it. The still grid's cells are sized by how much scenery
+/// there is (tens of metres in a city); the moving one's are a few metres, so a query in a crowd visits the
+/// people round it, not everyone in the block. Every indexed collider watches the transforms it hangs on, so a
 /// change is seen before the next query; very large boxes, and moving ones outside the grid, are visited
 /// by every query.
 /// </summary>
@@ -38,6 +40,9 @@ internal sealed class ColliderIndex
     private const float Pad = 0.01f;
     // A moving collider is filed by its box grown by this much, so small steps do not file it again.
     private const float Loose = 1f;
+    // The moving grid's cells: a few people across.
+    private const float MovingCell = 4f;
+    private const int MaxMovingCellsPerAxis = 1024;
 
     private readonly Scene _scene;
     private int _structure;
@@ -64,6 +69,31 @@ internal sealed class ColliderIndex
 
     private float _minX, _minZ, _cell = 1f;
     private int _nx, _nz;
+    private Grid _fine;
+
+    private Grid Coarse => new(_minX, _minZ, _cell, _nx, _nz);
+
+    /// <summary>A grid of square columns over the ground from (MinX, MinZ).</summary>
+    private readonly struct Grid(float minX, float minZ, float cell, int nx, int nz)
+    {
+        public readonly float MinX = minX, MinZ = minZ, Cell = cell;
+        public readonly int Nx = nx, Nz = nz;
+
+        // The cells a box covers, clamped to the grid; false when it lies wholly outside or is not finite.
+        public bool Span(in Bounds b, out int x0, out int z0, out int x1, out int z1)
+        {
+            x0 = z0 = x1 = z1 = 0;
+            if (Nx == 0 || !Finite(b)) return false;
+            float ax = (b.Min.X - Pad - MinX) / Cell, bx = (b.Max.X + Pad - MinX) / Cell;
+            float az = (b.Min.Z - Pad - MinZ) / Cell, bz = (b.Max.Z + Pad - MinZ) / Cell;
+            if (bx < 0f || bz < 0f || ax >= Nx || az >= Nz) return false;
+            x0 = Math.Clamp((int)MathF.Floor(ax), 0, Nx - 1);
+            z0 = Math.Clamp((int)MathF.Floor(az), 0, Nz - 1);
+            x1 = Math.Clamp((int)MathF.Floor(bx), 0, Nx - 1);
+            z1 = Math.Clamp((int)MathF.Floor(bz), 0, Nz - 1);
+            return true;
+        }
+    }
 
     private ColliderIndex(Scene scene)
     {
@@ -222,7 +252,10 @@ internal sealed class ColliderIndex
                     _cellItems[fill[z * _nx + x]++] = s;
         }
 
-        _movingCells = new List<Collider>?[_nx * _nz];
+        // the moving grid covers the same ground in finer cells
+        float fine = any ? MathF.Max(MovingCell, MathF.Max(_nx, _nz) * _cell / MaxMovingCellsPerAxis) : 1f;
+        _fine = any ? new Grid(_minX, _minZ, fine, (int)MathF.Ceiling(_nx * _cell / fine), (int)MathF.Ceiling(_nz * _cell / fine)) : default;
+        _movingCells = new List<Collider>?[_fine.Nx * _fine.Nz];
         foreach (Collider c in moving) AddMoving(c);
         _frame = Timing.Time.FrameCount;
     }
@@ -328,12 +361,12 @@ internal sealed class ColliderIndex
         c.MovingBounds = loose;
         bool inGrid = _nx > 0 && Finite(loose) && loose.Min.X >= _minX && loose.Min.Z >= _minZ &&
             loose.Max.X <= _minX + _nx * _cell && loose.Max.Z <= _minZ + _nz * _cell;
-        if (inGrid && Span(loose, out int x0, out int z0, out int x1, out int z1) && (x1 - x0 + 1) * (z1 - z0 + 1) <= LargeCells)
+        if (inGrid && _fine.Span(loose, out int x0, out int z0, out int x1, out int z1) && (x1 - x0 + 1) * (z1 - z0 + 1) <= LargeCells)
         {
             (c.MovingX0, c.MovingZ0, c.MovingX1, c.MovingZ1) = (x0, z0, x1, z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
-                    (_movingCells[z * _nx + x] ??= new List<Collider>()).Add(c);
+                    (_movingCells[z * _fine.Nx + x] ??= new List<Collider>()).Add(c);
             c.MovingInCells = true;
         }
         else
@@ -350,7 +383,7 @@ internal sealed class ColliderIndex
         {
             for (int z = c.MovingZ0; z <= c.MovingZ1; z++)
                 for (int x = c.MovingX0; x <= c.MovingX1; x++)
-                    _movingCells[z * _nx + x]!.Remove(c);
+                    _movingCells[z * _fine.Nx + x]!.Remove(c);
             c.MovingInCells = false;
         }
         else _wide.Remove(c);
@@ -400,20 +433,7 @@ internal sealed class ColliderIndex
         float.IsFinite(b.Min.X) && float.IsFinite(b.Min.Z) && float.IsFinite(b.Max.X) && float.IsFinite(b.Max.Z) &&
         float.IsFinite(b.Min.Y) && float.IsFinite(b.Max.Y);
 
-    // The cells a box covers, clamped to the grid; false when it lies wholly outside or is not finite.
-    private bool Span(Bounds b, out int x0, out int z0, out int x1, out int z1)
-    {
-        x0 = z0 = x1 = z1 = 0;
-        if (_nx == 0 || !Finite(b)) return false;
-        float ax = (b.Min.X - Pad - _minX) / _cell, bx = (b.Max.X + Pad - _minX) / _cell;
-        float az = (b.Min.Z - Pad - _minZ) / _cell, bz = (b.Max.Z + Pad - _minZ) / _cell;
-        if (bx < 0f || bz < 0f || ax >= _nx || az >= _nz) return false;
-        x0 = Math.Clamp((int)MathF.Floor(ax), 0, _nx - 1);
-        z0 = Math.Clamp((int)MathF.Floor(az), 0, _nz - 1);
-        x1 = Math.Clamp((int)MathF.Floor(bx), 0, _nx - 1);
-        z1 = Math.Clamp((int)MathF.Floor(bz), 0, _nz - 1);
-        return true;
-    }
+    private bool Span(Bounds b, out int x0, out int z0, out int x1, out int z1) => Coarse.Span(b, out x0, out z0, out x1, out z1);
 
     // ---- walking ----
 
@@ -437,6 +457,10 @@ internal sealed class ColliderIndex
             c.IndexVisited = _visit;
             if (v.MayTouch(_placed[s])) v.Visit(c);
         }
+    }
+
+    private void VisitMovingCell<TV>(int cell, ref TV v) where TV : struct, IColliderVisitor
+    {
         List<Collider>? moving = _movingCells[cell];
         if (moving is null) return;
         foreach (Collider c in moving)
@@ -456,6 +480,10 @@ internal sealed class ColliderIndex
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
                 VisitCell(z * _nx + x, ref v);
+        if (!_fine.Span(box, out x0, out z0, out x1, out z1)) return;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                VisitMovingCell(z * _fine.Nx + x, ref v);
     }
 
     /// <summary>
@@ -466,36 +494,44 @@ internal sealed class ColliderIndex
     {
         VisitLists(ref v);
         if (_nx == 0) return;
-        float gx0 = _minX, gz0 = _minZ, gx1 = _minX + _nx * _cell, gz1 = _minZ + _nz * _cell;
+        // the scenery first: a hit there shortens the walk through the moving grid's cells
+        Walk(Coarse, moving: false, o, d, maxDistance, ref v);
+        Walk(_fine, moving: true, o, d, maxDistance, ref v);
+    }
+
+    private void Walk<TV>(in Grid g, bool moving, Vector3 o, Vector3 d, float maxDistance, ref TV v) where TV : struct, IColliderVisitor
+    {
+        float gx0 = g.MinX, gz0 = g.MinZ, gx1 = g.MinX + g.Nx * g.Cell, gz1 = g.MinZ + g.Nz * g.Cell;
         float t0 = 0f, t1 = maxDistance;
         if (!Clip(o.X, d.X, gx0, gx1, ref t0, ref t1) || !Clip(o.Z, d.Z, gz0, gz1, ref t0, ref t1)) return;
         if (!float.IsFinite(t1)) t1 = t0; // straight down or up: one column
 
         float px = o.X + d.X * t0, pz = o.Z + d.Z * t0;
-        int ix = Math.Clamp((int)MathF.Floor((px - gx0) / _cell), 0, _nx - 1);
-        int iz = Math.Clamp((int)MathF.Floor((pz - gz0) / _cell), 0, _nz - 1);
+        int ix = Math.Clamp((int)MathF.Floor((px - gx0) / g.Cell), 0, g.Nx - 1);
+        int iz = Math.Clamp((int)MathF.Floor((pz - gz0) / g.Cell), 0, g.Nz - 1);
         int sx = d.X > 0f ? 1 : -1, sz = d.Z > 0f ? 1 : -1;
-        float nextX = Next(o.X, d.X, gx0, ix), nextZ = Next(o.Z, d.Z, gz0, iz);
-        float stepX = MathF.Abs(d.X) > 1e-12f ? _cell / MathF.Abs(d.X) : float.PositiveInfinity;
-        float stepZ = MathF.Abs(d.Z) > 1e-12f ? _cell / MathF.Abs(d.Z) : float.PositiveInfinity;
+        float nextX = Next(o.X, d.X, gx0, ix, g.Cell), nextZ = Next(o.Z, d.Z, gz0, iz, g.Cell);
+        float stepX = MathF.Abs(d.X) > 1e-12f ? g.Cell / MathF.Abs(d.X) : float.PositiveInfinity;
+        float stepZ = MathF.Abs(d.Z) > 1e-12f ? g.Cell / MathF.Abs(d.Z) : float.PositiveInfinity;
         float t = t0;
         while (true)
         {
             if (t > v.Limit + Slack(v.Limit)) return;
-            VisitCell(iz * _nx + ix, ref v);
+            if (moving) VisitMovingCell(iz * g.Nx + ix, ref v);
+            else VisitCell(iz * g.Nx + ix, ref v);
             if (nextX < nextZ)
             {
                 t = nextX;
                 nextX += stepX;
                 ix += sx;
-                if (ix < 0 || ix >= _nx) return;
+                if (ix < 0 || ix >= g.Nx) return;
             }
             else
             {
                 t = nextZ;
                 nextZ += stepZ;
                 iz += sz;
-                if (iz < 0 || iz >= _nz) return;
+                if (iz < 0 || iz >= g.Nz) return;
             }
             if (t > t1) return;
         }
@@ -504,10 +540,10 @@ internal sealed class ColliderIndex
     /// <summary>How far past a hit the walk and the nearest-hit check still look, for rounding between shapes.</summary>
     internal static float Slack(float distance) => 1e-3f + (float.IsFinite(distance) ? distance * 1e-5f : 0f);
 
-    private float Next(float o, float d, float g0, int i)
+    private static float Next(float o, float d, float g0, int i, float cell)
     {
-        if (d > 1e-12f) return (g0 + (i + 1) * _cell - o) / d;
-        if (d < -1e-12f) return (g0 + i * _cell - o) / d;
+        if (d > 1e-12f) return (g0 + (i + 1) * cell - o) / d;
+        if (d < -1e-12f) return (g0 + i * cell - o) / d;
         return float.PositiveInfinity;
     }
 

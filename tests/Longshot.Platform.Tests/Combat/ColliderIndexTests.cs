@@ -131,6 +131,52 @@ public class ColliderIndexTests
         foreach (var (o, d, max) in Rays(seed + 20, 300)) AssertSameAsScan(o, d, max);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ACrowdMovingEveryFrame_IsFoundAsAScanFindsIt_ByRaysAndOverlaps(int seed)
+    {
+        // a few large still blocks make the scenery's cells wide; the crowd moves in cells of its own
+        var rng = new Random(seed);
+        var crowd = new List<Transform>();
+        HeadlessHost host = TestScenes.Start(s =>
+        {
+            Box(s, "street", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+            for (int i = 0; i < 12; i++) Box(s, "block" + i, new Vector3(-150 + i * 25f, 10, 60), new Vector3(20, 20, 20));
+            for (int i = 0; i < 240; i++)
+            {
+                GameObject w = s.CreateObject("walker" + i, new Vector3(rng.NextSingle() * 24f - 12f, 0f, rng.NextSingle() * 24f - 12f));
+                var body = w.AddComponent<CapsuleCollider>();
+                (body.Height, body.Radius, body.Center) = (1.8f, 0.3f, new Vector3(0, 0.9f, 0));
+                // a head on a neck, as hit zones hang on bones
+                s.CreateObject("head", new Vector3(0, 1.7f, 0), w.Transform).AddComponent<SphereCollider>().Radius = 0.12f;
+                crowd.Add(w.Transform);
+            }
+        });
+        host.Frame();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            // each walks a little (some across a cell's edge), a few far (running, knocked across the street)
+            foreach (Transform w in crowd)
+            {
+                float far = rng.Next(20) == 0 ? 9f : 0.6f;
+                w.Position += new Vector3((rng.NextSingle() * 2f - 1f) * far, 0f, (rng.NextSingle() * 2f - 1f) * far);
+            }
+            for (int k = 0; k < 40; k++)
+            {
+                var at = new Vector3(rng.NextSingle() * 40f - 20f, 1.2f, rng.NextSingle() * 40f - 20f);
+                AssertSameAsScan(at + Vector3.UnitY * 3f, -Vector3.UnitY, 6f); // a ground probe
+                var d = Vector3.Normalize(new Vector3(rng.NextSingle() * 2f - 1f, rng.NextSingle() * 0.2f - 0.1f, rng.NextSingle() * 2f - 1f));
+                AssertSameAsScan(at - d * 30f, d, 60f); // a shot through the crowd
+                float r = 0.2f + rng.NextSingle() * 3f;
+                WorldShape probe = WorldShape.Sphere(at, r);
+                Collider[] want = Scene.ComponentsOf<Collider>().Where(c => c.IsLive && Geometry.Overlap(probe, c.QueryShape())).ToArray();
+                Assert.Equal(want, Physics.Physics.OverlapSphere(at, r));
+            }
+            host.Frame();
+        }
+    }
+
     [Fact]
     public void Raycast_FromAnEmptyCorner_ToAFarTarget_FindsTheNearestOnTheWay()
     {
