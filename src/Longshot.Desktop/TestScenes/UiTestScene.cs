@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Platform.Core;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;

@@ -3,11 +3,9 @@ using Longshot.Game.Scripts.Frontend;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Settings;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Levels.LevelLook;
 using static Longshot.Platform.Ui.UiAnchor;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Kit;
 

@@ -6,7 +6,6 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Levels.LevelLook;
 using static Longshot.Platform.Ui.UiAnchor;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 

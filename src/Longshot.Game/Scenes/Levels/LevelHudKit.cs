@@ -1,14 +1,11 @@
-using System.Numerics;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Audio;
-using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Touch;
 using Longshot.Platform.Ui;
-using static Longshot.Game.Scenes.Levels.LevelLook;
 using static Longshot.Platform.Ui.UiAnchor;
 using static Longshot.Platform.Ui.UiKit;
 

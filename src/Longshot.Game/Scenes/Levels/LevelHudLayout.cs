@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Core;
@@ -7,7 +6,6 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Levels.LevelLook;
 using static Longshot.Platform.Ui.UiAnchor;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Levels;
 

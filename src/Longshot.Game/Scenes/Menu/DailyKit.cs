@@ -4,7 +4,6 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Menu;
 

@@ -4,7 +4,6 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Levels.LevelLook;
 using static Longshot.Platform.Ui.UiAnchor;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Missions;
 

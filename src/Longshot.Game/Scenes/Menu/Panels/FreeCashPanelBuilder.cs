@@ -1,12 +1,10 @@
 using Longshot.Game.Scripts.Economy;
 using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scripts.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
-using static Longshot.Platform.Ui.UiKit;
 
 namespace Longshot.Game.Scenes.Menu.Panels;
 

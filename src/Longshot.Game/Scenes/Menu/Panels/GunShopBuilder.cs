@@ -3,7 +3,6 @@ using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Economy;
 using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;

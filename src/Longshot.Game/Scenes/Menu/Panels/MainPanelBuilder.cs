@@ -1,7 +1,5 @@
 using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scripts.Services;
-using Longshot.Platform.Ads;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;

@@ -1,6 +1,5 @@
 using Longshot.Game.Scenes.Kit;
 using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;

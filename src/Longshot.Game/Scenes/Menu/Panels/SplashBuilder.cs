@@ -1,5 +1,4 @@
 using Longshot.Game.Scripts.Frontend;
-using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Game.Scripts.Economy;
-using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
