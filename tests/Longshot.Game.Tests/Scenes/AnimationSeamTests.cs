@@ -11,49 +11,25 @@ namespace Longshot.Game.Tests.Scenes;
 /// <summary>
 /// The scripts and builders ask characters for clips by name and the rigs carry them: both sides must meet.
 /// An ask no clip answers is logged as it happens, so it is heard even from a character gone by the end.
-/// Each scene is played twice: once left to run its course (routes end, drop-offs, gunmen closing in), once
-/// shot at (a near miss for the reactions, then every marked man down).
+/// Each scene is played twice: shot at early (a near miss, long enough for the slowest reaction, then every
+/// marked man down), and left to run its course with a near miss half-way (drop-offs, routes' ends, gunmen
+/// closing in, and what people do when shot at later).
 /// </summary>
 public class AnimationSeamTests
 {
-    [Theory]
-    [MemberData(nameof(SoundSeamTests.EveryScene), MemberType = typeof(SoundSeamTests))]
-    public void Scene_LeftToRunItsCourse_EveryClipAskedFor_IsOnTheCharacterAsked(int scene)
-    {
-        ScenePlay? row = ScenePlays.All.SingleOrDefault(p => p.Scene == scene);
-        using var play = ScenePlaythrough.Start(scene, row?.FrameSeconds ?? 0.05f);
-        play.WaitForIntro();
-        bool heard = Playing(play);
-        row?.Lose(play);
-        play.RunUntil(() => play.IsOpen("FailPanel") || play.IsOpen("CompletePanel"), row?.LoseWithinSeconds ?? 20f);
-
-        Assert.Empty(Missing(play));
-        if (Rigged(play)) Assert.True(heard || Playing(play), "no character plays any clip: the scene was not heard");
-    }
+    // the longest wait after a shot before a reaction: 30 half-second ticks
+    private const float SlowestReactionSeconds = 16f;
 
     [Theory]
     [MemberData(nameof(SoundSeamTests.EveryScene), MemberType = typeof(SoundSeamTests))]
-    public void Scene_ShotAt_EveryClipTheReactionsAskFor_IsOnTheCharacterAsked(int scene)
+    public void Scene_ShotAtEarly_EveryClipAskedFor_IsOnTheCharacterAsked(int scene)
     {
         using var play = ScenePlaythrough.Start(scene, frameSeconds: 0.05f);
         play.WaitForIntro();
         bool heard = Playing(play);
-        if (ShooterRig.Current is ShooterRig rig)
+        if (NearMiss(play))
         {
-            // a shot close by a marked man (or across the scene): flight, alarms and return fire
-            ShooterTestDriver shooter = play.Shooter;
-            shooter.Scope(true);
-            if (LiveTargets().FirstOrDefault() is GameObject near)
-            {
-                Vector3 sight = Vector3.Normalize(Sniping.Head(near) - rig.EyePosition);
-                Sniping.FireAt(play, shooter, near, Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sight)) * 2f);
-            }
-            else
-            {
-                shooter.AimAt(rig.EyePosition + rig.AimDirection * 200f, allowForDrop: false);
-                shooter.Fire();
-            }
-            play.RunSeconds(3f);
+            play.RunSeconds(SlowestReactionSeconds);
             // then the marked men fall: the others' reactions to a kill ask for theirs
             foreach (GameObject target in LiveTargets().ToArray())
                 if (target.ActiveInHierarchy) Sniping.Kill(play, target, tries: 3);
@@ -62,6 +38,46 @@ public class AnimationSeamTests
 
         Assert.Empty(Missing(play));
         if (Rigged(play)) Assert.True(heard || Playing(play), "no character plays any clip: the scene was not heard");
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundSeamTests.EveryScene), MemberType = typeof(SoundSeamTests))]
+    public void Scene_LeftToRunItsCourse_EveryClipAskedFor_IsOnTheCharacterAsked(int scene)
+    {
+        ScenePlay? row = ScenePlays.All.SingleOrDefault(p => p.Scene == scene);
+        float course = row?.LoseWithinSeconds ?? 20f;
+        using var play = ScenePlaythrough.Start(scene, row?.FrameSeconds ?? 0.05f);
+        play.WaitForIntro();
+        bool heard = Playing(play);
+        row?.Lose(play);
+        if (!play.RunUntil(Over, course / 2f) && NearMiss(play))
+            play.RunUntil(Over, SlowestReactionSeconds);
+        else play.RunUntil(Over, course / 2f);
+
+        Assert.Empty(Missing(play));
+        if (Rigged(play)) Assert.True(heard || Playing(play), "no character plays any clip: the scene was not heard");
+
+        bool Over() => play.IsOpen("FailPanel") || play.IsOpen("CompletePanel");
+    }
+
+    // A shot two metres beside a marked man (or across the scene where there is none): flight, alarms and
+    // return fire. False where there is no rifle (the menu).
+    private static bool NearMiss(ScenePlaythrough play)
+    {
+        if (ShooterRig.Current is not ShooterRig rig) return false;
+        ShooterTestDriver shooter = play.Shooter;
+        shooter.Scope(true);
+        if (LiveTargets().FirstOrDefault() is GameObject near)
+        {
+            Vector3 sight = Vector3.Normalize(Sniping.Head(near) - rig.EyePosition);
+            Sniping.FireAt(play, shooter, near, Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sight)) * 2f);
+        }
+        else
+        {
+            shooter.AimAt(rig.EyePosition + rig.AimDirection * 200f, allowForDrop: false);
+            shooter.Fire();
+        }
+        return true;
     }
 
     private static IEnumerable<GameObject> LiveTargets() =>
