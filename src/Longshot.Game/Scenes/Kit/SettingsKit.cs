@@ -57,7 +57,7 @@ public static class SettingsKit
             Ui.Text(card, a + "Caption", InputBindings.Caption(a), TopLeft, new Vector2(keysX, y), new Vector2(250f, RowHeight - 4f), 18f, Color.White, TextAlign.Left);
             Button key = Ui.Button(card, KeyButtonName(a), "", TopLeft, new Vector2(keysX + 300f, y), new Vector2(220f, RowHeight - 4f), null, null, fontSize: 18f);
             key.Bind(() => screen.StartRebind(a));
-            screen.KeyLabels[a] = Ui.Fill<Label>(key.GameObject, "Caption").With(18f, bold: true);
+            screen.KeyLabels[a] = UiKit.Stretch(UiKit.NewLabel(key.GameObject, "Caption", "", 18f, Color.White, bold: true));
         }
 
         screen.Message = Ui.Text(card, "SettingsMessage", "", Bottom, new Vector2(-340f, -30f), new Vector2(440f, 36f), 20f, Accent, TextAlign.Left, bold: true);
@@ -104,13 +104,5 @@ public static class SettingsKit
     {
         Button b = Ui.Button(card, StepName(row, direction), caption, TopLeft, at, new Vector2(40f, pitch - 4f), null, null, fontSize: 20f);
         b.Bind(() => screen.Step(row, direction));
-    }
-
-    private static Label With(this Label l, float fontSize, bool bold)
-    {
-        l.FontSize = fontSize;
-        l.Bold = bold;
-        l.Color = Color.White;
-        return l;
     }
 }
