@@ -5,17 +5,17 @@ namespace Longshot.Desktop;
 /// was: a frame done before its due time waits for it and is shown then; one done late (or any frame, uncapped)
 /// is held and shown at the start of the next frame's drawing, after that frame's simulation, so the rasteriser
 /// fills its pixels while the scripts run instead of each waiting on the other. The interval runs from when
-/// the last frame was ready (its due time, or when a held one was done), not from when its showing ended: the
-/// time the showing takes is not added to every frame, a wait that overran is made up by the next one, and
-/// frames too slow for the cap are all held rather than every other one waiting.
+/// the last frame was due, not from when its showing ended: the time the showing takes is not added to every
+/// frame, a wait that overran or a frame a little late is made up by the next ones, and frames too slow for
+/// the cap are all held rather than every other one waiting.
 /// </summary>
 internal sealed class PresentPacing
 {
     /// <summary>The game's own frame cap when nothing else asks for one.</summary>
     public const int DefaultCap = 60;
 
-    /// <summary>When the last frame shown was ready (seconds on the caller's clock); NaN before the first.</summary>
-    private double _lastReady = double.NaN;
+    /// <summary>When the last frame shown counts as shown (seconds on the caller's clock); NaN before the first.</summary>
+    private double _lastDue = double.NaN;
 
     /// <summary>
     /// Frames a second the game is held to: a measuring run's own cap over all; a timing run of the renderer
@@ -30,14 +30,26 @@ internal sealed class PresentPacing
         return playerCap > 0 ? Math.Min(wanted, playerCap) : wanted;
     }
 
+    /// <summary>
+    /// When a frame finished at <paramref name="now"/> counts as shown: its due time if it is early, or late by
+    /// less than a frame (the next frames make up for it, so one slow frame does not cost the second its
+    /// slot); else, and uncapped, <paramref name="now"/> (after a stall the frames start afresh rather than
+    /// rush to catch up).
+    /// </summary>
+    public double DueFor(int cap, double now)
+    {
+        if (cap <= 0 || double.IsNaN(_lastDue)) return now;
+        double interval = 1.0 / cap, due = _lastDue + interval;
+        return now - due < interval ? due : now;
+    }
+
     /// <summary>A frame finished at <paramref name="now"/>: the seconds to wait before showing it, or null to hold it for the next frame's drawing.</summary>
     public double? WaitBeforeShowing(int cap, double now)
     {
-        if (cap <= 0 || double.IsNaN(_lastReady)) return null;
-        double due = _lastReady + 1.0 / cap;
+        double due = DueFor(cap, now);
         return now < due ? due - now : null;
     }
 
-    /// <summary>A frame was shown: <paramref name="ready"/> is the time it waited for, or when a held one was done.</summary>
-    public void Shown(double ready) => _lastReady = ready;
+    /// <summary>A frame was shown; <paramref name="due"/> is the time it counts as shown (<see cref="DueFor"/>).</summary>
+    public void Shown(double due) => _lastDue = due;
 }

@@ -13,8 +13,8 @@ internal sealed class Presenter(IScreen screen) : IPresenter
     private readonly PresentPacing _pacing = new();
     private bool _drawing, _held, _firstShown;
 
-    /// <summary>When the frame held back was handed over.</summary>
-    private double _heldSince;
+    /// <summary>When the frame held back counts as shown.</summary>
+    private double _heldDue;
 
     /// <summary>Runs when the first frame is shown.</summary>
     public Action? FirstShown { get; init; }
@@ -32,7 +32,7 @@ internal sealed class Presenter(IScreen screen) : IPresenter
     {
         if (_drawing) return false;
         _drawing = true;
-        if (_held) Show(_heldSince);
+        if (_held) Show(_heldDue);
         screen.BeginDrawing();
         return true;
     }
@@ -45,7 +45,7 @@ internal sealed class Presenter(IScreen screen) : IPresenter
         _held = true;
         LastWaitSeconds = 0;
         double now = screen.Now();
-        _heldSince = now;
+        _heldDue = _pacing.DueFor(cap, now);
         if (_pacing.WaitBeforeShowing(cap, now) is { } wait)
         {
             screen.Wait(wait);
@@ -58,7 +58,7 @@ internal sealed class Presenter(IScreen screen) : IPresenter
     /// <summary>Shows a frame handed over but not yet shown (on the way out).</summary>
     public void ShowHeld()
     {
-        if (_held && !_drawing) Show(_heldSince);
+        if (_held && !_drawing) Show(_heldDue);
     }
 
     /// <summary>Vertical sync follows the settings (a measuring run keeps it off).</summary>
@@ -69,13 +69,13 @@ internal sealed class Presenter(IScreen screen) : IPresenter
         Longshot.Platform.Core.Debug.Log(vsync ? "Window: vsync on" : "Window: vsync off");
     }
 
-    /// <summary>Shows the frame drawn; <paramref name="ready"/> is when it counts as shown for the pacing.</summary>
-    private void Show(double ready)
+    /// <summary>Shows the frame drawn; <paramref name="due"/> is when it counts as shown for the pacing.</summary>
+    private void Show(double due)
     {
         double presenting = screen.Now();
         screen.Swap();
         _held = false;
-        _pacing.Shown(ready);
+        _pacing.Shown(due);
         PresentSeconds += screen.Now() - presenting;
         if (_firstShown) return;
         _firstShown = true;

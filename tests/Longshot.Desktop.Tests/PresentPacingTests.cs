@@ -54,30 +54,53 @@ public sealed class PresentPacingTests
         { "uncapped: each held", 0, 2, 2, 1, 0, 5, false },
     };
 
-    [Theory]
-    [MemberData(nameof(Frames))]
-    public void WhenFramesAreShown(string what, int cap, double simMs, double drawMs, double swapMs, double overrunMs, double betweenMs, bool waited)
+    /// <summary>Runs 40 frames of the given work through a presenter; the times frames were shown, and whether any after the first few waited.</summary>
+    private static (List<double> Shown, bool Waited) Run(int cap, double simMs, double drawMs, double swapMs, double overrunMs, int slowFrame = -1, double slowByMs = 0)
     {
         var screen = new FakeScreen(swapMs, overrunMs);
         int firstShown = 0;
         var presenter = new Presenter(screen) { FirstShown = () => firstShown++ };
-        bool anyWait = false;
+        bool waited = false;
         for (int frame = 0; frame < 40; frame++)
         {
             screen.Clock += simMs / 1000.0;
             Assert.True(presenter.Begin());
             Assert.False(presenter.Begin());
-            screen.Clock += drawMs / 1000.0;
+            screen.Clock += (drawMs + (frame == slowFrame ? slowByMs : 0)) / 1000.0;
             presenter.End(cap);
-            if (frame > 2) anyWait |= presenter.LastWaitSeconds > 0;
+            if (frame > 2) waited |= presenter.LastWaitSeconds > 0;
         }
         presenter.ShowHeld();
         Assert.Equal(1, firstShown);
         Assert.Equal(40, screen.Shown.Count);
+        return (screen.Shown, waited);
+    }
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void WhenFramesAreShown(string what, int cap, double simMs, double drawMs, double swapMs, double overrunMs, double betweenMs, bool waited)
+    {
+        (List<double> shown, bool anyWait) = Run(cap, simMs, drawMs, swapMs, overrunMs);
         // from the third frame, and not the last (shown on the way out)
-        double[] between = screen.Shown.Skip(2).Zip(screen.Shown.Skip(3).SkipLast(1), (a, b) => (b - a) * 1000.0).ToArray();
+        double[] between = shown.Skip(2).Zip(shown.Skip(3).SkipLast(1), (a, b) => (b - a) * 1000.0).ToArray();
         Assert.True(between.All(ms => Math.Abs(ms - betweenMs) < 0.01),
             $"{what}: expected {betweenMs:F2} ms between frames, got {string.Join(" ", between.Select(ms => ms.ToString("F2")))}");
         Assert.True(waited == anyWait, $"{what}: waited {anyWait}");
+    }
+
+    [Theory]
+    [InlineData("a frame 9 ms slow: the frames after it make up its time", 9, true)]
+    [InlineData("a frame 15 ms slow", 15, true)]
+    [InlineData("a stall of 100 ms: the frames after it start afresh, not in a rush", 100, false)]
+    public void ASlowFrame_AtTheCap(string what, double slowByMs, bool madeUp)
+    {
+        (List<double> shown, _) = Run(60, 4, 4, 1, 0, slowFrame: 10, slowByMs: slowByMs);
+        double span = (shown[38] - shown[2]) * 1000.0, cadence = 36 * 1000.0 / 60;
+        if (madeUp) Assert.True(Math.Abs(span - cadence) < 0.01, $"{what}: {span:F2} ms for 36 frames, not {cadence:F2}");
+        else
+        {
+            double[] after = shown.Skip(12).Zip(shown.Skip(13).SkipLast(1), (a, b) => (b - a) * 1000.0).ToArray();
+            Assert.True(after.All(ms => Math.Abs(ms - 1000.0 / 60) < 0.01), $"{what}: {string.Join(" ", after.Select(ms => ms.ToString("F2")))}");
+        }
     }
 }
