@@ -3,6 +3,7 @@ using Longshot.Game.Scripts.Progress;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -59,8 +60,10 @@ public class MissionListTests
         using MenuRun run = OnMissionList();
         MainMenuScript m = run.Menu;
         Assert.Equal("Select level", m.levelname.Text);
-        Assert.Equal("Select level", m.leveldetails.Text);
-        Assert.Equal("Select level", m.leveltitle.Text);
+        Assert.Equal("", m.leveldetails.Text);
+        Assert.Equal("", m.leveltitle.Text);
+        // said once on the whole card
+        Assert.Single(m.levelname.GameObject.Transform.Parent!.GameObject.GetComponentsInChildren<Label>(), l => l.Text.Contains("Select level", StringComparison.OrdinalIgnoreCase));
         Assert.False(m.LevelPLaytButton.ActiveSelf);
         Assert.Equal(20, m.buttons.Length);
         AssertOnlyRowTinted(m, 0);
@@ -121,7 +124,7 @@ public class MissionListTests
         Assert.Equal(-1, m.levelcounter);
         Assert.Equal(clicks + 1, run.ClickSounds);
         Assert.Equal("Select level", m.levelname.Text);
-        Assert.Equal("Select level", m.leveltitle.Text);
+        Assert.Equal("", m.leveltitle.Text);
         Assert.False(m.LevelPLaytButton.ActiveSelf);
         AssertOnlyRowTinted(m, 0);
     }

@@ -13,6 +13,7 @@ public static class BriefingCardKit
 {
     public const float X = 540f, Y = 120f, W = 700f, H = 560f, ButtonRow = 474f;
 
+    /// <summary>The card with <paramref name="placeholder"/> as its name until something is chosen.</summary>
     public static BriefingCard Build(Transform parent, string placeholder)
     {
         Image card = Panel(parent, "Briefing", X, Y, W, H);
@@ -22,11 +23,11 @@ public static class BriefingCardKit
         Ui.Icon(purse.Transform, "Coin", UiIcons.Coin, 10f, 8f, 30f, Gold);
         Label cash = Ui.Text(purse.Transform, "levelcash", "0", 48f, 0f, 140f, 46f, 26f, Gold, TextAlign.Right, bold: true);
         LabelFit.SizeToFit(cash, MenuSceneBuilder.LongestCash);
-        Label title = Ui.Text(b, "leveltitle", placeholder, 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
+        Label title = Ui.Text(b, "leveltitle", "", 28f, 72f, 644f, 44f, 30f, Ink, bold: true);
         Ui.Text(b, "ObjectiveCaption", "OBJECTIVE", 28f, 126f, 200f, 20f, 16f, Accent, bold: true);
         Label objective = Ui.Text(b, "subleveltext", "Choose a contract from the list", 28f, 148f, 644f, 36f, 24f, Gold);
         Ui.Text(b, "BriefingCaption", "BRIEFING", 28f, 198f, 200f, 20f, 16f, Accent, bold: true);
-        Label details = Ui.Text(b, "leveldetails", placeholder, 28f, 224f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f), TextAlign.TopLeft);
+        Label details = Ui.Text(b, "leveldetails", "", 28f, 224f, 644f, 230f, 22f, new Color(0.8f, 0.84f, 0.9f), TextAlign.TopLeft);
         return new BriefingCard(b, name, cash, title, objective, details);
     }
 }

@@ -374,9 +374,10 @@ public partial class MainMenuScript : Behaviour
         if (levelcounter == 0)
         {
             LevelPLaytButton.SetActive(false);
+            // said once, in the name; the objective already asks for a pick
             levelname.Text = "Select level";
-            leveldetails.Text = "Select level";
-            leveltitle.Text = "Select level";
+            leveldetails.Text = "";
+            leveltitle.Text = "";
         }
         for (int n = 1; n <= ProgressKeys.LastMission; n++)
         {
