@@ -24,21 +24,21 @@ internal static class BackdropBuilder
         foreach (string still in new[] { "Glow", "Moon", "MoonShade", "FarCity", "NearCity" })
             t.Find(still)!.GameObject.AddComponent<StillLayer>();
 
-        // Scope rings around the right half of the screen.
-        Image outer = Ui.PlaceCentred(Node(t, "set1").AddComponent<Image>(), 960f, 270f, 380f, 380f);
-        outer.Shape = ImageShape.Ring;
-        outer.Color = Accent.WithAlpha(0.6f);
-        outer.FillMethod = FillMethod.Radial;
-        outer.FillAmount = 0.7f;
-        menu.set1 = outer.GameObject;
-
-        Image inner = Ui.PlaceCentred(Node(t, "set2").AddComponent<Image>(), 960f, 270f, 310f, 310f);
-        inner.Shape = ImageShape.Ring;
-        inner.Color = Ink.WithAlpha(0.35f);
-        inner.FillMethod = FillMethod.Radial;
-        inner.FillAmount = 0.55f;
-        menu.set2 = inner.GameObject;
+        // Scope rings around the right half of the screen; the menu turns them.
+        menu.set1 = ScopeRing(t, "set1", 380f, Accent.WithAlpha(0.6f), 0.7f);
+        menu.set2 = ScopeRing(t, "set2", 310f, Ink.WithAlpha(0.35f), 0.55f);
 
         Reticle(t, "Scope", 960f, 270f, 220f, Ink.WithAlpha(0.45f), weight: 3f);
+    }
+
+    /// <summary>A part ring around the scope's centre, drawn as far round as <paramref name="share"/>.</summary>
+    private static GameObject ScopeRing(Transform t, string name, float size, Color color, float share)
+    {
+        Image ring = Ui.PlaceCentred(Node(t, name).AddComponent<Image>(), 960f, 270f, size, size);
+        ring.Shape = ImageShape.Ring;
+        ring.Color = color;
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = share;
+        return ring.GameObject;
     }
 }
