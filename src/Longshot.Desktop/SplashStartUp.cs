@@ -55,7 +55,7 @@ internal static class SplashStartUp
                 return drawing.Painter!.Warm(scene!, () => Stopwatch.GetElapsedTime(began).TotalSeconds >= PieceSeconds);
             })
             // the menu's daily tile names today's contract, and checking one builds a whole level: done here,
-            // behind the splash, the menu then finds it checked
+            // behind the splash, the menu then finds it made
             .Then(() => _ = DailyContracts.ForDate(DailyContracts.Today))
             // what starting up made and dropped goes now, behind the splash, not in a full collection in the
             // menu's first seconds

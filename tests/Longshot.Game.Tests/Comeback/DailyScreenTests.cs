@@ -61,4 +61,22 @@ public class DailyScreenTests
         Assert.Equal("AACXCU", DailyContracts.Chosen!.Code);
         Assert.Equal(MissionScenes.Daily, MainMenuScript.leveltoload);
     }
+
+    [Fact]
+    public void TodaysContract_IsMadeOncePerRun_TheScreenItsTodayButtonAndTheReturnToTheTileMakeNoMore()
+    {
+        using var run = new MenuRun();
+        run.OpenMenu().PastSplash();
+        int made = DailyContracts.Made;
+        Assert.True(made > 0, "the tile showed today's contract without making it");
+
+        for (int open = 0; open < 2; open++)
+        {
+            run.Click(DailyKit.TileName);
+            run.Click(DailyKit.TodayName);
+            run.Click(DailyKit.BackName);
+        }
+        Assert.True(run.Menu.MainUI.ActiveSelf);
+        Assert.Equal(made, DailyContracts.Made);
+    }
 }

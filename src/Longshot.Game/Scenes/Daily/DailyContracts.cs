@@ -71,6 +71,12 @@ public static class DailyContracts
     // a check builds a whole level: each code is checked once per run
     private static readonly Dictionary<string, string?> Checked = new(StringComparer.Ordinal);
 
+    // the tile, the screen and the level all ask for today's: it is made once per run
+    private static readonly Dictionary<DateOnly, DailyContract> OfDate = new();
+
+    /// <summary>Contracts made from a seed in this run (a made contract is checked, and a check builds a level).</summary>
+    public static int Made { get; private set; }
+
     public static string CodeOf(int seed)
     {
         var chars = new char[CodeLength];
@@ -113,10 +119,11 @@ public static class DailyContracts
     /// <summary>The date's contract: its first try that passes the check.</summary>
     public static DailyContract ForDate(DateOnly date)
     {
+        if (OfDate.TryGetValue(date, out DailyContract? made)) return made;
         for (int attempt = 0; attempt < TriesPerDay; attempt++)
         {
             DailyContract c = Generate(SeedOf(date, attempt));
-            if (Problem(c) is null) return c;
+            if (Problem(c) is null) return OfDate[date] = c;
         }
         throw new InvalidOperationException($"no contract for {date:yyyy-MM-dd} passed the check in {TriesPerDay} tries");
     }
@@ -132,6 +139,7 @@ public static class DailyContracts
     /// <summary>The contract a seed makes, unchecked: only <see cref="ForDate"/> and <see cref="ForCode"/> hand contracts over.</summary>
     public static DailyContract Generate(int seed)
     {
+        Made++;
         var r = new BuildRandom(seed);
         District district = r.Pick(Districts);
         TimeOfDay time = r.Pick(Enum.GetValues<TimeOfDay>());

@@ -46,8 +46,8 @@ public class RunBoardScreen : Behaviour
     /// <summary>From the record screen: the first board with a run on it.</summary>
     public void Open()
     {
-        _ids = RunBoard.All().ToList();
-        OpenAt(_ids.FirstOrDefault(id => RunBoard.Read(id).Count > 0) ?? RunBoard.Mission(1));
+        List<string> ids = RunBoard.All().ToList();
+        OpenAt(ids.FirstOrDefault(id => RunBoard.Read(id).Count > 0) ?? RunBoard.Mission(1), ids);
     }
 
     /// <summary>From the mission list: the board of the mission chosen there (mission 1 when none is).</summary>
@@ -57,10 +57,12 @@ public class RunBoardScreen : Behaviour
         OpenAt(RunBoard.Mission(n is >= 1 and <= ProgressKeys.LastMission ? n : 1));
     }
 
-    public void OpenAt(string id)
+    public void OpenAt(string id) => OpenAt(id, RunBoard.All().ToList());
+
+    private void OpenAt(string id, List<string> ids)
     {
         Click?.Play();
-        _ids = RunBoard.All().ToList();
+        _ids = ids;
         _at = Math.Max(0, _ids.IndexOf(id));
         GameObject.SetActive(true);
         Refresh();
