@@ -5,9 +5,10 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The static shadow of each scene, made once: behind the scene's loading screen when it has one
 /// (<see cref="Prepare"/>), else in its first frame. Only what <c>keep</c> says is still wanted (the live
-/// scene, the one being made ready) is kept; the rest is let go when another is made.
+/// scene, the one being made ready) is kept; the rest is let go when another is made. <c>make</c> is told
+/// whether it runs in a frame.
 /// </summary>
-internal sealed class StaticShadowBook<T>(Func<Scene, T?> make, Func<Scene, bool> keep) : IDisposable where T : class, IDisposable
+internal sealed class StaticShadowBook<T>(Func<Scene, bool, T?> make, Func<Scene, bool> keep) : IDisposable where T : class, IDisposable
 {
     private readonly Dictionary<Scene, T?> _made = new();
 
@@ -31,7 +32,7 @@ internal sealed class StaticShadowBook<T>(Func<Scene, T?> make, Func<Scene, bool
             _made.Remove(old);
         }
         if (inFrame) MadeInFrame++;
-        made = make(scene);
+        made = make(scene, inFrame);
         _made[scene] = made;
         return made;
     }

@@ -155,7 +155,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     /// <summary>Hands the lamps <see cref="LampsChange"/> chose to the receiver (enabled).</summary>
     public void ApplyLamps() => _receiver.SetLamps(_lamps, _chosen.AsSpan(0, Math.Max(0, _chosenCount)));
 
-    private ShadowMap? MakeStatic(Scene scene)
+    private ShadowMap? MakeStatic(Scene scene, bool inFrame)
     {
         SceneLight light = SceneRenderer.LightOf(scene);
         if (-light.SunDirection.Y < LowestSun) return null;
@@ -185,7 +185,9 @@ internal sealed unsafe class SunShadowPass : IDisposable
         foreach (GpuMesh m in meshes) m.Dispose();
         if (map.Usable)
         {
-            Debug.Log($"Sun shadow map: {casters.Count} static casters in {ShadowFit.TexelSize(box, StaticResolution) * 100f:0} cm texels, made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+            Debug.Log($"Sun shadow map of {scene.Name}: {casters.Count} static casters in {ShadowFit.TexelSize(box, StaticResolution) * 100f:0} cm texels, " +
+                $"made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms " +
+                (inFrame ? "in its first frame (it had no loading screen)" : "behind its loading screen"));
             return map;
         }
         Debug.LogWarning("Sun shadow map: the driver would not take a depth-only target; the city is drawn without its shadows");

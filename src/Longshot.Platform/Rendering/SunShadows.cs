@@ -5,10 +5,12 @@ using Longshot.Platform.Scenes;
 namespace Longshot.Platform.Rendering;
 
 /// <summary>
-/// The sun's shadow of a scene's static shapes, as dark outlines lying on what receives them: the street
+/// The sun's shadow of a scene's static shapes, as outlines lying on what receives them: the street
 /// level, and the roofs (each clipped to its own roof). Each outline is the outline of a shape's corners
 /// carried along the sunlight down to the level the shape stands on or hangs over, so a building's shadow
-/// falls across the street, a water tank's across its roof and a tree crown's round its trunk. Made once a scene, behind the loading screen.
+/// falls across the street, a water tank's across its roof and a tree crown's round its trunk. Made once a
+/// scene, behind the loading screen; what moves is lit as standing in the city's shadow or not by them
+/// (<see cref="Shades"/>), while the renderer draws the city's own shadow from a shadow map.
 /// </summary>
 public sealed class SunShadows
 {

@@ -16,7 +16,8 @@ public class StaticShadowBookTests
     public void AShadowMadeBehindTheLoadingScreen_IsNotMadeAgainInTheFirstFrame_OneWithoutIsMadeThere()
     {
         int makes = 0;
-        using var book = new StaticShadowBook<Made>(s => { makes++; return new Made(s); }, _ => true);
+        var inFrame = new List<bool>();
+        using var book = new StaticShadowBook<Made>((s, frame) => { makes++; inFrame.Add(frame); return new Made(s); }, _ => true);
         var level = new Scene(3, "level");
         book.Prepare(level);
         Assert.Same(level, book.For(level)!.Scene);
@@ -26,6 +27,7 @@ public class StaticShadowBookTests
         var started = new Scene(14, "started");
         Assert.NotNull(book.For(started));
         Assert.Equal((2, 1), (makes, book.MadeInFrame));
+        Assert.Equal([false, true], inFrame);
     }
 
     [Fact]
@@ -33,7 +35,7 @@ public class StaticShadowBookTests
     {
         var live = new HashSet<Scene>();
         var made = new List<Made>();
-        using var book = new StaticShadowBook<Made>(s => { var m = new Made(s); made.Add(m); return m; }, live.Contains);
+        using var book = new StaticShadowBook<Made>((s, _) => { var m = new Made(s); made.Add(m); return m; }, live.Contains);
         Scene menu = new(0, "menu"), first = new(3, "first"), second = new(4, "second");
         book.For(menu);
         live.Add(menu);
@@ -52,7 +54,7 @@ public class StaticShadowBookTests
     public void ASceneWithoutAShadow_IsNotAskedAgain()
     {
         int makes = 0;
-        using var book = new StaticShadowBook<Made>(_ => { makes++; return null; }, _ => true);
+        using var book = new StaticShadowBook<Made>((_, _) => { makes++; return null; }, _ => true);
         var night = new Scene(5, "sun down");
         Assert.Null(book.For(night));
         Assert.Null(book.For(night));
