@@ -70,7 +70,7 @@ public sealed class FreeCashTests : IDisposable
         Assert.Equal("0 s", Menu.statictimer.Text);
         Assert.False(Menu.staticb.Interactable);
 
-        _run.Host.RunSeconds(0.5f);
+        _run.RunSeconds(0.5f);
         Assert.True(ProgressStore.GetFloat(ProgressKeys.StaticTimer) <= 0f);
         Assert.True(Menu.staticb.Interactable);
         Assert.False(Menu.statictimer.Enabled);
@@ -159,7 +159,7 @@ public sealed class FreeCashTests : IDisposable
         MainMenuScript.leveltoload = MissionScenes.SceneOf(1);
         _run.LeaveForTheLevel();
         Assert.Equal(MissionScenes.SceneOf(1), Longshot.Platform.Scenes.SceneManager.ActiveSceneIndex);
-        _run.Host.RunSeconds(20f);
+        _run.RunSeconds(20f);
         Assert.Equal(before, ProgressStore.GetFloat(ProgressKeys.StaticTimer));
     }
 }

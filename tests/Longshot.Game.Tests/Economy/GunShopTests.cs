@@ -122,10 +122,10 @@ public sealed class GunShopTests : IDisposable
         Assert.Equal(3, ProgressStore.GetInt(ProgressKeys.SelectedGun));
 
         _run.Click("GunPlayButton");
-        _run.Host.RunSeconds(Loading.WaitSeconds + 0.2f);
+        _run.RunSeconds(Loading.WaitSeconds + 0.2f);
         Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
         _run.Click("LevelMainMenu");
-        _run.Host.RunSeconds(Loading.WaitSeconds + 0.2f);
+        _run.RunSeconds(Loading.WaitSeconds + 0.2f);
         Assert.Equal(MissionScenes.Menu, SceneManager.ActiveSceneIndex);
 
         OpenShop(menuOpen: true);
@@ -163,11 +163,11 @@ public sealed class GunShopTests : IDisposable
     public void GetCashPanel_RewardedVideo_PaysAndClosesThePanel()
     {
         OpenShop(cash: 9999);
-        _run.Host.RunSeconds(AdMediation.LoadSeconds);
+        _run.RunSeconds(AdMediation.LoadSeconds);
         Press("GunNext");
         Press("BuyButton");
         Press("WatchVideo");
-        _run.Host.RunSeconds(AdMediation.RewardedClipSeconds + 0.2f);
+        _run.RunSeconds(AdMediation.RewardedClipSeconds + 0.2f);
 
         Assert.Equal(10499, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(10, ProgressStore.GetInt(ProgressKeys.Tc));

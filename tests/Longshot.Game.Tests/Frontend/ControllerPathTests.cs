@@ -55,13 +55,13 @@ public class ControllerPathTests
         PadPress(run, "PlayButton");
         PadPress(run, "freebutton");
         PadPress(run, "modetonext");
-        run.Host.RunSeconds(0.5f);
+        run.RunSeconds(0.5f);
         Assert.True(run.Menu.gunsui.ActiveSelf);
         PadPress(run, "GunPlayButton");
         Assert.True(run.Host.RunUntil(() => SceneManager.ActiveSceneIndex == MissionScenes.FreeMode, 60 * 8));
 
         Assert.True(run.Host.RunUntil(() => ShooterRig.Current is not null, 60 * 30));
-        run.Host.RunSeconds(1f);
+        run.RunSeconds(1f);
         Assert.Equal(InputDevice.Controller, InputActions.LastDevice);
         Assert.False(ShooterKit.ShotFired);
         Gamepad.SetButton(GamepadButton.LeftTrigger, true);

@@ -26,18 +26,18 @@ public class LoadingTests
         SceneManager.LoadScene(MissionScenes.Loading);
         run.Host.Frame();
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
-        run.Host.RunSeconds(0.05f);
+        run.RunSeconds(0.05f);
         Assert.Equal(before, AdMediation.InterstitialShowRequests);
-        run.Host.RunSeconds(0.1f);
+        run.RunSeconds(0.1f);
         Assert.Equal(before + 1, AdMediation.InterstitialShowRequests);
         Assert.False(MainMenuScript.isShowLoadingAd);
 
         Image bar = run.Live.Objects.Single(o => o.Name == "Bar").GetComponent<Image>()!;
-        run.Host.RunSeconds(2.4f);
+        run.RunSeconds(2.4f);
         Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
-        run.Host.RunSeconds(2.3f);
+        run.RunSeconds(2.3f);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
-        run.Host.RunSeconds(0.2f);
+        run.RunSeconds(0.2f);
         Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
         Assert.Equal(before + 1, AdMediation.InterstitialShowRequests);
     }
@@ -109,9 +109,9 @@ public class LoadingTests
         run.Click("LevelMainMenu");
         run.Host.Frame();
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
-        run.Host.RunSeconds(4.8f);
+        run.RunSeconds(4.8f);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
-        run.Host.RunSeconds(0.3f);
+        run.RunSeconds(0.3f);
         Assert.Equal(MissionScenes.Menu, SceneManager.ActiveSceneIndex);
         Assert.Equal(before, AdMediation.InterstitialShowRequests);
         Assert.True(MainMenuScript.isShowLoadingAd);
@@ -141,12 +141,12 @@ public class LoadingTests
 
         // Leaving the list in the same visit is not undone by the jump.
         run.Click("BackButton");
-        run.Host.Run(10);
+        run.RunFrames(10);
         Assert.True(m.ModeUI.ActiveSelf);
         Assert.False(m.LevelsUI.ActiveSelf);
         Assert.False(AdMediation.BannerVisible);
         run.Click("BackButton");
-        run.Host.Run(10);
+        run.RunFrames(10);
         Assert.True(m.MainUI.ActiveSelf);
         Assert.False(m.LevelsUI.ActiveSelf);
         Assert.False(AdMediation.BannerVisible);

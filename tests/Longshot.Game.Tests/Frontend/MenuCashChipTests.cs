@@ -24,7 +24,7 @@ public class MenuCashChipTests
             case "mission list": run.OpenMissionList(); break;
             case "daily contract": run.Click(DailyKit.TileName); break;
         }
-        run.Host.RunSeconds(0.5f);
+        run.RunSeconds(0.5f);
         UiSystem ui = run.Host.GetSystem<UiSystem>()!;
         ui.Refresh();
         IReadOnlyList<UiDrawItem> items = ui.DrawList;

@@ -21,7 +21,7 @@ public class MenuPathTests
         run.Click("PlayButton");
         run.Click(card);
         run.Click("modetonext");
-        run.Host.RunSeconds(MainMenuScript.ModeNextDelay + 0.05f);
+        run.RunSeconds(MainMenuScript.ModeNextDelay + 0.05f);
         MainMenuScript m = run.Menu;
         Assert.True(m.gunsui.ActiveSelf);
         Assert.False(m.ModeUI.ActiveSelf);

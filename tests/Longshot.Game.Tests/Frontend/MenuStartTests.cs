@@ -68,11 +68,11 @@ public class MenuStartTests
         Assert.False(run.TryClick("PlayButton"));
         Assert.False(run.Menu.ModeUI.ActiveSelf);
 
-        run.Host.RunSeconds(3.8f);
+        run.RunSeconds(3.8f);
         Assert.True(run.Menu.SplashScreen.ActiveInHierarchy);
         Assert.Equal(0, AdMediation.BannerShowRequests);
 
-        run.Host.RunSeconds(0.3f);
+        run.RunSeconds(0.3f);
         Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
         Assert.True(AdMediation.BannerVisible);
         Assert.Equal(1, AdMediation.BannerShowRequests);
@@ -87,14 +87,14 @@ public class MenuStartTests
     {
         using var run = new MenuRun();
         run.OpenMenu();
-        run.Host.RunSeconds(0.5f);
+        run.RunSeconds(0.5f);
         run.Host.Frame();
         Input.SetKey(Key.Space, true);
         run.Host.Frame();
         Input.SetKey(Key.Space, false);
         Assert.True(run.Menu.SplashScreen.ActiveInHierarchy); // too early: a stray press at launch
 
-        run.Host.RunSeconds(0.6f);
+        run.RunSeconds(0.6f);
         if (click) Assert.False(run.TryClick("PlayButton"));
         else
         {
@@ -106,7 +106,7 @@ public class MenuStartTests
         Assert.False(run.Menu.SplashScreen.ActiveInHierarchy);
         Assert.False(run.Menu.ModeUI.ActiveSelf);
         Assert.Equal(1, AdMediation.BannerShowRequests);
-        run.Host.RunSeconds(4f);
+        run.RunSeconds(4f);
         Assert.Equal(1, AdMediation.BannerShowRequests); // its timer does not hide it a second time
         run.Click("PlayButton");
         Assert.True(run.Menu.ModeUI.ActiveSelf);
@@ -120,7 +120,7 @@ public class MenuStartTests
         run.OpenMissionList().ClickRow(1);
         run.LeaveForTheLevel();
         run.Click("LevelMainMenu");
-        run.Host.RunSeconds(Loading.WaitSeconds + 0.2f);
+        run.RunSeconds(Loading.WaitSeconds + 0.2f);
         Assert.Equal(MissionScenes.Menu, Longshot.Platform.Scenes.SceneManager.ActiveSceneIndex);
 
         for (int i = 0; i < 300; i++)
@@ -139,14 +139,14 @@ public class MenuStartTests
         MainMenuScript m = run.Menu;
         float set1 = m.set1.Transform.LocalEulerAngles.Z, set2 = m.set2.Transform.LocalEulerAngles.Z;
         float flare = m.flare!.Transform.LocalEulerAngles.Z;
-        run.Host.Run(10);
+        run.RunFrames(10);
         Assert.Equal(Mathf.Repeat360(set1 + 20f), m.set1.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(Mathf.Repeat360(set2 - 20f), m.set2.Transform.LocalEulerAngles.Z, 2);
         Assert.Equal(Mathf.Repeat360(flare + 25f), m.flare.Transform.LocalEulerAngles.Z, 2);
 
         Longshot.Platform.Scenes.Component.Destroy(m.flare);
         ProgressStore.SetInt(ProgressKeys.Cash, -42);
-        run.Host.Run(3);
+        run.RunFrames(3);
         Assert.Equal("-42", m.moneyy.Text);
     }
 

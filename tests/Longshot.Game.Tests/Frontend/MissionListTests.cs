@@ -119,7 +119,7 @@ public class MissionListTests
         using MenuRun run = OnMissionList();
         int clicks = run.ClickSounds;
         run.Click("Previous");
-        run.Host.Run(2);
+        run.RunFrames(2);
         MainMenuScript m = run.Menu;
         Assert.Equal(-1, m.levelcounter);
         Assert.Equal(clicks + 1, run.ClickSounds);

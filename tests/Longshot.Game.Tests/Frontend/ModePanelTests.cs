@@ -101,7 +101,7 @@ public class ModePanelTests
 
         run.Click("modetonext");
         Assert.Equal(interstitials + 1, AdMediation.InterstitialShowRequests);
-        run.Host.RunSeconds(MainMenuScript.ModeNextDelay + 0.05f);
+        run.RunSeconds(MainMenuScript.ModeNextDelay + 0.05f);
         Assert.True(m.LevelsUI.ActiveSelf);
         Assert.True(m.FG.ActiveSelf);
         Assert.False(m.ModeUI.ActiveSelf);
@@ -123,7 +123,7 @@ public class ModePanelTests
 
         run.Click("BackButton");
         run.Click(card);
-        run.Host.Run(3);
+        run.RunFrames(3);
         Assert.Equal(2, run.Menu.levelcounter);
         Assert.Equal(scene, MainMenuScript.leveltoload);
     }

@@ -81,9 +81,9 @@ public class KillCountTests
         var points = new List<int>();
         for (int wave = 1; wave <= 8; wave++)
         {
-            stage.Host.RunSeconds(4.9f);
+            stage.RunSeconds(4.9f);
             Assert.Equal(wave - 1, Killers().Count);
-            stage.Host.RunSeconds(0.1f);
+            stage.RunSeconds(0.1f);
             List<GameObject> copies = Killers();
             Assert.Equal(wave, copies.Count);
             points.Add(PointOf(copies[^1]));
@@ -100,13 +100,13 @@ public class KillCountTests
     {
         var (stage, _) = Rig.Open(cls, 14);
         using var __ = stage;
-        stage.Host.RunSeconds(5.05f);
+        stage.RunSeconds(5.05f);
         General.score = threshold;
         stage.RunFrames(1);
         Assert.True(GuiScript.completed);
         int before = Killers().Count;
 
-        stage.Host.RunSeconds(10f);
+        stage.RunSeconds(10f);
 
         Assert.Equal(before + 2, Killers().Count);
     }
@@ -165,10 +165,10 @@ public class KillCountTests
         Assert.DoesNotContain(Enumerable.Range(1, n), i => Armed(rig["enemy" + i]));
 
         stage.Fire();
-        stage.Host.RunSeconds(0.45f);
+        stage.RunSeconds(0.45f);
         Assert.DoesNotContain(Enumerable.Range(1, n), i => Armed(rig["enemy" + i]));
 
-        stage.Host.RunSeconds(0.1f);
+        stage.RunSeconds(0.1f);
         Assert.All(Enumerable.Range(1, n), i =>
         {
             Assert.True(Armed(rig["enemy" + i]));
@@ -187,7 +187,7 @@ public class KillCountTests
         stage.RunFrames(1);
         Assert.False(GameObject.Exists(rig["enemy4"]));
 
-        stage.Host.RunSeconds(0.6f);
+        stage.RunSeconds(0.6f);
 
         Assert.All(Enumerable.Range(1, 10).Where(i => i != 4), i => Assert.True(Armed(rig["enemy" + i])));
         Assert.False(rig["enemy4"].GetComponent<Attackers>()!.Enabled);

@@ -46,10 +46,10 @@ public class LongShotTests
         Time.TimeScale = timeScale;
         stage.Fire();
 
-        stage.Host.RunSeconds(scaledSeconds * 0.97f / timeScale);
+        stage.RunSeconds(scaledSeconds * 0.97f / timeScale);
         Assert.InRange(Initial(rig), 0.9f * 300f, 300f);
 
-        stage.Host.RunSeconds(scaledSeconds * 0.06f / timeScale);
+        stage.RunSeconds(scaledSeconds * 0.06f / timeScale);
         Assert.True(Initial(rig) > 300f);
     }
 
@@ -60,7 +60,7 @@ public class LongShotTests
         using var _ = stage;
         Time.TimeScale = 0.2f;
         stage.Fire();
-        stage.Host.RunSeconds(4f);
+        stage.RunSeconds(4f);
         float last = Initial(rig);
 
         stage.RunFrames(30);

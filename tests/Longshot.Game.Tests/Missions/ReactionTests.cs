@@ -87,7 +87,7 @@ public class ReactionTests
 
         if (timeScale == 0f)
         {
-            stage.Host.RunSeconds(wait * 2f + 1f);
+            stage.RunSeconds(wait * 2f + 1f);
             Assert.False(reacted(rig), "the wait ran out while the clock stood");
             Longshot.Platform.Timing.Time.TimeScale = 1f;
         }

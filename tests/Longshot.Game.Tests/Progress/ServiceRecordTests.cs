@@ -45,7 +45,7 @@ public class ServiceRecordTests
             Assert.Same(firstBlood, toast.Showing);
             Assert.True(toast.Card!.ActiveInHierarchy);
             Assert.Contains("FIRST BLOOD", toast.Title!.Text);
-            run.Host.RunSeconds(toast.Seconds + 0.1f);
+            run.RunSeconds(toast.Seconds + 0.1f);
             Assert.Null(toast.Showing);
             Assert.False(toast.Card.ActiveInHierarchy);
             ProgressStore.Flush(wait: true);

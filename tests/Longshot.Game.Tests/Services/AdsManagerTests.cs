@@ -34,7 +34,7 @@ public sealed class AdsManagerTests : IDisposable
             ProgressStore.SetString(AdMediation.FirstLaunchKey,
                 EconomyStage.Start.AddDays(-1).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
         });
-        _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.1f);
+        _stage.RunSeconds(AdMediation.LoadSeconds + 0.1f);
     }
 
     private Button Overlay(string name) => SceneManager.ActiveScene!.Find(name)!.GetComponent<Button>()!;
@@ -66,11 +66,11 @@ public sealed class AdsManagerTests : IDisposable
         Assert.False(_shop.gun2!.ActiveSelf);
 
         AdMediation.ShowRewardedVideo();
-        _stage.Host.RunSeconds(AdMediation.RewardedClipSeconds - 0.5f);
+        _stage.RunSeconds(AdMediation.RewardedClipSeconds - 0.5f);
         Assert.Equal(9999, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(0, ProgressStore.GetInt(ProgressKeys.Tc));
 
-        _stage.Host.RunSeconds(1f);
+        _stage.RunSeconds(1f);
         Assert.Equal(1, _stage.Log.Count("gplay: odul-ver"));
         Assert.Equal(9999 + 500, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(10, ProgressStore.GetInt(ProgressKeys.Tc));
@@ -89,9 +89,9 @@ public sealed class AdsManagerTests : IDisposable
     {
         Open(cash: 100);
         AdMediation.ShowRewardedVideo();
-        _stage.Host.RunSeconds(2f);
+        _stage.RunSeconds(2f);
         Assert.True(UiTestInput.Click(_stage.Host, Overlay("AdClose")));
-        _stage.Host.RunSeconds(AdMediation.RewardedClipSeconds);
+        _stage.RunSeconds(AdMediation.RewardedClipSeconds);
         Assert.Equal(100, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(0, _stage.Log.Count("gplay: odul-ver"));
     }
@@ -112,7 +112,7 @@ public sealed class AdsManagerTests : IDisposable
         _stage.Reload();
         _stage.Reload();
         AdMediation.ShowRewardedVideo();
-        _stage.Host.RunSeconds(AdMediation.RewardedClipSeconds + 0.5f);
+        _stage.RunSeconds(AdMediation.RewardedClipSeconds + 0.5f);
         Assert.Equal(500, ProgressStore.GetInt(ProgressKeys.Cash));
         Assert.Equal(10, ProgressStore.GetInt(ProgressKeys.Tc));
     }
@@ -123,7 +123,7 @@ public sealed class AdsManagerTests : IDisposable
         Open(cash: 0);
         _shop.GameObject.SetActive(false);
         AdMediation.ShowRewardedVideo();
-        _stage.Host.RunSeconds(AdMediation.RewardedClipSeconds + 0.5f);
+        _stage.RunSeconds(AdMediation.RewardedClipSeconds + 0.5f);
         Assert.Equal(500, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
@@ -136,7 +136,7 @@ public sealed class AdsManagerTests : IDisposable
         _stage.Host.Frame();
         Assert.True(UiTestInput.Click(_stage.Host, Overlay("AdPlay")));
         Assert.True(UiTestInput.Click(_stage.Host, Overlay("AdClose")));
-        _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.2f);
+        _stage.RunSeconds(AdMediation.LoadSeconds + 0.2f);
         Assert.True(AdMediation.IsInterstitialReady());
         string[] order = ["Opened", "ShowSucceeded", "Clicked", "Closed", "Ready"];
         Assert.Equal(order.Select(e => P + "InterstitialAd" + e + "Event"),
@@ -178,7 +178,7 @@ public sealed class AdsManagerTests : IDisposable
     {
         Open();
         AdMediation.LoadDemandOnlyInterstitial("promo-2");
-        _stage.Host.RunSeconds(AdMediation.LoadSeconds + 0.1f);
+        _stage.RunSeconds(AdMediation.LoadSeconds + 0.1f);
         AdMediation.ShowDemandOnlyInterstitial("promo-2");
         _stage.Host.Frame();
         UiTestInput.Click(_stage.Host, Overlay("AdPlay"));

@@ -71,13 +71,13 @@ public class InterstitialPauseTests
         MainMenuScript.leveltoload = MissionScenes.SceneOf(1);
 
         SceneManager.LoadScene(MissionScenes.Loading);
-        run.Host.RunSeconds(Loading.AdDelay + 0.1f);
+        run.RunSeconds(Loading.AdDelay + 0.1f);
         Assert.Equal(AdFormat.Interstitial, AdMediation.Showing?.Format);
-        run.Host.RunSeconds(Loading.WaitSeconds + 2f);
+        run.RunSeconds(Loading.WaitSeconds + 2f);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
 
         UiTestInput.Click(run.Host, run.ButtonLabelled("AdClose"));
-        run.Host.RunSeconds(Loading.WaitSeconds);
+        run.RunSeconds(Loading.WaitSeconds);
         Assert.Equal(MissionScenes.SceneOf(1), SceneManager.ActiveSceneIndex);
         Assert.Null(AdMediation.Showing);
         // the loading screen's bridge heard the close and asked for the next one

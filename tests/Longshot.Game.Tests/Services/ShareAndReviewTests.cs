@@ -171,7 +171,7 @@ public sealed class ShareAndReviewTests : IDisposable
         ReviewDialog first = ReviewService.Dialog!;
 
         _review.RateGame(); // refused: a dialog is open
-        _stage.Host.Run(3);
+        _stage.RunFrames(3);
         Assert.Same(first, ReviewService.Dialog);
         Assert.Equal(lines, _stage.Log.Lines.Count);
     }
