@@ -183,50 +183,21 @@ internal sealed unsafe class MovingBatch : IDisposable
     }
 
     /// <summary>
-    /// A soft patch lying in the plane of <paramref name="halfX"/> and <paramref name="halfZ"/> (its half sizes):
-    /// <paramref name="rgb"/> (0 to 255) at <paramref name="opacity"/> over a middle part, fading to nothing at
-    /// the edge; an oval, or a rectangle. Drawn with blending and without culling.
+    /// A soft patch lying in the plane of <paramref name="halfX"/> and <paramref name="halfZ"/> (its half sizes),
+    /// laid out as <paramref name="shape"/>: <paramref name="rgb"/> (0 to 255) at <paramref name="opacity"/> times
+    /// each point's strength. Drawn with blending and without culling.
     /// </summary>
-    public void AddSpot(Vector3 centre, Vector3 halfX, Vector3 halfZ, bool round, Vector3 rgb, float opacity)
+    public void AddSpot(Vector3 centre, Vector3 halfX, Vector3 halfZ, SpotShape shape, Vector3 rgb, float opacity)
     {
-        byte full = (byte)Math.Clamp(opacity * 255f + 0.5f, 0f, 255f), inner = (byte)Math.Clamp(opacity * 0.85f * 255f + 0.5f, 0f, 255f);
-        if (round)
-        {
-            const int segments = 16;
-            Chunk c = Room(1 + segments * 2, segments * 9);
-            int middle = c.Vertices;
-            Vertex(c, centre, rgb, full);
-            for (int k = 0; k < segments; k++)
-            {
-                float a = k * MathF.Tau / segments;
-                Vector3 way = halfX * MathF.Cos(a) + halfZ * MathF.Sin(a);
-                Vertex(c, centre + way * 0.6f, rgb, inner);
-                Vertex(c, centre + way, rgb, 0);
-            }
-            for (int k = 0; k < segments; k++)
-            {
-                int i0 = middle + 1 + k * 2, i1 = middle + 1 + (k + 1) % segments * 2;
-                Triangle(c, middle, i0, i1);
-                Triangle(c, i0, i0 + 1, i1 + 1);
-                Triangle(c, i0, i1 + 1, i1);
-            }
-            return;
-        }
-        // a four by four grid: the middle four corners at full strength, the rim faded out
-        Chunk r = Room(16, 54);
-        int first = r.Vertices;
-        float[] at = [-1f, -0.6f, 0.6f, 1f];
-        for (int j = 0; j < 4; j++)
-            for (int i = 0; i < 4; i++)
-                Vertex(r, centre + halfX * at[i] + halfZ * at[j], rgb, i is 1 or 2 && j is 1 or 2 ? full : (byte)0);
-        for (int j = 0; j < 3; j++)
-            for (int i = 0; i < 3; i++)
-            {
-                int v = first + j * 4 + i;
-                Triangle(r, v, v + 1, v + 5);
-                Triangle(r, v, v + 5, v + 4);
-            }
+        Chunk c = Room(shape.Points.Length, shape.Triangles.Length);
+        int first = c.Vertices;
+        for (int i = 0; i < shape.Points.Length; i++)
+            Vertex(c, centre + halfX * shape.Points[i].X + halfZ * shape.Points[i].Y, rgb, Alpha(opacity * shape.Strength[i]));
+        foreach (int t in shape.Triangles) c.Indices[c.IndexCount++] = (ushort)(first + t);
     }
+
+    /// <summary>A share of 0 to 1 as a colour's alpha byte.</summary>
+    public static byte Alpha(float share) => (byte)Math.Clamp(share * 255f + 0.5f, 0f, 255f);
 
     /// <summary>A flat convex polygon at <paramref name="height"/> (corners in X and Z, in turn), in one colour.</summary>
     public void AddFlat(ReadOnlySpan<Vector2> corners, float height, Vector3 rgb, byte alpha)

@@ -49,8 +49,11 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>Patches smaller than this on screen (half their size, in pixels) are left out.</summary>
     private const float SpotBelowPixels = 1.5f;
 
-    /// <summary>Height over the ground a patch is drawn at, in metres: enough for the depth test to keep it on top from afar, and over a lawn.</summary>
-    private const float SpotLift = 0.08f;
+    /// <summary>The patches that never move, laid once: behind the loading screen, for a level.</summary>
+    private StaticShadowBook<StaticSpots> StaticSpotBook => _staticSpotBook ??= new StaticShadowBook<StaticSpots>((s, _) => StaticSpots.Of(s), s => s.IsLive || s == _next.Scene);
+    private StaticShadowBook<StaticSpots>? _staticSpotBook;
+    private StaticSpots? _staticNow;
+    private readonly List<(int Offset, int Count)> _staticRanges = new();
 
     /// <summary>Each primitive's meshes, by its number: looked up for every moving shape every frame.</summary>
     private readonly (MeshData Full, MeshData Coarse)[] _shapes =
@@ -384,7 +387,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         {
             GroundSpot spot = _spotList[i];
             if (!spot.Enabled || !_spotActive[i] || spot.Opacity <= 0f) continue;
-            Vector3 centre = spot.Transform.Position + new Vector3(0f, SpotLift, 0f);
+            // one that never moves is drawn from the patches laid once (StaticSpots); a lamp's still lights what is about it
+            bool laid = StaticSpots.LaysOnce(spot);
+            if (laid && spot.Glow <= 0f) continue;
+            Vector3 centre = StaticSpots.Centre(spot);
             (Vector3 halfX, Vector3 halfZ) = LampLights.Halves(spot);
             // a lamp lights the facades about it even when its pool is out of view
             if (_shadowed) LampLights.Add(spot, centre, halfX, halfZ, ShadowPass.Lamps);
@@ -393,10 +399,19 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
             float half = MathF.Max(spot.Size.X, spot.Size.Y) * 0.5f;
             var colour = new Vector3(spot.Color.R, spot.Color.G, spot.Color.B);
             if (spot.Glow > 0f) _glowing.Add((centre, half, colour * (spot.Glow * PoolLight)));
-            if (half * pixelsPerUnit < SpotBelowPixels * MathF.Max(0.01f, Vector3.Distance(_eye, centre))) continue;
-            _spots.AddSpot(centre, halfX, halfZ, spot.Round, colour * 255f, spot.Opacity);
+            if (laid) continue;
+            float pixels = half * pixelsPerUnit / MathF.Max(0.01f, Vector3.Distance(_eye, centre));
+            if (pixels < SpotBelowPixels) continue;
+            _spots.AddSpot(centre, halfX, halfZ, SpotShape.For(spot.Round, pixels), colour * 255f, spot.Opacity);
         }
+        _staticRanges.Clear();
+        _staticNow = StaticSpotBook.For(scene)!;
+        _staticNow.Update(scene);
+        // handed to GL here, before the drawing binds its arrays
+        if (_staticNow.Mesh is null) return;
+        _staticNow.InView(frustum, _eye, pixelsPerUnit, _middleSq, _farSq, SpotBelowPixels, _staticRanges);
     }
+
 
     /// <summary>Hands what <see cref="Prepare3D"/> found to GL.</summary>
     private void Draw3D(Camera cam)
@@ -448,11 +463,22 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <summary>The soft patches over the ground drawn so far: blended, on top of it, leaving the depth as it was.</summary>
     private void DrawSpots()
     {
-        if (_spots.Count == 0) return;
+        if (_spots.Count == 0 && _staticRanges.Count == 0) return;
         FlushStatic();
         UploadAll(_spots);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        if (_staticRanges.Count > 0 && _staticNow?.Mesh is { } laid)
+        {
+            Use(_blocksShader);
+            Bind(laid.VaoId);
+            foreach ((int offset, int count) in _staticRanges)
+            {
+                _multi.Add(offset, count);
+                Triangles += count / 3;
+            }
+            FlushStatic();
+        }
         DrawUploads();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -547,6 +573,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene)
     {
         _next.Update(scene, LightOf(scene));
+        StaticSpotBook.Prepare(scene);
         if (Preset >= GraphicsPreset.Medium) ShadowPass.Prepare(scene);
         _rehearse = scene;
     }
@@ -666,6 +693,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         _next.Dispose();
         _moving.Dispose();
         _spots.Dispose();
+        _staticSpotBook?.Dispose();
         _sunShadowPass?.Dispose();
         _sky?.Dispose();
         foreach (GpuMesh m in _primitives.Values) m.Dispose();

@@ -32,6 +32,12 @@ public class GroundSpot : Component
     /// <summary>Where a glowing patch's light comes from: this many metres over its middle (a lamp's head, a torch in the hand).</summary>
     public float LightHeight = 6f;
 
+    /// <summary>
+    /// It never moves (a tree's shade, a street lamp's pool): the renderer lays it down once with the city
+    /// instead of every frame. Set by the scene's builder; a patch that moves with its object must leave it off.
+    /// </summary>
+    public bool IsStatic;
+
     /// <summary>Drawn only while this is on.</summary>
     public bool Enabled = true;
 }

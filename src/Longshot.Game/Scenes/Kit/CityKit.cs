@@ -243,7 +243,7 @@ public static class CityKit
     {
         GameObject g = scene.CreateObject("StreetLight", parent);
         g.Transform.LocalPosition = basePoint;
-        if (lit && pool) Lamplight.Pool(scene, g.Transform, Vector3.Zero);
+        if (lit && pool) Lamplight.Pool(scene, g.Transform, Vector3.Zero, isStatic: true);
         Pieces.Cylinder(scene, g.Transform, "Pole", Vector3.Zero, 0.09f, 6f, new Color(0.2f, 0.22f, 0.24f));
         Pieces.Sphere(scene, g.Transform, "Lamp", new Vector3(0, Lamplight.LampHeight, 0), 0.35f,
             lit ? new Color(1f, 0.9f, 0.62f) : new Color(0.8f, 0.8f, 0.75f), emissive: lit);
@@ -266,6 +266,7 @@ public static class CityKit
         shade.Color = new Color(0f, 0f, 0f);
         shade.Opacity = 0.3f;
         shade.Size = new Vector2(crown * 3.2f, crown * 3.2f);
+        shade.IsStatic = true;
         return g;
     }
 

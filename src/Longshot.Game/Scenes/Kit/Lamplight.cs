@@ -55,13 +55,17 @@ public static class Lamplight
         MathF.Min(1f, c.G * Gain * Warm.G + Sheen * Warm.G),
         MathF.Min(1f, c.B * Gain * Warm.B + Sheen * Warm.B), c.A);
 
-    /// <summary>Light thrown along a strip of ground (an aisle under a string of bulbs), <paramref name="size"/> across.</summary>
-    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size) =>
-        Spot(scene, parent, "LightStrip", at, size, round: false, AisleBulbHeight);
+    /// <summary>Light thrown along a strip of ground (an aisle under a string of bulbs), <paramref name="size"/> across; <paramref name="isStatic"/> where it never moves (<see cref="GroundSpot.IsStatic"/>).</summary>
+    public static GameObject Strip(Scene scene, Transform? parent, Vector3 at, Vector2 size, bool isStatic = false) =>
+        Spot(scene, parent, "LightStrip", at, size, round: false, AisleBulbHeight, isStatic);
 
-    /// <summary>A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface), lit in full to about <paramref name="radius"/> and fading out beyond; its light comes from <paramref name="height"/> over it.</summary>
-    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius, float height = LampHeight) =>
-        Spot(scene, parent, "LightPool", at, new Vector2(radius * 3f, radius * 3f), round: true, height);
+    /// <summary>
+    /// A warm pool of light on the ground at <paramref name="at"/> (its centre, on the surface), lit in full to about
+    /// <paramref name="radius"/> and fading out beyond; its light comes from <paramref name="height"/> over it;
+    /// <paramref name="isStatic"/> where it never moves (a street lamp's, not a torch's).
+    /// </summary>
+    public static GameObject Pool(Scene scene, Transform? parent, Vector3 at, float radius = PoolRadius, float height = LampHeight, bool isStatic = false) =>
+        Spot(scene, parent, "LightPool", at, new Vector2(radius * 3f, radius * 3f), round: true, height, isStatic);
 
     /// <summary>Height of a street lamp's head over the pavement (metres).</summary>
     public const float LampHeight = 6.1f;
@@ -69,7 +73,7 @@ public static class Lamplight
     /// <summary>Height of the string of bulbs over a market aisle (metres).</summary>
     private const float AisleBulbHeight = 3.2f;
 
-    private static GameObject Spot(Scene scene, Transform? parent, string name, Vector3 at, Vector2 size, bool round, float height)
+    private static GameObject Spot(Scene scene, Transform? parent, string name, Vector3 at, Vector2 size, bool round, float height, bool isStatic)
     {
         GameObject g = scene.CreateObject(name, parent);
         g.Transform.LocalPosition = at;
@@ -80,6 +84,7 @@ public static class Lamplight
         spot.Round = round;
         spot.Glow = 1f;
         spot.LightHeight = height;
+        spot.IsStatic = isStatic;
         return g;
     }
 }

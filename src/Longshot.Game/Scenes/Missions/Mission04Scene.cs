@@ -87,7 +87,7 @@ public sealed class Mission04Scene : LevelSceneBuilder
         for (float x = -19f; x <= 19f; x += 2f)
             Pieces.Sphere(scene, t, "Bulb", new Vector3(x, 3.6f + 0.3f * MathF.Cos(x * 0.4f), 0f), 0.1f, new Color(1f, 0.95f, 0.7f), emissive: true);
         // The bulbs light the aisle the robber walks down.
-        Lamplight.Strip(scene, t, new Vector3(0f, Kerb, 0f), new Vector2(40f, 6f));
+        Lamplight.Strip(scene, t, new Vector3(0f, Kerb, 0f), new Vector2(40f, 6f), isStatic: true);
         CityKit.StreetLight(scene, t, new Vector3(-21f, Kerb, -21f), true, pool: true);
         CityKit.StreetLight(scene, t, new Vector3(21f, Kerb, 21f), true, pool: true);
     }
