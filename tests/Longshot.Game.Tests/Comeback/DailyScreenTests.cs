@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Menu.Panels;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Daily;
@@ -29,9 +30,9 @@ public class DailyScreenTests
         using var run = new MenuRun();
         run.OpenMenu().PastSplash();
         DailyContract today = DailyContracts.ForDate(DateOnly.FromDateTime(MenuRun.Start.DateTime));
-        Assert.Contains(today.Target.Caption, run.Live.Find(DailyKit.TileName)!.GetComponentInChildren<DailyTile>()!.Line!.Text);
+        Assert.Contains(today.Target.Caption, run.Live.Find(DailyPanelBuilder.TileName)!.GetComponentInChildren<DailyTile>()!.Line!.Text);
 
-        run.Click(DailyKit.TileName);
+        run.Click(DailyPanelBuilder.TileName);
         DailyScreen screen = run.Live.FindObjectOfType<DailyScreen>()!;
         Assert.Equal(today.Code, screen.Code!.Text);
         Assert.Equal("NOT PLAYED YET", screen.Best!.Text);
@@ -39,25 +40,25 @@ public class DailyScreenTests
 
         Type(run, "AACXCU");
         Assert.Equal("AACXCU", screen.Typed!.Text);
-        run.Click(DailyKit.OpenCodeName);
+        run.Click(DailyPanelBuilder.OpenCodeName);
         Assert.Equal("AACXCU", screen.Shown!.Code);
         Assert.Equal("Contract AACXCU", screen.Name!.Text);
 
         Type(run, "AAA88K"); // a full code starts again
-        run.Click(DailyKit.OpenCodeName);
+        run.Click(DailyPanelBuilder.OpenCodeName);
         Assert.Equal("AACXCU", screen.Shown!.Code); // still the last good one
         Assert.Contains("AAA88K", screen.Message!.Text);
 
         // without a keyboard: step the letters in with the buttons
-        run.Click(DailyKit.ClearName);
-        run.Click(DailyKit.LetterUpName); // A
-        run.Click(DailyKit.NextLetterName); // AA
-        run.Click(DailyKit.LetterDownName); // A9, round the end
-        run.Click(DailyKit.LetterUpName);
-        run.Click(DailyKit.LetterUpName); // AB
+        run.Click(DailyPanelBuilder.ClearName);
+        run.Click(DailyPanelBuilder.LetterUpName); // A
+        run.Click(DailyPanelBuilder.NextLetterName); // AA
+        run.Click(DailyPanelBuilder.LetterDownName); // A9, round the end
+        run.Click(DailyPanelBuilder.LetterUpName);
+        run.Click(DailyPanelBuilder.LetterUpName); // AB
         Assert.Equal("AB____", screen.Typed.Text);
 
-        run.Click(DailyKit.PlayName);
+        run.Click(DailyPanelBuilder.PlayName);
         Assert.Equal("AACXCU", DailyContracts.Chosen!.Code);
         Assert.Equal(MissionScenes.Daily, MainMenuScript.leveltoload);
     }

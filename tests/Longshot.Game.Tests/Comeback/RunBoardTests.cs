@@ -1,7 +1,7 @@
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
-using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Menu.Panels;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
@@ -75,7 +75,7 @@ public class RunBoardTests
             OpenStore();
             menu.OpenMenu().PastSplash().OpenMissionList();
             menu.Click("Mission01");
-            menu.Click(RunBoardKit.FromListName);
+            menu.Click(RunBoardBuilder.FromListName);
             RunBoardScreen board = menu.Live.FindObjectOfType<RunBoardScreen>()!;
             Assert.Equal("MISSION 1", board.BoardName!.Text);
             string[][] rows = board.Rows.Select(r => r.Cells.Select(c => c.Text).ToArray()).ToArray();
@@ -83,7 +83,7 @@ public class RunBoardTests
             Assert.Equal(["2", "2027-01-05", "RECRUIT"], rows[1][..3]);
             Assert.Equal("", rows[2][0]);
             Assert.False(board.Empty!.GameObject.ActiveSelf);
-            menu.Click(RunBoardKit.NextName);
+            menu.Click(RunBoardBuilder.NextName);
             Assert.Equal("MISSION 2", board.BoardName.Text);
             Assert.True(board.Empty.GameObject.ActiveSelf);
         }

@@ -1,4 +1,4 @@
-using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Menu.Panels;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Frontend;
@@ -22,7 +22,7 @@ public class MenuCashChipTests
         {
             case "mode": run.Click("PlayButton"); break;
             case "mission list": run.OpenMissionList(); break;
-            case "daily contract": run.Click(DailyKit.TileName); break;
+            case "daily contract": run.Click(DailyPanelBuilder.TileName); break;
         }
         run.RunSeconds(0.5f);
         UiSystem ui = run.Host.GetSystem<UiSystem>()!;

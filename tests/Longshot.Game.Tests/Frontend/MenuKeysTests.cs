@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Scenes.Kit;
-using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Menu.Panels;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
@@ -14,7 +14,7 @@ public class MenuKeysTests
     private static readonly Dictionary<string, (Action<MenuRun> Open, string Screen, string Under)> Screens = new()
     {
         ["quit dialog"] = (r => r.Click("QuitButton"), "QuitUI", "MainUI"),
-        ["service record"] = (r => r.Click("ServiceRecordButton"), ServiceRecordKit.PanelName, "MainUI"),
+        ["service record"] = (r => r.Click("ServiceRecordButton"), ServiceRecordBuilder.PanelName, "MainUI"),
         ["mode panel"] = (r => r.Click("PlayButton"), "ModeUI", "MainUI"),
         ["mission list"] = (r => r.OpenMissionList(), "LevelsUI", "ModeUI"),
         ["gun panel"] = (r =>
@@ -31,13 +31,13 @@ public class MenuKeysTests
         ["best runs from the record"] = (r =>
         {
             r.Click("ServiceRecordButton");
-            r.Click(RunBoardKit.FromRecordName);
-        }, RunBoardKit.PanelName, ServiceRecordKit.PanelName),
+            r.Click(RunBoardBuilder.FromRecordName);
+        }, RunBoardBuilder.PanelName, ServiceRecordBuilder.PanelName),
         ["best runs from the list"] = (r =>
         {
             r.OpenMissionList();
-            r.Click(RunBoardKit.FromListName);
-        }, RunBoardKit.PanelName, "LevelsUI"),
+            r.Click(RunBoardBuilder.FromListName);
+        }, RunBoardBuilder.PanelName, "LevelsUI"),
         ["free cash"] = (r => r.Click("FreeCashButton"), "freecashpanel", "MainUI"),
         ["get cash"] = (r => r.Click("ShopButton"), "GetCashPanel", "MainUI"),
     };

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Kit;
-using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Menu.Panels;
 using Longshot.Game.Scripts.Frontend;
 using Longshot.Game.Scripts.Level;
 using Longshot.Game.Scripts.Progress;
@@ -181,7 +181,7 @@ public class ServiceRecordTests
         Assert.Equal("301 / 400 m", rows["Longshot"].Progress.Text);
         Assert.Equal("4 / 20 EARNED", screen.EarnedCount!.Text);
 
-        run.Click(ServiceRecordKit.BackName);
+        run.Click(ServiceRecordBuilder.BackName);
         Assert.False(screen.GameObject.ActiveInHierarchy);
         Assert.True(run.Menu.MainUI.ActiveInHierarchy);
     }

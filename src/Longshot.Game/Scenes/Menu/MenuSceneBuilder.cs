@@ -56,13 +56,13 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         });
 
         // a page of its own like the mode and mission screens: under the live cash, not over it as a veil
-        DailyKit.Build(root.Transform, menu.MainUI.Transform, menu, sound.GetComponent<AudioSource>());
+        DailyPanelBuilder.Build(root.Transform, menu.MainUI.Transform, menu, sound.GetComponent<AudioSource>());
 
         GameObject cashLayer = Frame(root.Transform, "CashLayer");
         var chip = MenuBuildContext.CashChipArea;
         menu.moneyy = CashChip(cashLayer.Transform, "LiveCash", chip.X, chip.Y, chip.W, chip.H);
 
-        BestRunsBuilder.Build(scene, root.Transform, menu, sound.GetComponent<AudioSource>());
+        RunBoardBuilder.Build(scene, root.Transform, menu, sound.GetComponent<AudioSource>());
         SettingsPopupBuilder.Build(root.Transform, menu);
         QuitDialogBuilder.Build(root.Transform, menu);
         SplashBuilder.Build(root.Transform, menu);

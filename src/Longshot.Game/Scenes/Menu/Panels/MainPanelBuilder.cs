@@ -50,7 +50,7 @@ internal static class MainPanelBuilder
         sharer.message = "Taking the long shot in LONGSHOT.";
         Tile(t, "ShareButton", 60f + 2 * step, row, tile, Steel, sharer, nameof(ShareButtonScript.ButtonShare), UiIcons.Share, "SHARE", nameWidth);
         Tile(t, "MoreGamesButton", 60f + 3 * step, row, tile, Steel, menu, nameof(MainMenuScript.MoreGamesButton), UiIcons.Next, "MORE GAMES", nameWidth);
-        ServiceRecordScreen record = ServiceRecordKit.Build(canvas, menu.buttonSound?.GetComponent<AudioSource>());
+        ServiceRecordScreen record = ServiceRecordBuilder.Build(canvas, menu.buttonSound?.GetComponent<AudioSource>());
         Tile(t, "ServiceRecordButton", 60f + 4 * step, row, tile, Steel, record, nameof(ServiceRecordScreen.Open), UiIcons.Crosshair, "RECORD", nameWidth);
         // the main panel's way back is the quit dialog: Escape, Backspace or B there asks to leave
         Tile(t, "QuitButton", 60f + 5 * step, row, tile, new Color(0.5f, 0.14f, 0.13f), menu, nameof(MainMenuScript.QuitButton), UiIcons.Cross, "QUIT", nameWidth).Cancel = true;

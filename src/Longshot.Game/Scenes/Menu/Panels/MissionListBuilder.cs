@@ -50,7 +50,7 @@ internal static class MissionListBuilder
         listStars.rows = stars;
         listStars.earnedAt = earnedAt;
 
-        BriefingCard briefing = BriefingCardKit.Build(t, "Select level");
+        BriefingCard briefing = BriefingCardBuilder.Build(t, "Select level");
         Transform b = briefing.Card;
         menu.levelname = briefing.Name;
         menu.levelcash = briefing.Cash;
@@ -60,7 +60,7 @@ internal static class MissionListBuilder
 
         Ui.Button(b, "Previous", 28f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounterPrevious), icon: UiIcons.Back);
         Ui.Button(b, "Next", 104f, 474f, 64f, 64f, Steel, menu, nameof(MainMenuScript.LevelCounternext), icon: UiIcons.Next);
-        DifficultyPickerKit.Build(b, 180f, 474f, menu.buttonSound?.GetComponent<AudioSource>());
+        DifficultyPickerBuilder.Build(b, 180f, 474f, menu.buttonSound?.GetComponent<AudioSource>());
 
         Button play = Ui.Button(b, "LevelPLaytButton", 432f, 474f, 240f, 64f, Accent, menu, nameof(MainMenuScript.MainPLayButton), "PLAY", 32f, icon: UiIcons.Play);
         play.GameObject.SetActive(false);

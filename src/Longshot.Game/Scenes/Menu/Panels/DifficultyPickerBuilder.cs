@@ -5,10 +5,10 @@ using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
 using static Longshot.Platform.Ui.UiKit;
 
-namespace Longshot.Game.Scenes.Menu;
+namespace Longshot.Game.Scenes.Menu.Panels;
 
 /// <summary>Builds a briefing's difficulty line: a caption over a step left, the difficulty and a step right, 240 by 64.</summary>
-public static class DifficultyPickerKit
+public static class DifficultyPickerBuilder
 {
     public const string EasierName = "DifficultyEasier";
     public const string HarderName = "DifficultyHarder";

@@ -5,13 +5,13 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
 
-namespace Longshot.Game.Scenes.Menu;
+namespace Longshot.Game.Scenes.Menu.Panels;
 
 /// <summary>
 /// Builds the daily contract's screen (its code and the day's best on the left, the contract on the missions'
 /// briefing panel on the right) and its tile on the main panel, over the studio's other games.
 /// </summary>
-public static class DailyKit
+public static class DailyPanelBuilder
 {
     public const string PanelName = "DailyUI";
     public const string TileName = "DailyButton";
@@ -55,14 +55,14 @@ public static class DailyKit
         Ui.Button(side, NextLetterName, 168f, 418f, 180f, 50f, Steel, screen, nameof(DailyScreen.NextLetter), "NEXT LETTER", 18f);
         screen.Message = Ui.Text(side, "Message", "", 24f, 478f, 422f, 66f, 18f, Accent, TextAlign.TopLeft, bold: true);
 
-        BriefingCard briefing = BriefingCardKit.Build(t, "Daily contract");
+        BriefingCard briefing = BriefingCardBuilder.Build(t, "Daily contract");
         screen.Name = briefing.Name;
         screen.Title = briefing.Title;
         screen.Objective = briefing.Objective;
         screen.Details = briefing.Details;
         screen.Cash = briefing.Cash;
-        DifficultyPickerKit.Build(briefing.Card, 28f, BriefingCardKit.ButtonRow, click);
-        Ui.Button(briefing.Card, PlayName, 432f, BriefingCardKit.ButtonRow, 240f, 64f, Accent, screen, nameof(DailyScreen.Play), "PLAY", 32f, icon: UiIcons.Play)
+        DifficultyPickerBuilder.Build(briefing.Card, 28f, BriefingCardBuilder.ButtonRow, click);
+        Ui.Button(briefing.Card, PlayName, 432f, BriefingCardBuilder.ButtonRow, 240f, 64f, Accent, screen, nameof(DailyScreen.Play), "PLAY", 32f, icon: UiIcons.Play)
             .DefaultFocus = true;
 
         Button tile = Ui.Button(mainPanel, TileName, 760f, 380f, 480f, 108f, CardEdge, screen, nameof(DailyScreen.Open));

@@ -3,13 +3,13 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
 
-namespace Longshot.Game.Scenes.Menu;
+namespace Longshot.Game.Scenes.Menu.Panels;
 
 /// <summary>
 /// The briefing panel of the mission list and of the daily contract: name, bank, title, objective and the
 /// briefing, 700 by 560, with the bottom row (y 474 and down) left to the caller's buttons.
 /// </summary>
-public static class BriefingCardKit
+public static class BriefingCardBuilder
 {
     public const float X = 540f, Y = 120f, W = 700f, H = 560f, ButtonRow = 474f;
 

@@ -4,10 +4,10 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
 
-namespace Longshot.Game.Scenes.Menu;
+namespace Longshot.Game.Scenes.Menu.Panels;
 
 /// <summary>Builds the menu's best-runs board and the buttons that open it from the mission list and the service record.</summary>
-public static class RunBoardKit
+public static class RunBoardBuilder
 {
     public const string PanelName = "RunBoardUI";
     public const string BackName = "RunBoardBack";
@@ -24,7 +24,16 @@ public static class RunBoardKit
         [(24f, 40f), (72f, 150f), (230f, 150f), (388f, 170f), (566f, 100f), (674f, 120f), (908f, 108f)];
     private const float StarsX = 806f, StarSize = 24f;
 
-    public static RunBoardScreen Build(Transform canvas, MainMenuScript menu, AudioSource? click)
+    /// <summary>The board, above the mission list and the service record (built before it), and their buttons that open it.</summary>
+    public static RunBoardScreen Build(Scene scene, Transform canvas, MainMenuScript menu, AudioSource? click)
+    {
+        RunBoardScreen board = BuildBoard(canvas, menu, click);
+        Transform recordCard = scene.ComponentsOf<ServiceRecordScreen>().Single().Transform.Find("Frame")!.Find("Card")!;
+        AddOpeners(board, menu.LevelsUI.Transform, recordCard, recordCard.GameObject.GetComponent<Image>()!.SizeDelta.X);
+        return board;
+    }
+
+    private static RunBoardScreen BuildBoard(Transform canvas, MainMenuScript menu, AudioSource? click)
     {
         (GameObject panel, Transform c) = Popup(canvas, PanelName, "Card", (Canvas.ReferenceWidth - CardW) / 2f, 100f, CardW, CardH);
         RunBoardScreen screen = panel.AddComponent<RunBoardScreen>();
@@ -69,7 +78,7 @@ public static class RunBoardKit
     }
 
     /// <summary>The buttons that open the board: on the mission list's header and the service record's.</summary>
-    public static void AddOpeners(RunBoardScreen screen, Transform missionList, Transform recordCard, float recordWidth)
+    private static void AddOpeners(RunBoardScreen screen, Transform missionList, Transform recordCard, float recordWidth)
     {
         Ui.Button(missionList, FromListName, 770f, 44f, 200f, 52f, Steel, screen, nameof(RunBoardScreen.OpenForChosenMission), "BEST RUNS", 22f);
         // beside the record's back button: its top-right corner lies under the live cash display

@@ -5,10 +5,10 @@ using Longshot.Platform.Scenes;
 using Longshot.Platform.Ui;
 using static Longshot.Game.Scenes.Menu.MenuLook;
 
-namespace Longshot.Game.Scenes.Menu;
+namespace Longshot.Game.Scenes.Menu.Panels;
 
 /// <summary>Builds the menu's service record: figures on the left, the achievements in two columns on the right.</summary>
-public static class ServiceRecordKit
+public static class ServiceRecordBuilder
 {
     public const string PanelName = "ServiceRecordUI";
     public const string BackName = "ServiceRecordBack";
