@@ -73,9 +73,9 @@ public class DailyScreenTests
 
         for (int open = 0; open < 2; open++)
         {
-            run.Click(DailyKit.TileName);
-            run.Click(DailyKit.TodayName);
-            run.Click(DailyKit.BackName);
+            run.Click(DailyPanelBuilder.TileName);
+            run.Click(DailyPanelBuilder.TodayName);
+            run.Click(DailyPanelBuilder.BackName);
         }
         Assert.True(run.Menu.MainUI.ActiveSelf);
         Assert.Equal(made, DailyContracts.Made);
