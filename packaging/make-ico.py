@@ -8,7 +8,8 @@ SIZES = [16, 24, 32, 48, 64, 128, 256]
 
 
 def main(folder: str, out: str) -> None:
-    images = [(size, (Path(folder) / f"icon-{size}.png").read_bytes()) for size in SIZES if (Path(folder) / f"icon-{size}.png").exists()]
+    paths = [(size, Path(folder) / f"icon-{size}.png") for size in SIZES]
+    images = [(size, path.read_bytes()) for size, path in paths if path.exists()]
     if not images:
         sys.exit(f"make-ico: no icon-N.png in {folder}")
     head = struct.pack("<HHH", 0, 1, len(images))
