@@ -32,6 +32,7 @@ say() { echo "packaging: $*"; }
 epoch=${SOURCE_DATE_EPOCH:-$(git -C "$root" log -1 --format=%ct 2>/dev/null || echo 315532800)}
 release_date=$(date -u -d "@$epoch" +%Y-%m-%d)
 problems=()
+made=()
 
 # From clean Release folders: a publish over an earlier one precompiles some assemblies differently
 # (the same code, other bytes), so an incremental build would not give the same archive.
@@ -152,10 +153,15 @@ it and choose Open (or run: xattr -dr com.apple.quarantine Longshot.app)."
   rm -f "$out/$name.tar.gz" "$out/$name.zip"
   if [ "$rid" = win-x64 ]; then archive="$out/$name.zip"; else archive="$out/$name.tar.gz"; fi
   python3 "$root/packaging/pack.py" "$work/$rid" "$name" "$archive" "$epoch"
+  made+=("$(basename "$archive")")
   say "$rid: $(basename "$archive") $(du -h "$archive" | cut -f1) ($(du -sh "$stage" | cut -f1) unpacked)"
 done
 
-(cd "$out" && sha256sum Longshot-"$version"-*.* 2>/dev/null >"SHA256SUMS-$version.txt") || true
+# the sums of this run's archives only: one left from an earlier run of other RIDs is not vouched for
+rm -f "$out/SHA256SUMS-$version.txt"
+if [ ${#made[@]} -gt 0 ]; then
+  (cd "$out" && printf "%s\n" "${made[@]}" | sort | xargs sha256sum >"SHA256SUMS-$version.txt") || { say "could not write SHA256SUMS-$version.txt"; exit 1; }
+fi
 rm -rf "$work"
 if [ ${#problems[@]} -gt 0 ]; then
   say "done, with problems: ${problems[*]}"
