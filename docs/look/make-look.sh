@@ -2,8 +2,8 @@
 # Makes the before-and-after pictures of the city's look: docs/look/make-look.sh
 #   BEFORE=DIR docs/look/make-look.sh   also the same views from the build in DIR (a checkout from before
 #                                       the graphics presets), as NAME-before.png
-# Each view is a real run in a virtual window, on a fresh data folder, with a fixed frame time so every
-# build shows the same moment; the last frame is halved into docs/look/. The views: mission 1 from the
+# Each view is a real run of the game, its last frame halved into docs/look/ (docs/take-picture.sh says
+# how, and what stops the script). The views: mission 1 from the
 # vantage and its target at full zoom through the scope, mission 14 at night, Survival at dusk, Free mode's
 # plaza, each on the low preset (what a software rasteriser gets), and mission 1's vantage and Survival on
 # medium and high too.
@@ -20,20 +20,10 @@ export XDG_CONFIG_HOME="$tmp/config"
 build() { dotnet build "$1/src/Longshot.Desktop" -c Debug -v q -nologo >/dev/null; echo "$1/src/Longshot.Desktop/bin/Debug/net10.0/Longshot.Desktop.dll"; }
 dll=$(build .)
 
-view() { # dll name options...
-  local game=$1 name=$2; shift 2
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$tmp/$name" --mute --fixed-dt 0.0166667 \
-    --screenshot "$tmp/$name.png" "$@" >"$tmp/$name.out" 2>&1 || { echo "make-look: $name: the game exited $?"; tail -5 "$tmp/$name.out"; exit 1; }
-  if grep -qiE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out"; then
-    echo "make-look: $name: the run logged a problem:"; grep -iE "warn|exception" "$tmp/$name/longshot.log" "$tmp/$name.out" | head -3; exit 1
-  fi
-  mkdir -p "$(dirname "docs/look/$name.png")"
-  python3 docs/shrink-png.py "$tmp/$name.png" "docs/look/$name.png"
-  echo "make-look: docs/look/$name.png ($(du -k "docs/look/$name.png" | cut -f1) KB)"
-}
+. docs/take-picture.sh
+view() { take_picture make-look "$1" "$tmp" docs/look "${@:2}"; } # dll name options...
 
 if [ "${SET:-}" = shadows ]; then
-  mkdir -p "$tmp/shadows"
   shadows() { # dll suffix
     view "$1" "shadows/mission1-high$2" --scene 3 --frames 240 --graphics high
     view "$1" "shadows/mission14-night-high$2" --scene 14 --frames 240 --graphics high
