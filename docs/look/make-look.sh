@@ -17,8 +17,14 @@ tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 export XDG_CONFIG_HOME="$tmp/config"
 
-build() { dotnet build "$1/src/Longshot.Desktop" -c Debug -v q -nologo >/dev/null; echo "$1/src/Longshot.Desktop/bin/Debug/net10.0/Longshot.Desktop.dll"; }
+# run in $(...), where set -e does not reach: a failed build must say so, or the last one's dll is used
+build() {
+  dotnet build "$1/src/Longshot.Desktop" -c Debug -v q -nologo >&2 || { echo "make-look: the build in $1 failed" >&2; return 1; }
+  echo "$1/src/Longshot.Desktop/bin/Debug/net10.0/Longshot.Desktop.dll"
+}
 dll=$(build .)
+before=""
+[ -z "${BEFORE:-}" ] || before=$(build "$BEFORE")
 
 . docs/take-picture.sh
 view() { take_picture make-look "$1" "$tmp" docs/look "${@:2}"; } # dll name options...
@@ -29,7 +35,7 @@ if [ "${SET:-}" = shadows ]; then
     view "$1" "shadows/mission14-night-high$2" --scene 14 --frames 240 --graphics high
   }
   shadows "$dll" ""
-  if [ -n "${BEFORE:-}" ]; then shadows "$(build "$BEFORE")" "-before"; fi
+  if [ -n "$before" ]; then shadows "$before" "-before"; fi
   exit 0
 fi
 
@@ -47,4 +53,4 @@ for preset in medium high; do
   view "$dll" "mission1-$preset" --scene 3 --frames 240 --graphics "$preset"
   view "$dll" "survival-dusk-$preset" --scene 1 --frames 240 --graphics "$preset"
 done
-if [ -n "${BEFORE:-}" ]; then views "$(build "$BEFORE")" "-before"; fi
+if [ -n "$before" ]; then views "$before" "-before"; fi
