@@ -255,6 +255,9 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// the drawing (blocks a scene change made anew are uploaded here). <paramref name="unseen"/> gathers from
     /// a scene's batches made ready behind a loading screen instead of the live ones.
     /// </summary>
+    // the near stretch of the view the moving shadows cover, worked out into the same corners every frame
+    private readonly Vector3[] _slice = new Vector3[8];
+
     private void Prepare3D(Scene scene, Camera cam, int w, int h, StaticBatches? unseen = null)
     {
         float aspect = h > 0 ? (float)w / h : 1f;
@@ -298,8 +301,8 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         GatherSpots(scene, frustum, pixelsPerUnit);
         if (_shadowed)
         {
-            Vector3[] slice = ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach));
-            ShadowPass.Frame(scene, _light, slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
+            ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach), _slice);
+            ShadowPass.Frame(scene, _light, _slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
         }
         GatherSky(cam, frustum);
         _transparent.Clear();

@@ -44,18 +44,25 @@ internal static class ShadowFit
     /// <summary>The eight corners of the part of a view from <paramref name="near"/> to <paramref name="far"/> metres ahead of the eye.</summary>
     public static Vector3[] ViewSlice(Vector3 eye, Vector3 forward, Vector3 up, float fovYDegrees, float aspect, float near, float far)
     {
+        var corners = new Vector3[8];
+        ViewSlice(eye, forward, up, fovYDegrees, aspect, near, far, corners);
+        return corners;
+    }
+
+    /// <summary>The same corners into <paramref name="corners"/> (eight), kept by a caller that asks every frame.</summary>
+    public static void ViewSlice(Vector3 eye, Vector3 forward, Vector3 up, float fovYDegrees, float aspect, float near, float far,
+        Vector3[] corners)
+    {
         forward = Vector3.Normalize(forward);
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, forward));
         up = Vector3.Cross(forward, right);
         float tan = MathF.Tan(Math.Clamp(fovYDegrees, 1f, 179f) * MathF.PI / 360f);
-        var corners = new Vector3[8];
         for (int k = 0; k < 8; k++)
         {
             float d = (k & 4) == 0 ? near : far;
             float sx = (k & 1) == 0 ? -1f : 1f, sy = (k & 2) == 0 ? -1f : 1f;
             corners[k] = eye + forward * d + right * (sx * d * tan * aspect) + up * (sy * d * tan);
         }
-        return corners;
     }
 
     /// <summary>Whether <paramref name="point"/> lands within the box, or within <paramref name="margin"/> (in the box's own units, 2 across) of its sides.</summary>
