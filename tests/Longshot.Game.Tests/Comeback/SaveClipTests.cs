@@ -7,6 +7,7 @@ using Longshot.Platform.Services;
 using Longshot.Platform.Sharing;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Timing;
+using Longshot.Platform.Ui;
 using Longshot.Testing;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
@@ -70,9 +71,24 @@ public class SaveClipTests : IDisposable
         string expected = Path.Combine(_data, "2027-01-04-201530.gif");
         Assert.Equal(expected, saver.SavedPath);
         Assert.Equal((expected, ShareNotice.ClipSavedTitle), (ShareSheet.Notice?.FilePath, ShareSheet.Notice?.Title));
+        // the notice lies clear of the complete panel: SAVE CLIP and the buttons beside it stay in sight
+        play.RunFrames(1);
+        UiSystem ui = play.Host.GetSystem<UiSystem>()!;
+        ui.Refresh();
+        UiRect notice = ui.DrawList.Single(i => i.Element.GameObject.Name == ShareNoticeOverlay.CardName).Rect;
+        UiDrawItem[] buttons = ui.DrawList.Where(i => i.Element is Button && OnCompletePanel(i.Element.Transform)).ToArray();
+        Assert.Contains(buttons, b => b.Element == save);
+        Assert.All(buttons, b => Assert.False(b.Rect.Intersect(notice) is { Width: > 0f, Height: > 0f }, $"the notice covers {b.Element.GameObject.Name}"));
         using SixLabors.ImageSharp.Image<Rgb24> gif = SixLabors.ImageSharp.Image.Load<Rgb24>(expected);
         Assert.Equal((added, 64, 36), (gif.Frames.Count, gif.Width, gif.Height));
         Assert.Equal(ClipWriter.FrameDelay, gif.Frames[added / 2].Metadata.GetGifMetadata().FrameDelay);
+    }
+
+    private static bool OnCompletePanel(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.Name == "CompletePanel") return true;
+        return false;
     }
 
     [Fact]

@@ -47,9 +47,8 @@ public sealed class ShareSheetTests : IDisposable
         (string program, string[] arguments) = Assert.Single(_starter.Started);
         Assert.Equal(ShareSheet.RevealCommand(Path.GetFullPath(file)).Program, program);
         Assert.Contains(arguments, a => a.Contains(_folder.Path, StringComparison.Ordinal));
-        Label path = SceneManager.ActiveScene!.Find("SharePath")!.GetComponent<Label>()!;
-        Assert.Equal(Path.GetFullPath(file), path.Text);
-        Assert.Equal("Look at this shot", SceneManager.ActiveScene.Find("ShareMessage")!.GetComponent<Label>()!.Text);
+        AssertShowsTheFile(file);
+        Assert.Equal("Look at this shot", SceneManager.ActiveScene!.Find("ShareMessage")!.GetComponent<Label>()!.Text);
 
         _host.RunSeconds(ShareSheet.NoticeSeconds + 0.1f);
         Assert.Null(SceneManager.ActiveScene.Find("ShareNotice"));
@@ -67,8 +66,50 @@ public sealed class ShareSheetTests : IDisposable
         ShareSheet.ShareFile(file, "");
         _host.Frame();
 
-        Assert.Equal(title, SceneManager.ActiveScene!.Find("ShareTitle")!.GetComponent<Label>()!.Text);
-        Assert.Equal(Path.GetFullPath(file), SceneManager.ActiveScene.Find("SharePath")!.GetComponent<Label>()!.Text);
+        Assert.Equal(title, Shown("ShareTitle"));
+        AssertShowsTheFile(file);
+    }
+
+    // the folder (shortened in the middle when long) on one line, the file's name on the next
+    private static void AssertShowsTheFile(string file)
+    {
+        Assert.Equal(Path.GetFileName(file), Shown("ShareFile"));
+        Assert.EndsWith(Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(file))) + Path.DirectorySeparatorChar, Shown("SharePath"));
+    }
+
+    private static string Shown(string label) => SceneManager.ActiveScene!.Find(label)!.GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData("2026-12-23-070455.png", true)]
+    [InlineData("2026-12-23-070456.png", false)]
+    [InlineData("2026-12-23-070457.gif", true)]
+    [InlineData("2026-12-23-070458.gif", false)]
+    public void Notice_InTheBottomRightCorner_EveryTitleAndALongFolderFitTheirBoxes(string name, bool opened)
+    {
+        // deeper than a home folder's data folder, so the folder line is shortened
+        string deep = Path.Combine(_folder.Path, "a-rather-long-folder-name", "and-another-one-below-it");
+        Directory.CreateDirectory(deep);
+        string file = Path.Combine(deep, name);
+        File.WriteAllBytes(file, [1, 2, 3]);
+        _starter.Result = opened;
+
+        ShareSheet.ShareFile(file, "My long shot in LONGSHOT.");
+        _host.Frame();
+        UiSystem ui = _host.GetSystem<UiSystem>()!;
+        ui.Refresh();
+
+        UiDrawItem card = ui.DrawList.Single(i => i.Element.GameObject.Name == ShareNoticeOverlay.CardName);
+        UiRect window = UiScreen.WindowRect;
+        // clear of the middle of the window, where the panels and their buttons are
+        Assert.True(card.Rect.X >= window.Width / 2f + 260f && card.Rect.Bottom <= window.Bottom, $"the notice lies at {card.Rect}");
+        string shownFolder = Shown("SharePath");
+        Assert.True(shownFolder.Length < deep.Length && shownFolder.StartsWith(deep[..4], StringComparison.Ordinal) && shownFolder.EndsWith("and-another-one-below-it" + Path.DirectorySeparatorChar, StringComparison.Ordinal), shownFolder);
+        foreach (UiDrawItem i in ui.DrawList.Where(i => i.Element is Label && i.Element.GetComponentInParent<Image>() == card.Element))
+        {
+            var l = (Label)i.Element;
+            Assert.True(LabelFit.Fit(l, i.Rect.Width, i.Rect.Height, 1f, TextMetrics.Measure).FitsIn(i.Rect.Width, i.Rect.Height),
+                $"\"{l.Text}\" does not fit its {i.Rect.Width:F0} x {i.Rect.Height:F0} box");
+        }
     }
 
     [Fact]
