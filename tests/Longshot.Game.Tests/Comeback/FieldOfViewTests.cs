@@ -28,11 +28,11 @@ public class FieldOfViewTests : IDisposable
         play.RunFrames(2);
 
         play.Press(Longshot.Platform.Hosting.Key.Escape);
-        play.Activate("PauseSettings");
+        play.Click("PauseSettings");
         play.RunFrames(1);
-        play.Activate(SettingsKit.AccessibilityName);
+        play.Click(SettingsKit.AccessibilityName);
         play.RunFrames(1);
-        for (int i = 0; i < 12; i++) play.Activate("FieldOfViewUp");
+        for (int i = 0; i < 12; i++) play.Click("FieldOfViewUp");
         Assert.Equal(100, PlayerSettings.Current.FieldOfView); // stops at the top
         Assert.Equal(100, _file.Saved().FieldOfView);
         play.Press(Longshot.Platform.Hosting.Key.Escape);

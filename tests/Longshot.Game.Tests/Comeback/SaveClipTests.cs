@@ -59,7 +59,7 @@ public class SaveClipTests : IDisposable
         Assert.True(play.RunUntil(() => play.IsOpen("CompletePanel"), 10f));
         play.RunFrames(2);
         Assert.True(save.Interactable);
-        play.Activate(RunBoardLevelKit.SaveClipName);
+        play.Click(RunBoardLevelKit.SaveClipName);
         SaveClipButton saver = play.Scene.ComponentsOf<SaveClipButton>().Single();
         // the encoding runs on a worker while the frames go on: wait for it in real time, a frame at a time
         Assert.True(SpinWait.SpinUntil(() =>

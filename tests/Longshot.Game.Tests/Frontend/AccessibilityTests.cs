@@ -37,16 +37,16 @@ public class AccessibilityTests : IDisposable
     private static void OpenAccessibility(ScenePlaythrough play)
     {
         play.Press(Key.Escape);
-        play.Activate("PauseSettings");
+        play.Click("PauseSettings");
         play.RunFrames(1);
-        play.Activate(SettingsKit.AccessibilityName);
+        play.Click(SettingsKit.AccessibilityName);
         play.RunFrames(1);
         Assert.True(play.IsOpen(SettingsKit.AccessibilityPanelName));
     }
 
     private static void Step(ScenePlaythrough play, string row, int times = 1)
     {
-        for (int i = 0; i < times; i++) play.Activate(row + "Up");
+        for (int i = 0; i < times; i++) play.Click(row + "Up");
         play.RunFrames(1);
     }
 

@@ -85,7 +85,7 @@ public class MenuPathTests
         Assert.True(play.Gui.CompleteUI!.ActiveSelf);
         Time.TimeScale = 0f; // as the reward tally leaves it
 
-        play.Activate("CompleteMenu");
+        play.Click("CompleteMenu");
         play.RunFrames(2);
         Assert.Equal(MissionScenes.Loading, SceneManager.ActiveSceneIndex);
         Assert.Equal(1f, Time.TimeScale);

@@ -22,7 +22,7 @@ public class SettingsScreenTests : IDisposable
         play.WaitForIntro();
         play.RunSeconds(0.5f);
         play.Press(Key.Escape);
-        play.Activate("PauseSettings");
+        play.Click("PauseSettings");
         play.RunFrames(1);
         Assert.True(play.IsOpen(SettingsKit.PanelName));
         return play;
@@ -64,12 +64,12 @@ public class SettingsScreenTests : IDisposable
         using ScenePlaythrough play = PausedInSettings();
         SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
 
-        play.Activate(SettingsKit.KeyButtonName(GameAction.Fire));
+        play.Click(SettingsKit.KeyButtonName(GameAction.Fire));
         Press(play, Key.Q); // the scope's key
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Contains("ALREADY SCOPE", screen.Message!.Text);
 
-        play.Activate(SettingsKit.KeyButtonName(GameAction.Fire));
+        play.Click(SettingsKit.KeyButtonName(GameAction.Fire));
         Press(play, Key.G);
         Assert.Equal(Key.G, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Equal(Key.G, Saved().Bindings[GameAction.Fire]);
@@ -87,9 +87,9 @@ public class SettingsScreenTests : IDisposable
         Assert.True(ShooterKit.ShotFired);
 
         Press(play, Key.Escape);
-        play.Activate("PauseSettings");
+        play.Click("PauseSettings");
         play.RunFrames(1);
-        play.Activate(SettingsKit.ResetKeysName);
+        play.Click(SettingsKit.ResetKeysName);
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.True(Saved().Bindings.IsDefault);
     }
@@ -118,12 +118,12 @@ public class SettingsScreenTests : IDisposable
     public void Steps_ApplyAtOnce_StayInRange_AndAreSaved()
     {
         using ScenePlaythrough play = PausedInSettings();
-        for (int i = 0; i < 30; i++) play.Activate("MasterVolumeDown");
+        for (int i = 0; i < 30; i++) play.Click("MasterVolumeDown");
         Assert.Equal(0f, PlayerSettings.Current.MasterVolume);
-        play.Activate("MasterVolumeUp");
+        play.Click("MasterVolumeUp");
         Assert.Equal(0.1f, PlayerSettings.Current.MasterVolume, 4);
-        play.Activate("InvertYUp");
-        play.Activate("ShowTouchControlsUp");
+        play.Click("InvertYUp");
+        play.Click("ShowTouchControlsUp");
         play.RunFrames(1);
         Assert.True(InputActions.TouchControlsShown);
 
@@ -139,18 +139,18 @@ public class SettingsScreenTests : IDisposable
         Longshot.Platform.Rendering.RenderScaleController view() => play.Host.RenderScale;
         Assert.Equal((1280, 720), view().ViewSize(1280, 720));
 
-        play.Activate("RenderScaleDown");
+        play.Click("RenderScaleDown");
         play.RunFrames(1);
         Assert.Equal((1152, 648), view().ViewSize(1280, 720));
 
         // the automatic mode starts from the chosen scale and lowers it while frames run late
-        play.Activate("RenderScaleAutoUp");
+        play.Click("RenderScaleAutoUp");
         play.RunFrames(1);
         for (int i = 0; i < Longshot.Platform.Rendering.RenderScaleController.Window; i++) view().FrameDone(1f / 20f);
         Assert.True(view().ViewSize(1280, 720).Width < 1152, "the automatic scale did not lower the view");
 
         // turned off, the view is back at the chosen scale
-        play.Activate("RenderScaleAutoDown");
+        play.Click("RenderScaleAutoDown");
         play.RunFrames(1);
         Assert.Equal((1152, 648), view().ViewSize(1280, 720));
     }
@@ -162,7 +162,7 @@ public class SettingsScreenTests : IDisposable
         {
             UiSystem ui = play.Host.GetSystem<UiSystem>()!;
             AssertHidesWhatIsBeneath(ui, SettingsKit.PanelName, "PausePanel");
-            play.Activate(SettingsKit.AccessibilityName);
+            play.Click(SettingsKit.AccessibilityName);
             play.RunFrames(1);
             AssertHidesWhatIsBeneath(ui, SettingsKit.AccessibilityPanelName, SettingsKit.PanelName);
         }

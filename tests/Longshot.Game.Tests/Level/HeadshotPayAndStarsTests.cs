@@ -64,7 +64,7 @@ public class HeadshotPayAndStarsTests
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
         Assert.Equal(tally.HeadshotBonus.ToString(), TextOf(play, "HeadshotPay"));
-        play.Activate("CompleteNext");
+        play.Click("CompleteNext");
         Assert.Equal(tally.HeadshotBonus + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
     }
 
@@ -92,7 +92,7 @@ public class HeadshotPayAndStarsTests
         Assert.Equal(figures.Order(), figures);
         Assert.Equal(Line("TotalReward"), figures[^1]);
         // what is credited stays the tally's: base and time bonus, the head shot's pay with the level's cash
-        play.Activate("CompleteNext");
+        play.Click("CompleteNext");
         Assert.Equal(Line("TotalReward"), ProgressStore.GetInt(ProgressKeys.Cash));
     }
 

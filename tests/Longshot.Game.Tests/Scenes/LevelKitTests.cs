@@ -120,7 +120,7 @@ public class LevelKitTests
         play.RunSeconds(1f);
         Assert.True(play.IsOpen("PausePanel"));
         Assert.Equal(clock, play.Hud.timer);
-        play.Activate("PauseResume");
+        play.Click("PauseResume");
         play.RunSeconds(1f);
         Assert.True(play.Hud.timer > clock);
     }
@@ -151,13 +151,13 @@ public class LevelKitTests
         play.Activate("Pause");
         play.RunFrames(1);
 
-        play.Activate("PauseQuit");
+        play.Click("PauseQuit");
         play.RunFrames(1);
         Assert.True(play.IsOpen("QuitPanel"));
         Assert.False(play.IsOpen("PausePanel"));
         Assert.Equal(0f, Time.TimeScale);
 
-        play.Activate("QuitNo");
+        play.Click("QuitNo");
         play.RunFrames(1);
         Assert.False(play.IsOpen("QuitPanel"));
         Assert.Equal(1f, Time.TimeScale);
@@ -173,7 +173,7 @@ public class LevelKitTests
         Assert.True(play.IsOpen("TouchSensitivityPanel"));
         Assert.False(play.IsOpen("ZoomRect"));
 
-        play.Activate("BackToGame");
+        play.Click("BackToGame");
         Assert.False(play.IsOpen("TouchSensitivityPanel"));
         Assert.True(play.IsOpen("ZoomRect"));
     }
@@ -224,7 +224,7 @@ public class LevelKitTests
         play.Press(Key.Escape);
         Assert.False(play.IsOpen("TouchSensitivityPanel"));
         Assert.True(play.IsOpen("ZoomRect"));
-        play.Activate("PauseResume");
+        play.Click("PauseResume");
         play.RunFrames(2);
         Assert.True(play.IsOpen("ZoomRect"));
 

@@ -57,7 +57,7 @@ public class ScenePlayTests
         int shown = int.Parse(play.Find("TotalReward")!.GetComponent<Longshot.Platform.Ui.Label>()!.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(LevelTimer.totalcash + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotCash, shown);
 
-        play.Activate("CompleteNext");
+        play.Click("CompleteNext");
         play.RunFrames(1);
         Assert.Equal(levelCash + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
         NoScriptFailed(play);
@@ -92,7 +92,7 @@ public class ScenePlayTests
         play.Activate("Pause");
         play.RunFrames(1);
         float survived = play.Hud.timer;
-        play.Activate("PauseMenu");
+        play.Click("PauseMenu");
         play.RunFrames(1);
 
         Assert.True(survived > 4f);

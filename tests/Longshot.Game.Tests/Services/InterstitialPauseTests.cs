@@ -53,7 +53,7 @@ public class InterstitialPauseTests
         play.RunSeconds(1f);
         Assert.Null(AdMediation.Showing);
         Assert.True(play.Gui.Pauseui!.ActiveSelf);
-        play.Activate("PauseResume");
+        play.Click("PauseResume");
         play.RunSeconds(1f);
         Assert.True(Time.TimeSinceLevelLoad > clock);
         Assert.Contains(moving, g => g.Transform.Position != under[g]);
