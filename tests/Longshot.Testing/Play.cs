@@ -169,7 +169,7 @@ public class Play : IDisposable
     }
 
     /// <summary>Where a shot at <paramref name="target"/> is laid: the head of a character, else the object itself.</summary>
-    public static Vector3 AimPoint(GameObject target) =>
+    private static Vector3 AimPoint(GameObject target) =>
         target.Transform.FindDeep(HumanoidBones.Head) is { } head ? head.TransformPoint(HumanoidRig.HeadCentre) : target.Transform.Position;
 
     // ---- what a player sees ----
@@ -188,11 +188,6 @@ public class Play : IDisposable
             ?? throw new Xunit.Sdk.XunitException($"'{name}' shows no text");
         return label.Text;
     }
-
-    /// <summary>Every text on screen now, in the scene's order.</summary>
-    public IReadOnlyList<string> Texts =>
-        Scene.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Label>()).OfType<Label>()
-            .Where(l => l.Enabled).Select(l => l.Text).ToArray();
 
     private static string? CaptionOf(GameObject button) =>
         button.GetComponent<Label>()?.Text ?? button.GetComponentInChildren<Label>()?.Text;

@@ -28,8 +28,6 @@ public class HeadshotPayAndStarsTests
     private static Vector3 Chest(GameObject g) =>
         g.Transform.FindDeep(HumanoidBones.Torso)!.TransformPoint(new Vector3(0f, 0.3f, 0f));
 
-    private static string TextOf(ScenePlaythrough play, string name) => play.Find(name)!.GetComponent<Label>()!.Text;
-
     /// <summary>One head shot at mission 1's target as soon as the intro is over; the bullet once it has landed.</summary>
     private static Bullet HeadShotAtOnce(ScenePlaythrough play)
     {
@@ -51,7 +49,7 @@ public class HeadshotPayAndStarsTests
 
         Assert.Equal(ShotOutcome.HeadKill, shot.Outcome);
         Assert.Equal(tally.HeadshotBonus, shot.CashPaid);
-        Assert.Equal("HEADSHOT +" + tally.HeadshotBonus, TextOf(play, "KillTitle"));
+        Assert.Equal("HEADSHOT +" + tally.HeadshotBonus, play.TextOf("KillTitle"));
         // the kill is worth its usual points; the pay is cash only
         Assert.Equal(10, General.score);
         Assert.Equal(tally.HeadshotBonus, General.cash);
@@ -63,7 +61,7 @@ public class HeadshotPayAndStarsTests
         Assert.True(play.RunUntil(() => Time.TimeScale == 0f, 40f), "the reward tally never finished");
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
         Assert.Equal(baseReward + LevelTimer.bonus, LevelTimer.totalcash);
-        Assert.Equal(tally.HeadshotBonus.ToString(), TextOf(play, "HeadshotPay"));
+        Assert.Equal(tally.HeadshotBonus.ToString(), play.TextOf("HeadshotPay"));
         play.Click("CompleteNext");
         Assert.Equal(tally.HeadshotBonus + baseReward + LevelTimer.bonus, ProgressStore.GetInt(ProgressKeys.Cash));
     }
@@ -82,7 +80,7 @@ public class HeadshotPayAndStarsTests
         }, 40f), "the reward tally never finished");
         play.RunFrames(2);
 
-        int Line(string name) => int.Parse(TextOf(play, name), System.Globalization.CultureInfo.InvariantCulture);
+        int Line(string name) => int.Parse(play.TextOf(name), System.Globalization.CultureInfo.InvariantCulture);
         (int baseReward, _) = LevelTimer.Reward(MissionOneScene)!.Value;
         Assert.Equal((baseReward, LevelTimer.bonus, Tally(play).HeadshotBonus), (Line("BaseReward"), Line("TimeBonus"), Line("HeadshotPay")));
         Assert.Equal(Line("BaseReward") + Line("TimeBonus") + Line("HeadshotPay"), Line("TotalReward"));
@@ -117,7 +115,7 @@ public class HeadshotPayAndStarsTests
         Assert.Equal(scoreBefore, General.score);
         Assert.Equal((0, 0, 0, 0, 1), (shot.CashPaid, tally.HeadshotCash, tally.HeadShots, tally.Kills, tally.Hits));
         Assert.Equal(0, General.cash);
-        Assert.Equal("KILL", TextOf(play, "KillTitle"));
+        Assert.Equal("KILL", play.TextOf("KillTitle"));
         Assert.Equal((0, 0, 1), (ProgressStore.GetInt(ServiceRecordKeys.HeadShots), ProgressStore.GetInt(ServiceRecordKeys.Kills),
             ProgressStore.GetInt(ServiceRecordKeys.Hits)));
     }

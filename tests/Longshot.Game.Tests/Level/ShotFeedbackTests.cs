@@ -30,8 +30,6 @@ public class ShotFeedbackTests
         return (play, shooter, target);
     }
 
-    private static string TextOf(ScenePlaythrough play, string name) => play.Find(name)!.GetComponent<Label>()!.Text;
-
     [Fact]
     public void HeadShot_ShowsTheHeadMarker_ThenAKillCardWithThePoints_StillThereWhenTheBulletCameraEnds()
     {
@@ -45,9 +43,9 @@ public class ShotFeedbackTests
         Assert.True(play.IsOpen("HeadMarker"));
         Assert.False(play.IsOpen("HitMarker"));
         Assert.True(play.IsOpen("KillCard"));
-        Assert.Equal("HEADSHOT +" + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotBonus, TextOf(play, "KillTitle"));
+        Assert.Equal("HEADSHOT +" + play.Scene.FindObjectOfType<ShotTally>()!.HeadshotBonus, play.TextOf("KillTitle"));
         Assert.True(General.score > score);
-        Assert.Equal("+" + (General.score - score), TextOf(play, "KillPoints"));
+        Assert.Equal("+" + (General.score - score), play.TextOf("KillPoints"));
 
         // the slow-motion camera lingers on the strike; the card waits for it
         Assert.True(play.RunUntil(() => Time.TimeScale == 1f, 10f));
