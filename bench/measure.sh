@@ -141,7 +141,8 @@ Raylib.EndDrawing();
 Console.WriteLine($"Start-up: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
 Raylib.CloseWindow();
 CS
-  dotnet build "$bare" -c Release -v q -nologo -o "$bare/out" | grep -E " error " || true
+  dotnet build "$bare" -c Release -v q -nologo -o "$bare/out" >"$bare/build.log" 2>&1 ||
+    { grep -E " error " "$bare/build.log" | sort -u | head -5; echo "measure: the bare window did not build" >&2; exit 1; }
 }
 
 if [[ $parts == *startup* ]]; then
@@ -190,7 +191,9 @@ if [[ $parts == *cpu* ]]; then
   build_bare
   echo "cpu at 60 frames a second ($cpu_seconds s each, after 2 s settling; CPU-seconds a second of the whole process, and as a multiple of the bare window's):"
   b1=$(dotnet "$bare/out/Bare.dll" cpu "$cpu_seconds" 2>/dev/null | tail -1)
-  run_game --measure-cpu "$cpu_scenes" --measure-seconds "$cpu_seconds" 2>&1 | grep '^cpu ' >"$tmp/cpu.out" || true
+  run_game --measure-cpu "$cpu_scenes" --measure-seconds "$cpu_seconds" >"$tmp/cpu.log" 2>&1 ||
+    { tail -5 "$tmp/cpu.log"; echo "measure: the cpu run failed" >&2; exit 1; }
+  grep '^cpu ' "$tmp/cpu.log" >"$tmp/cpu.out" || { tail -5 "$tmp/cpu.log"; echo "measure: the cpu run gave no figures" >&2; exit 1; }
   b2=$(dotnet "$bare/out/Bare.dll" cpu "$cpu_seconds" 2>/dev/null | tail -1)
   bare_cpu=$(echo "$b1 $b2" | awk '{printf "%.3f", ($1 + $3) / 2}')
   echo "$b1 $b2" | awk '{printf "  bare window                   %5.2f CPU-s/s  (before %.2f at %.1f fps, after %.2f at %.1f fps)\n", ($1 + $3) / 2, $1, $2, $3, $4}'
