@@ -4,6 +4,7 @@ namespace Longshot.Platform.Core;
 public sealed class CapturingLogSink : ILogSink, IDisposable
 {
     private readonly List<string> _lines = new();
+    private readonly List<string> _warnings = new();
     private readonly object _gate = new();
 
     public CapturingLogSink(bool attach = true)
@@ -16,6 +17,12 @@ public sealed class CapturingLogSink : ILogSink, IDisposable
         get { lock (_gate) return _lines.ToArray(); }
     }
 
+    /// <summary>The lines logged as a warning or an error.</summary>
+    public IReadOnlyList<string> Warnings
+    {
+        get { lock (_gate) return _warnings.ToArray(); }
+    }
+
     public int Count(string line)
     {
         lock (_gate) return _lines.Count(l => l == line);
@@ -23,12 +30,20 @@ public sealed class CapturingLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line)
     {
-        lock (_gate) _lines.Add(line);
+        lock (_gate)
+        {
+            _lines.Add(line);
+            if (level >= LogLevel.Warning) _warnings.Add(line);
+        }
     }
 
     public void Clear()
     {
-        lock (_gate) _lines.Clear();
+        lock (_gate)
+        {
+            _lines.Clear();
+            _warnings.Clear();
+        }
     }
 
     public void Dispose() => Debug.RemoveSink(this);

@@ -40,6 +40,7 @@ public static class ShareSheet
             Debug.LogWarning($"share: the file manager could not be started ({e.Message})");
             opened = false;
         }
+        if (!opened) Debug.Log("share: its folder was not opened; the notice on screen says where the file is");
         Notice = new ShareNotice(full, message ?? "", opened);
     }
 

@@ -1,7 +1,9 @@
+using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Services;
 using Longshot.Platform.Sharing;
+using Longshot.Platform.Tests.Services;
 using Longshot.Platform.Tests.Support;
 using Longshot.Platform.Ui;
 
@@ -110,6 +112,32 @@ public sealed class ShareSheetTests : IDisposable
             Assert.True(LabelFit.Fit(l, i.Rect.Width, i.Rect.Height, 1f, TextMetrics.Measure).FitsIn(i.Rect.Width, i.Rect.Height),
                 $"\"{l.Text}\" does not fit its {i.Rect.Width:F0} x {i.Rect.Height:F0} box");
         }
+    }
+
+    // the real starter, asked for a file manager this system does not have
+    private sealed class NoFileManager : IProcessStarter
+    {
+        public bool Start(string fileName, IReadOnlyList<string> arguments) =>
+            new SystemProcessStarter().Start(SystemProcessStarterTests.NotInstalled, arguments);
+    }
+
+    [Theory]
+    [InlineData("2026-12-23-070455.png", ShareNotice.SavedTitle)]
+    [InlineData("2026-12-23-070455.gif", ShareNotice.ClipSavedTitle)]
+    public void ShareFile_WithNoFileManager_SaysOnScreenWhereTheFileIs_AndWarnsOfNothing(string name, string title)
+    {
+        string file = _folder.File(name);
+        File.WriteAllBytes(file, [1, 2, 3]);
+        ShareSheet.Starter = new NoFileManager();
+        using var log = new CapturingLogSink();
+
+        ShareSheet.ShareFile(file, "");
+        _host.Frame();
+
+        Assert.Equal(title, Shown("ShareTitle"));
+        AssertShowsTheFile(file);
+        Assert.Contains(log.Lines, l => l.Contains(SystemProcessStarterTests.NotInstalled, StringComparison.Ordinal));
+        Assert.Empty(log.Warnings);
     }
 
     [Fact]
