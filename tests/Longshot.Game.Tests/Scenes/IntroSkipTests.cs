@@ -3,7 +3,9 @@ using Longshot.Game.Tests.Support;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Settings;
 using Longshot.Platform.Shooter;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -72,5 +74,63 @@ public class IntroSkipTests
         play.RunSeconds(from / 12f * 0.8f);
         Assert.False(play.IntroDone);
         play.WaitForIntro();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkipHint_ShowsWhileTheIntroFlies_InTheWordsOfTheDeviceUsedLast_AndGoesWithTheHandOver(bool skipped)
+    {
+        InputDevice before = InputActions.LastDevice;
+        try
+        {
+            using var play = ScenePlaythrough.Start(3);
+            play.RunFrames(2);
+            IntroSkip skip = play.Scene.FindObjectOfType<IntroSkip>()!;
+            Assert.True(skip.hintBox!.ActiveInHierarchy);
+            Assert.Equal(IntroSkip.HintText(InputDevice.KeyboardMouse), skip.hint!.Text);
+            InputActions.LastDevice = InputDevice.Controller;
+            play.RunFrames(1);
+            Assert.Equal(IntroSkip.HintText(InputDevice.Controller), skip.hint.Text);
+            Assert.Contains(play.Host.GetSystem<UiSystem>()!.DrawList, i => i.Element == skip.hint);
+
+            if (skipped)
+            {
+                Gamepad.SetButton(GamepadButton.South, true);
+                play.RunFrames(1);
+                Gamepad.SetButton(GamepadButton.South, false);
+            }
+            else play.WaitForIntro();
+            Assert.True(play.IntroDone);
+            Assert.False(skip.hintBox.ActiveInHierarchy);
+            play.RunSeconds(1f);
+            Assert.DoesNotContain(play.Host.GetSystem<UiSystem>()!.DrawList, i => i.Element == skip.hint);
+        }
+        finally
+        {
+            InputActions.LastDevice = before;
+        }
+    }
+
+    [Fact]
+    public void SkipHint_GrowsWithTheTextSize()
+    {
+        int before = PlayerSettings.Current.TextScale;
+        try
+        {
+            using var play = ScenePlaythrough.Start(3);
+            play.RunFrames(2);
+            IntroSkip skip = play.Scene.FindObjectOfType<IntroSkip>()!;
+            UiRect small = UiLayout.RectOf(skip.hint!);
+            PlayerSettings.Current.TextScale = 150;
+            play.RunFrames(1);
+            UiRect large = UiLayout.RectOf(skip.hint!);
+            Assert.Equal(small.Width * 1.5f, large.Width, 1);
+            Assert.Equal(small.Height * 1.5f, large.Height, 1);
+        }
+        finally
+        {
+            PlayerSettings.Current.TextScale = before;
+        }
     }
 }

@@ -3,8 +3,10 @@ using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scenes.Kit;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Scenes.Levels;
 
@@ -194,7 +196,24 @@ public sealed class LevelBuild
         intro.playergun = Vantage.Gunn;
         intro.canvas1 = Hud.HudCanvas.GameObject;
         intro.canvas2 = Hud.ControlsCanvas.GameObject;
-        Mission.AddComponent<IntroSkip>().intro = intro;
+        IntroSkip skip = Mission.AddComponent<IntroSkip>();
+        skip.intro = intro;
+        SkipHint(skip);
         Intro = intro;
+    }
+
+    // Low in the middle of the view, above where the HUD's prompts and captions come once the intro is over.
+    private void SkipHint(IntroSkip skip)
+    {
+        GameObject canvas = UiKit.NewCanvas(Scene, "IntroCanvas", 1).GameObject;
+        Image box = LevelLook.Ui.Box(canvas, "SkipHint", UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(340f, 34f), LevelLook.CardColor);
+        box.GrowsWithText = true;
+        Label text = LevelLook.Ui.Fill<Label>(box.GameObject, "Text", 2f);
+        text.Text = IntroSkip.HintText(InputDevice.KeyboardMouse);
+        text.FontSize = 16f;
+        text.Bold = true;
+        text.Color = new Color(1f, 1f, 1f, 0.9f);
+        skip.hintBox = box.GameObject;
+        skip.hint = text;
     }
 }
