@@ -44,6 +44,8 @@ public class CameraMover : Behaviour
     /// <summary>The end of the intro: the player's view, rifle and HUD on, the intro camera off.</summary>
     private void HandOver()
     {
+        // said once, so a run driven from outside can wait for the player's view instead of guessing how long
+        if (cameraa.ActiveSelf) Debug.Log("Intro: over, the player has the view");
         canvas1.SetActive(true);
         canvas2.SetActive(true);
         player.SetActive(true);
