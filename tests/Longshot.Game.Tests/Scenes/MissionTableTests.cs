@@ -53,7 +53,7 @@ public sealed class MissionTableTests
         return rows.OrderBy(r => r.Mission).Select(r => r.Row).ToArray();
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Longshot.sln"))) return dir.FullName;
