@@ -226,6 +226,9 @@ public class GameHost
     private void PausedStep(float frameSeconds)
     {
         Time.BeginFrame(frameSeconds, paused: true);
+        // the rig that holds the pointer for looking does not run now: the UI takes it, or nothing could
+        // close an ad shown over a level
+        Input.PointerCaptured = false;
         Scene? scene = SceneManager.ActiveScene;
         if (scene is not null)
         {

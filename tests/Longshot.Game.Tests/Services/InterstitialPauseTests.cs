@@ -5,6 +5,7 @@ using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Ads;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Settings;
 using Longshot.Platform.Storage;
@@ -58,6 +59,31 @@ public class InterstitialPauseTests
         Assert.True(Time.TimeSinceLevelLoad > clock);
         Assert.Contains(moving, g => g.Transform.Position != under[g]);
         Assert.Equal(1, play.Log.Count("tessary-script: I got InterstitialAdClosedEvent"));
+    }
+
+    // Over a live level the rifle holds the pointer; the ad must still take the player's click or keys.
+    public static TheoryData<string> WaysToClose => new() { "pointer", "keys" };
+
+    [Theory]
+    [MemberData(nameof(WaysToClose))]
+    public void AdOverALiveLevel_ClosesWithTheMouseOrTheKeys(string way)
+    {
+        using ScenePlaythrough play = ScenePlaythrough.Start(3, beforeLoad: ReturningPlayer);
+        play.WaitForIntro();
+        Assert.True(play.RunUntil(AdMediation.IsInterstitialReady, 2f), "the level's bridge loads an interstitial");
+        Assert.True(play.RunUntil(() => Input.PointerCaptured, 2f), "the rifle holds the pointer in play");
+
+        AdMediation.ShowInterstitial();
+        play.RunSeconds(0.5f);
+        if (way == "pointer") play.Click("AdClose");
+        else
+        {
+            play.Press(Key.Tab);
+            play.Press(Key.Enter);
+        }
+        play.RunSeconds(0.5f);
+        Assert.Null(AdMediation.Showing);
+        Assert.True(play.Gui.Pauseui!.ActiveSelf);
     }
 
     [Fact]
