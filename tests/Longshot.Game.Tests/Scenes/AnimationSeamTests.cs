@@ -1,5 +1,8 @@
 using System.Numerics;
 using Longshot.Game.Scripts.Characters;
+using Longshot.Game.Scripts.Progress;
+using Longshot.Game.Scenes.Daily;
+using Longshot.Game.Tests.Comeback;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Scenes;
@@ -13,7 +16,8 @@ namespace Longshot.Game.Tests.Scenes;
 /// An ask no clip answers is logged as it happens, so it is heard even from a character gone by the end.
 /// Each scene is played twice: shot at early (a near miss, long enough for the slowest reaction, then every
 /// marked man down), and left to run its course with a near miss half-way (drop-offs, routes' ends, gunmen
-/// closing in, and what people do when shot at later).
+/// closing in, and what people do when shot at later). The daily level is played with a crew (escorts and
+/// guards), whatever today's contract brings.
 /// </summary>
 public class AnimationSeamTests
 {
@@ -24,7 +28,7 @@ public class AnimationSeamTests
     [MemberData(nameof(SoundSeamTests.EveryScene), MemberType = typeof(SoundSeamTests))]
     public void Scene_ShotAtEarly_EveryClipAskedFor_IsOnTheCharacterAsked(int scene)
     {
-        using var play = ScenePlaythrough.Start(scene, frameSeconds: 0.05f);
+        using var play = ScenePlaythrough.Start(scene, frameSeconds: 0.05f, beforeLoad: Crewed(scene));
         play.WaitForIntro();
         bool heard = Playing(play);
         if (NearMiss(play))
@@ -46,7 +50,7 @@ public class AnimationSeamTests
     {
         ScenePlay? row = ScenePlays.All.SingleOrDefault(p => p.Scene == scene);
         float course = row?.LoseWithinSeconds ?? 20f;
-        using var play = ScenePlaythrough.Start(scene, row?.FrameSeconds ?? 0.05f);
+        using var play = ScenePlaythrough.Start(scene, row?.FrameSeconds ?? 0.05f, beforeLoad: Crewed(scene));
         play.WaitForIntro();
         bool heard = Playing(play);
         row?.Lose(play);
@@ -58,6 +62,15 @@ public class AnimationSeamTests
         if (Rigged(play)) Assert.True(heard || Playing(play), "no character plays any clip: the scene was not heard");
 
         bool Over() => play.IsOpen("FailPanel") || play.IsOpen("CompletePanel");
+    }
+
+    // The daily level with escorts and guards, whoever today's contract brings: theirs are clips asked for too.
+    private static Action? Crewed(int scene)
+    {
+        if (scene != MissionScenes.Daily) return null;
+        DailyContract crewed = ((IEnumerable<object[]>)DailyContractTests.Codes()).Select(row => DailyContracts.ForCode((string)row[0]))
+            .First(c => c is { Escorts: > 0, Guards: > 0 })!;
+        return () => DailyContracts.Chosen = crewed;
     }
 
     // A shot two metres beside a marked man (or across the scene where there is none): flight, alarms and
