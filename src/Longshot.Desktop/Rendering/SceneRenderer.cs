@@ -302,7 +302,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         if (_shadowed)
         {
             ShadowFit.ViewSlice(_eye, cam.Transform.Forward, cam.Transform.Up, fov, aspect, near, MathF.Min(far, SunShadowPass.MovingReach), _slice);
-            ShadowPass.Frame(scene, _light, _slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, frustum, _eye, pixelsPerUnit);
+            ShadowPass.Frame(scene, _light, _slice, Preset >= GraphicsPreset.High, _spotList, _spotActive, _eye, pixelsPerUnit);
         }
         GatherSky(cam, frustum);
         _transparent.Clear();

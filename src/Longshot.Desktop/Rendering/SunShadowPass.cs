@@ -67,7 +67,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     /// without a loading screen), and on high the moving casters about the view gathered for theirs.
     /// </summary>
     public void Frame(Scene scene, SceneLight light, Vector3[] viewSlice, bool moving, IReadOnlyList<GroundSpot> spots,
-        IReadOnlyList<bool> active, Frustum frustum, Vector3 eye, float pixelsPerUnit)
+        IReadOnlyList<bool> active, Vector3 eye, float pixelsPerUnit)
     {
         _still = _static.For(scene);
         _softness = ShadowFit.Softness(light);
@@ -107,6 +107,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     }
 
     private Matrix4x4 _movingBox;
+    private readonly List<(uint Vao, int Count)> _uploads = new();
 
     /// <summary>Draws this frame's moving map; call outside any other target (before the view is drawn).</summary>
     public void DrawMaps()
@@ -117,10 +118,10 @@ internal sealed unsafe class SunShadowPass : IDisposable
             _moving.Forget();
             return;
         }
-        var uploads = new List<(uint Vao, int Count)>(_cast.Count);
-        for (int i = 0; i < _cast.Count; i++) uploads.Add(_cast.Upload(i));
+        _uploads.Clear();
+        for (int i = 0; i < _cast.Count; i++) _uploads.Add(_cast.Upload(i));
         _moving.Begin(_movingBox);
-        Draw(uploads, _movingBox);
+        Draw(_uploads, _movingBox);
         _moving.End();
     }
 
