@@ -4,6 +4,7 @@ using Longshot.Game.Scripts.Missions;
 using Longshot.Game.Scripts.Progress;
 using Longshot.Game.Scenes.Daily;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Paths;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Shooter;
 using Longshot.Platform.Hosting;
@@ -51,6 +52,22 @@ public class DailyContractTests
         Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), c.EscapeSeconds + 10f), "no escape");
         Assert.Equal(0f, run.SecondsLeft, 0.6f);
         Assert.False(play.Gui.levelonce);
+    }
+
+    [Fact]
+    public void Contract_TargetInsideBeforeHisClockRanOut_TheCardReadsZero()
+    {
+        // a missed shot sends him running, so he can reach his door with seconds still on the card
+        using ScenePlaythrough play = ScenePlaythrough.Start(MissionScenes.Daily, beforeLoad: () => DailyContracts.Chosen = DailyContracts.ForCode("AAAAAP"));
+        play.WaitForIntro();
+        DailyRun run = play.Scene.ComponentsOf<DailyRun>().Single();
+        play.RunSeconds(1f);
+        Assert.True(run.SecondsLeft > 5f);
+        PathMover walk = run.target.GetComponent<PathMover>()!;
+        walk.Distance = walk.Curve.Length - 0.5f;
+        Assert.True(play.RunUntil(() => play.IsOpen("FailPanel"), 6f), "no escape");
+        Assert.Equal(0f, run.SecondsLeft);
+        Assert.Equal("0", run.clock!.Text);
     }
 
     [Fact]

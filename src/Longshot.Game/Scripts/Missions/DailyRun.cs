@@ -69,6 +69,9 @@ public class DailyRun : Behaviour
         if (_left <= 0f || MissionSteps.Distance(target, destination) < escapeRadius)
         {
             _over = true;
+            // at his door before the clock ran out: the card says he is in, not the seconds he did not need
+            _left = 0f;
+            ShowClock();
             target.SetActive(false);
             MissionSteps.ReportFailure();
         }
