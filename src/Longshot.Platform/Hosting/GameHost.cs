@@ -69,15 +69,7 @@ public class GameHost
     public void AddPauseSource(IPauseSource source) => _pauseSources.Add(source);
 
     /// <summary>The window is paused (focus lost, minimised, or <see cref="SetPaused"/>): a pause the scene runs on under.</summary>
-    public bool IsPaused
-    {
-        get
-        {
-            foreach (IPauseSource p in _pauseSources)
-                if (p.Pauses && !p.HoldsScene) return true;
-            return false;
-        }
-    }
+    public bool IsPaused => AnyPauses(holdingScene: false);
 
     /// <summary>
     /// The app is paused as the scripts see it: some source pauses it. While one that holds the scene does
@@ -85,25 +77,18 @@ public class GameHost
     /// stand still; only the platform's systems run, so the ad counts down, takes its clicks and is drawn. A
     /// window without focus keeps running (the menu goes on; a level hears the pause and opens its pause panel).
     /// </summary>
-    public bool AppPaused
-    {
-        get
-        {
-            foreach (IPauseSource p in _pauseSources)
-                if (p.Pauses) return true;
-            return false;
-        }
-    }
+    public bool AppPaused => AnyPauses(holdingScene: null);
 
     /// <summary>A pause that holds the scene still is on.</summary>
-    private bool SceneHeld
+    private bool SceneHeld => AnyPauses(holdingScene: true);
+
+    /// <summary>Some source pauses now, of those that hold the scene as <paramref name="holdingScene"/> says (null: any).</summary>
+    private bool AnyPauses(bool? holdingScene)
     {
-        get
-        {
-            foreach (IPauseSource p in _pauseSources)
-                if (p.Pauses && p.HoldsScene) return true;
-            return false;
-        }
+        // asked several times a frame: a loop, not a query that allocates
+        foreach (IPauseSource p in _pauseSources)
+            if (p.Pauses && (holdingScene is null || p.HoldsScene == holdingScene)) return true;
+        return false;
     }
 
     private bool _sentPause;
