@@ -43,13 +43,6 @@ internal sealed class PresentPacing
         return now - due < interval ? due : now;
     }
 
-    /// <summary>A frame finished at <paramref name="now"/>: the seconds to wait before showing it, or null to hold it for the next frame's drawing.</summary>
-    public double? WaitBeforeShowing(int cap, double now)
-    {
-        double due = DueFor(cap, now);
-        return now < due ? due - now : null;
-    }
-
     /// <summary>A frame was shown; <paramref name="due"/> is the time it counts as shown (<see cref="DueFor"/>).</summary>
     public void Shown(double due) => _lastDue = due;
 }

@@ -46,11 +46,12 @@ internal sealed class Presenter(IScreen screen) : IPresenter
         LastWaitSeconds = 0;
         double now = screen.Now();
         _heldDue = _pacing.DueFor(cap, now);
-        if (_pacing.WaitBeforeShowing(cap, now) is { } wait)
+        // early: it waits for its due time and is shown then; else it is held for the next frame's drawing
+        if (now < _heldDue)
         {
-            screen.Wait(wait);
+            screen.Wait(_heldDue - now);
             LastWaitSeconds = screen.Now() - now;
-            Show(now + wait);
+            Show(_heldDue);
         }
         screen.PollEvents();
     }
