@@ -25,8 +25,6 @@ public class CombatLevelBenchmarks
         ProcessState.Reset(randomSeed: 7);
         _host = new HeadlessHost(1f / 30f);
         SceneRoster.RegisterAll();
-        foreach (int other in new[] { 0, 21 })
-            if (!SceneManager.IsRegistered(other)) SceneManager.Register(other, "stand-in " + other, _ => { });
         SceneManager.LoadScene(2);
         _host.Run(600); // past the intro
         Scene scene = SceneManager.ActiveScene!;

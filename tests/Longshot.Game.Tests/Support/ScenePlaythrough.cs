@@ -15,8 +15,7 @@ public sealed class ScenePlaythrough : Play
         : base(seed, frameSeconds)
     {
         SceneIndex = sceneIndex;
-        // Levels leave for the menu and the loading screen; stand in for them where they are not built yet.
-        WithGameScenes().WithStandIns(0, 21);
+        WithGameScenes();
     }
 
     public int SceneIndex { get; }
