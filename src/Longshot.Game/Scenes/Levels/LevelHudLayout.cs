@@ -225,12 +225,13 @@ public static class LevelHudLayout
     {
         (GameObject panel, GameObject card) = Modal(hud.PanelCanvas.GameObject, "PausePanel", new Vector2(460f, 540f), "PAUSED", Accent);
         GuiScript gui = hud.Gui;
-        Ui.Column(card, 100f, PanelButton, 72f, 26f,
+        // the settings button is bound once the settings screen is made
+        hud.PauseSettingsButton = Ui.Column(card, 100f, PanelButton, 72f, 26f,
             ("PauseResume", "RESUME", gui, nameof(GuiScript.ResumeButton), Good),
             ("PauseRestart", "RESTART", gui, nameof(GuiScript.RestartButton), ButtonColor),
             ("PauseMenu", "MAIN MENU", gui, nameof(GuiScript.MainMenuButton), ButtonColor),
-            ("PauseQuit", "QUIT", hud.Pause, nameof(LevelPause.OpenQuit), Danger));
-        hud.PauseSettingsButton = Ui.Button(card, "PauseSettings", "SETTINGS", Top, new Vector2(0f, 100f + 4 * 72f), new Vector2(300f, 58f), null, null, ButtonColor, 26f);
+            ("PauseQuit", "QUIT", hud.Pause, nameof(LevelPause.OpenQuit), Danger),
+            ("PauseSettings", "SETTINGS", null, null, ButtonColor))[^1];
         Ui.Button(card, "PauseMoreGames", "MORE GAMES", Bottom, new Vector2(0f, -18f), new Vector2(200f, 40f), gui, nameof(GuiScript.MoreGames), fontSize: 18f);
         hud.PausePanel = panel;
     }
