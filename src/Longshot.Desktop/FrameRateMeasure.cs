@@ -31,6 +31,9 @@ internal static class FrameRateMeasure
         }
     }
 
+    /// <summary>The scene an item times: a measuring scene by its name, or a scene by its index.</summary>
+    private static int SceneOf(MeasureItem item) => item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+
     /// <summary>
     /// Frames per second of each item, timed with the frame rate uncapped. The items are timed in turn,
     /// three rounds over all of them, and each keeps its best round, so a burst of other work on the
@@ -54,7 +57,7 @@ internal static class FrameRateMeasure
             for (int k = 0; k < runs.Count; k++)
             {
                 MeasureItem item = runs[k].Item;
-                int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+                int index = SceneOf(item);
                 if (!SceneManager.IsRegistered(index)) continue;
                 renderer.FieldOfViewOverride = item.FieldOfView;
                 desktop.PresetOverride = runs[k].Preset;
@@ -77,7 +80,7 @@ internal static class FrameRateMeasure
         for (int k = 0; k < runs.Count; k++)
         {
             (MeasureItem item, GraphicsPreset? preset) = runs[k];
-            int index = item.BuiltIn is { } b ? TestScenes.BenchScenes.IndexOf(b) : item.Scene!.Value;
+            int index = SceneOf(item);
             string label = preset is { } p ? $"{item.Label}/{GraphicsPresets.Name(p)}" : item.Label;
             if (!SceneManager.IsRegistered(index))
             {
