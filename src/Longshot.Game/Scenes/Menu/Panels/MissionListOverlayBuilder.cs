@@ -9,7 +9,6 @@ namespace Longshot.Game.Scenes.Menu.Panels;
 /// <summary>The mission list's overlay: scope brackets in the corners and a dossier stamp; it takes no clicks.</summary>
 internal static class MissionListOverlayBuilder
 {
-    /// <summary>The mission list's overlay: scope brackets in the corners and a dossier stamp; it takes no clicks.</summary>
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         GameObject fg = Frame(canvas, "FG");

@@ -10,7 +10,6 @@ namespace Longshot.Game.Scenes.Menu.Panels;
 /// <summary>The game's logo on a dark screen; hidden until the creation step shows it.</summary>
 internal static class SplashBuilder
 {
-    /// <summary>The game's logo on a dark screen; hidden until the creation step shows it.</summary>
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         GameObject splash = Node(canvas, "SplashScreen");
