@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
@@ -21,10 +20,7 @@ public class CombatLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // a fresh process, its run seeded so each round plays the same
-        ProcessState.Reset(randomSeed: 7);
-        _host = new HeadlessHost(1f / 30f);
-        SceneRoster.RegisterAll();
+        _host = GameRun.Fresh(1f / 30f);
         SceneManager.LoadScene(2);
         _host.Run(600); // past the intro
         Scene scene = SceneManager.ActiveScene!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Game.Scripts.Characters;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Modes;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
@@ -31,10 +30,7 @@ public class CrowdBenchmarks
 
     private void Load(int index)
     {
-        // a fresh process, its run seeded so each round plays the same
-        ProcessState.Reset(randomSeed: 7);
-        _host = new HeadlessHost(1f / 30f);
-        SceneRoster.RegisterAll();
+        _host = GameRun.Fresh(1f / 30f);
         SceneManager.LoadScene(index);
         _host.Run(300); // past the intro
         _scene = SceneManager.ActiveScene!;

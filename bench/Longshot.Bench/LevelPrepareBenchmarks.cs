@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
@@ -21,10 +20,7 @@ public class LevelPrepareBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // a fresh process, its run seeded so each round plays the same
-        ProcessState.Reset(randomSeed: 7);
-        _ = new HeadlessHost();
-        SceneRoster.RegisterAll();
+        _ = GameRun.Fresh();
         _built = SceneManager.Build(Scene);
     }
 

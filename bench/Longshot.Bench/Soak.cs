@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Longshot.Game.Scripts.Level;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Scenes;
 
@@ -31,10 +30,7 @@ public static class Soak
     private static void Play(int index, float minutes, float killEvery, int fps, TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
-        // a fresh process, its run seeded so each round plays the same
-        ProcessState.Reset(randomSeed: 7);
-        var host = new HeadlessHost(1f / fps);
-        SceneRoster.RegisterAll();
+        HeadlessHost host = GameRun.Fresh(1f / fps);
         SceneManager.LoadScene(index);
         host.Frame();
         Scene scene = SceneManager.ActiveScene!;
