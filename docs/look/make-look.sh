@@ -2,6 +2,7 @@
 # Makes the before-and-after pictures of the city's look: docs/look/make-look.sh
 #   BEFORE=DIR docs/look/make-look.sh   also the same views from the build in DIR (a checkout from before
 #                                       the graphics presets), as NAME-before.png
+#   LOOK_PRESETS= docs/look/make-look.sh  only the low views (LOOK_PRESETS=high: low and high)
 # Each view is a real run of the game, its last frame halved into docs/look/ (docs/take-picture.sh says
 # how, and what stops the script). The views: mission 1 from the
 # vantage and its target at full zoom through the scope, mission 14 at night, Survival at dusk, Free mode's
@@ -49,7 +50,7 @@ views() { # dll suffix options...
 }
 
 views "$dll" "" --graphics low
-for preset in medium high; do
+for preset in ${LOOK_PRESETS-medium high}; do
   view "$dll" "mission1-$preset" --scene 3 --frames 240 --graphics "$preset"
   view "$dll" "survival-dusk-$preset" --scene 1 --frames 240 --graphics "$preset"
 done

@@ -51,6 +51,10 @@ internal static class FrameRateMeasure
         var calls = new int[runs.Count];
         var triangles = new int[runs.Count];
         var split = new (double Draw, double Present)[runs.Count];
+        // the whole process's processor time a frame (every rasteriser thread's too), least of the rounds: on a
+        // busy machine the frame rate swings with what else runs, the work a frame takes much less
+        var cpu = Enumerable.Repeat(double.PositiveInfinity, runs.Count).ToArray();
+        using var self = Process.GetCurrentProcess();
         int exit = 0;
         GameHost host = desktop.Host();
         for (int round = 0; round < rounds; round++)
@@ -66,9 +70,13 @@ internal static class FrameRateMeasure
                 for (int i = 0; i < 30; i++) desktop.Frame(host, null, ref exit);
                 renderer.RenderSeconds = 0;
                 presenter.PresentSeconds = 0;
+                self.Refresh();
+                TimeSpan busy = self.TotalProcessorTime;
                 var sw = Stopwatch.StartNew();
                 for (int i = 0; i < frames; i++) desktop.Frame(host, null, ref exit);
                 sw.Stop();
+                self.Refresh();
+                cpu[k] = Math.Min(cpu[k], (self.TotalProcessorTime - busy).TotalMilliseconds / frames);
                 double rate = frames / sw.Elapsed.TotalSeconds;
                 if (rate > best[k]) split[k] = (renderer.RenderSeconds * 1000.0 / frames, presenter.PresentSeconds * 1000.0 / frames);
                 best[k] = Math.Max(best[k], rate);
@@ -92,7 +100,7 @@ internal static class FrameRateMeasure
             int lowAt = preset is null ? -1 : runs.FindIndex(r => r.Item.Equals(item) && r.Preset == GraphicsPreset.Low);
             double ms = 1000.0 / best[k];
             output.WriteLine($"{label,-14} {best[k],9:F1} fps  {ms,7:F2} ms/frame (draw {split[k].Draw:F2}, present {split[k].Present:F2}, " +
-                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls {triangles[k] / 1000.0,6:F1}k triangles" +
+                             $"rest {ms - split[k].Draw - split[k].Present:F2})  {calls[k],4} draw calls {triangles[k] / 1000.0,6:F1}k triangles  cpu {cpu[k],6:F2} ms/frame" +
                              (groundAt >= 0 && best[groundAt] > 0 ? $"  {best[k] / best[groundAt]:F2} of ground" : "") +
                              (lowAt >= 0 && lowAt != k && best[lowAt] > 0 ? $"  {best[k] / best[lowAt]:F2} of low" : "") + $"  ({SceneManager.NameOf(index)})");
         }
