@@ -30,14 +30,6 @@ public class SettingsScreenTests : IDisposable
 
     private PlayerSettings Saved() => _file.Saved();
 
-    private static void Press(ScenePlaythrough play, Key key)
-    {
-        Input.SetKey(key, true);
-        play.RunFrames(1);
-        Input.SetKey(key, false);
-        play.RunFrames(1);
-    }
-
     // F11 or Alt+Enter switch the window; the desktop host hands the window's new state to the settings.
     [Fact]
     public void FullScreen_SwitchedByKey_IsSavedForTheNextLaunch_BothWays_AndTheOpenScreenShowsIt()
@@ -65,28 +57,28 @@ public class SettingsScreenTests : IDisposable
         SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
 
         play.Click(SettingsKit.KeyButtonName(GameAction.Fire));
-        Press(play, Key.Q); // the scope's key
+        play.Press(Key.Q); // the scope's key
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Contains("ALREADY SCOPE", screen.Message!.Text);
 
         play.Click(SettingsKit.KeyButtonName(GameAction.Fire));
-        Press(play, Key.G);
+        play.Press(Key.G);
         Assert.Equal(Key.G, PlayerSettings.Current.Bindings[GameAction.Fire]);
         Assert.Equal(Key.G, Saved().Bindings[GameAction.Fire]);
         Assert.True(play.IsOpen(SettingsKit.PanelName)); // the key went to the binding, not to closing
 
-        Press(play, Key.Escape);
+        play.Press(Key.Escape);
         Assert.False(play.IsOpen(SettingsKit.PanelName));
         Assert.True(play.IsOpen("PausePanel")); // one Escape closes one screen
-        Press(play, Key.Escape);
+        play.Press(Key.Escape);
         Assert.Equal(1f, Time.TimeScale);
         play.RunSeconds(0.5f);
-        Press(play, Key.Space);
+        play.Press(Key.Space);
         Assert.False(ShooterKit.ShotFired);
-        Press(play, Key.G);
+        play.Press(Key.G);
         Assert.True(ShooterKit.ShotFired);
 
-        Press(play, Key.Escape);
+        play.Press(Key.Escape);
         play.Click("PauseSettings");
         play.RunFrames(1);
         play.Click(SettingsKit.ResetKeysName);
@@ -100,16 +92,16 @@ public class SettingsScreenTests : IDisposable
         using ScenePlaythrough play = PausedInSettings();
         SettingsScreen screen = play.Scene.FindObjectOfType<SettingsScreen>()!;
         UiSystem ui = play.Host.GetSystem<UiSystem>()!;
-        Press(play, Key.Down); // shows the focus on the first setting
+        play.Press(Key.Down); // shows the focus on the first setting
         Assert.Equal("MouseSensitivityDown", ui.Focused?.GameObject.Name);
-        Press(play, Key.Right);
-        Press(play, Key.Right);
+        play.Press(Key.Right);
+        play.Press(Key.Right);
         Assert.Equal(SettingsKit.KeyButtonName(GameAction.Fire), ui.Focused?.GameObject.Name);
 
-        Press(play, Key.Enter);
+        play.Press(Key.Enter);
         Assert.Equal(GameAction.Fire, screen.Rebinding);
         Assert.Equal(Key.Space, PlayerSettings.Current.Bindings[GameAction.Fire]);
-        Press(play, Key.H);
+        play.Press(Key.H);
         Assert.Null(screen.Rebinding);
         Assert.Equal(Key.H, PlayerSettings.Current.Bindings[GameAction.Fire]);
     }
