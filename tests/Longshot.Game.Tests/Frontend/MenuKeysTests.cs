@@ -73,8 +73,6 @@ public class MenuKeysTests
         run.Host.Frame();
     }
 
-    private static bool Shown(MenuRun run, string name) => run.Live.Objects.Any(o => o.Name == name && o.ActiveInHierarchy);
-
     private static UiSystem Ui(MenuRun run) => run.Host.GetSystem<UiSystem>()!;
 
     [Theory]
@@ -85,13 +83,13 @@ public class MenuKeysTests
         run.OpenMenu().PastSplash();
         (Action<MenuRun> open, string name, string under) = Screens[screen];
         open(run);
-        Assert.True(Shown(run, name));
+        Assert.True(run.IsOpen(name));
 
         GoBack(run, way);
 
-        Assert.False(Shown(run, name), $"{way} left the {screen} open");
-        Assert.True(Shown(run, under));
-        Assert.False(Shown(run, "QuitUI"), "one press went on to the quit dialog");
+        Assert.False(run.IsOpen(name), $"{way} left the {screen} open");
+        Assert.True(run.IsOpen(under));
+        Assert.False(run.IsOpen("QuitUI"), "one press went on to the quit dialog");
     }
 
     [Theory]
@@ -104,11 +102,11 @@ public class MenuKeysTests
         run.OpenMenu().PastSplash();
 
         GoBack(run, way);
-        Assert.True(Shown(run, "QuitUI"));
-        Assert.True(Shown(run, "MainUI"));
+        Assert.True(run.IsOpen("QuitUI"));
+        Assert.True(run.IsOpen("MainUI"));
 
         GoBack(run, way); // one press closes one screen: the dialog, not the game
-        Assert.False(Shown(run, "QuitUI"));
+        Assert.False(run.IsOpen("QuitUI"));
         Assert.False(run.Host.QuitRequested);
     }
 
