@@ -214,7 +214,7 @@ internal sealed class DesktopHost : IDisposable
 
         // after the frame: sound, the render scale told what the frame cost, the pointer
         _sound?.Update();
-        ScaleControl.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));
+        host.RenderScale.FrameDone((float)(Stopwatch.GetElapsedTime(_frameBegan).TotalSeconds - LastWaitSeconds));
         bool captured = Input.PointerCaptured && Raylib.IsWindowFocused() && !host.AppPaused && Time.TimeScale > 0f;
         _input.ApplyCapture(captured);
         return true;
