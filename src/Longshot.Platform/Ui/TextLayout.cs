@@ -2,7 +2,8 @@ namespace Longshot.Platform.Ui;
 
 /// <summary>
 /// Breaks styled runs into lines that fit a width. Lines break at newlines and, with wrapping, before a
-/// word that would pass the edge; the spaces at such a break are dropped, every other space is kept.
+/// word that would pass the edge; the spaces at such a break are dropped, every other space is kept. A
+/// non-breaking space (U+00A0) holds the words about it together and comes out as a plain space.
 /// A word longer than the whole width stays on its own line. Measuring is the caller's (the host's font).
 /// </summary>
 public static class TextLayout
@@ -42,8 +43,10 @@ public static class TextLayout
                     EndLine();
                     continue;
                 }
-                var piece = run with { Text = token };
-                float w = measure(token, size, run.Bold);
+                // a non-breaking space joins words for the breaking only; it is set as a plain space
+                string text = token[0] == ' ' ? token : token.Replace('\u00A0', ' ');
+                var piece = run with { Text = text };
+                float w = measure(text, size, run.Bold);
                 if (token[0] == ' ')
                 {
                     pendingSpaces.Add(piece);

@@ -50,6 +50,15 @@ public class RichTextTests
     }
 
     [Fact]
+    public void Wrap_NonBreakingSpace_HoldsItsWordsOnOneLine_AndIsSetAsASpace()
+    {
+        // the font has no width for U+00A0 of its own: the line hands it on as a plain space
+        List<TextLine> lines = TextLayout.Wrap(RichText.Parse("fire  LEFT\u00A0SHIFT\u00A0\u00A0STEADY"), 20f, 140f, true, 1f, (t, _, _) => t.Replace("\u00A0", "").Length * 10f);
+        Assert.Equal(["fire", "LEFT SHIFT  STEADY"], lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+        Assert.Equal(180f, lines[1].Width);
+    }
+
+    [Fact]
     public void Wrap_Newline_StartsANewLine()
     {
         List<TextLine> lines = TextLayout.Wrap(RichText.Parse("a\nb"), 20f, 1000f, true, 1.5f, (t, _, _) => t.Length);
