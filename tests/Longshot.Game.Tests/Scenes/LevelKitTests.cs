@@ -84,7 +84,7 @@ public class LevelKitTests
         play.WaitForIntro();
         play.RunFrames(2);
         Label hints = play.Find("ControlHints")!.GetComponentInChildren<Label>()!;
-        Assert.Contains("LEFT BUTTON / SPACE  FIRE", hints.Text);
+        Assert.Contains("LEFT BUTTON / SPACE  FIRE", Shown(hints));
 
         Gamepad.SetButton(GamepadButton.North, true);
         play.RunFrames(2);
@@ -96,8 +96,11 @@ public class LevelKitTests
         Assert.Null(play.Find("ControlHints"));
         play.Press(Key.Q);
         Assert.NotNull(play.Find("ControlHints"));
-        Assert.Contains("RIGHT BUTTON / Q  SCOPE", hints.Text);
+        Assert.Contains("RIGHT BUTTON / Q  SCOPE", Shown(hints));
     }
+
+    // the prompts' own spaces are non-breaking ones
+    private static string Shown(Label l) => l.Text.Replace('\u00A0', ' ');
 
     [Fact]
     public void FocusLoss_PausesTheLevel_StopsTheClock_FreesThePointer_AndFocusBackKeepsThePanel()

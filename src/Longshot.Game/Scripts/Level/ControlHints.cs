@@ -64,14 +64,19 @@ public class ControlHints : Behaviour
         if (box.SizeDelta != size) box.SizeDelta = size;
     }
 
-    public const string ControllerText = "LT  SCOPE     RT  FIRE     LB / RB  ZOOM     X  STEADY     Y  RULER     START  PAUSE";
+    public static readonly string ControllerText = Line(["LT  SCOPE", "RT  FIRE", "LB / RB  ZOOM", "X  STEADY", "Y  RULER", "START  PAUSE"]);
 
     /// <summary>The mouse's fixed buttons and the player's own keys.</summary>
     public static string KeysText()
     {
         InputBindings b = PlayerSettings.Current.Bindings;
         string K(GameAction a) => InputBindings.KeyCaption(b[a]);
-        return $"RIGHT BUTTON / {K(GameAction.Scope)}  SCOPE     LEFT BUTTON / {K(GameAction.Fire)}  FIRE     " +
-               $"WHEEL / {K(GameAction.ZoomIn)}  ZOOM     {K(GameAction.Steady)}  STEADY     {K(GameAction.Ruler)}  RULER     {K(GameAction.Pause)}  PAUSE";
+        return Line([$"RIGHT BUTTON / {K(GameAction.Scope)}  SCOPE", $"LEFT BUTTON / {K(GameAction.Fire)}  FIRE", $"WHEEL / {K(GameAction.ZoomIn)}  ZOOM",
+            $"{K(GameAction.Steady)}  STEADY", $"{K(GameAction.Ruler)}  RULER", $"{K(GameAction.Pause)}  PAUSE"]);
     }
+
+    // When large text needs a second row, the line breaks between two prompts or after a mouse button's
+    // slash, never between a key and what it does: those spaces do not break.
+    private static string Line(string[] prompts) =>
+        string.Join("     ", prompts.Select(p => p.Replace(' ', '\u00A0').Replace("/\u00A0", "/ ")));
 }
