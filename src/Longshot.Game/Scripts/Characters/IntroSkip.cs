@@ -18,8 +18,6 @@ public class IntroSkip : Behaviour
 
     public Label? hint;
 
-    private InputDevice? _hintFor;
-
     protected override void LateUpdate()
     {
         if (intro.Flying && (Input.AnyKeyDown || Input.AnyMouseButtonDown || Gamepad.AnyButtonDown)) intro.Skip();
@@ -30,9 +28,8 @@ public class IntroSkip : Behaviour
     {
         if (hintBox is null || hint is null) return;
         if (hintBox.ActiveSelf != flying) hintBox.SetActive(flying);
-        if (!flying || InputActions.LastDevice == _hintFor) return;
-        _hintFor = InputActions.LastDevice;
-        hint.Text = HintText(InputActions.LastDevice);
+        // the words are constants: set each frame, nothing is made
+        if (flying) hint.Text = HintText(InputActions.LastDevice);
     }
 
     public static string HintText(InputDevice device) => device switch
