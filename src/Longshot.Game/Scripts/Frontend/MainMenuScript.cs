@@ -369,13 +369,16 @@ public partial class MainMenuScript : Behaviour
     public static bool IsUnlocked(int mission) =>
         mission == 1 || ProgressStore.GetInt(ProgressKeys.Level(mission)) == 1;
 
+    /// <summary>The briefing card's name while no mission is picked (the builder's placeholder too).</summary>
+    public const string NothingPicked = "Select level";
+
     private void RowStep()
     {
         if (levelcounter == 0)
         {
             LevelPLaytButton.SetActive(false);
             // said once, in the name; the objective already asks for a pick
-            levelname.Text = "Select level";
+            levelname.Text = NothingPicked;
             leveldetails.Text = "";
             leveltitle.Text = "";
         }

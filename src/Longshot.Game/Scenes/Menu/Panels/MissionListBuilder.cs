@@ -50,7 +50,7 @@ internal static class MissionListBuilder
         listStars.rows = stars;
         listStars.earnedAt = earnedAt;
 
-        BriefingCard briefing = BriefingCardBuilder.Build(t, "Select level");
+        BriefingCard briefing = BriefingCardBuilder.Build(t, MainMenuScript.NothingPicked);
         Transform b = briefing.Card;
         menu.levelname = briefing.Name;
         menu.levelcash = briefing.Cash;
