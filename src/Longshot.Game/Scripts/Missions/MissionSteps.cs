@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Scripts.Characters;
 using Longshot.Game.Scripts.Level;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Paths;
@@ -19,12 +20,9 @@ internal static class MissionSteps
     public static float Distance(GameObject a, GameObject b) =>
         Vector3.Distance(a.Transform.Position, b.Transform.Position);
 
-    public static PathMover Path(GameObject g) =>
-        g.GetComponent<PathMover>() ?? throw new InvalidOperationException($"'{g.Name}' has no path mover.");
+    public static PathMover Path(GameObject g) => CharacterAnim.PathOf(g);
 
-    public static void Play(GameObject g, ClipName clip) =>
-        (g.GetComponent<AnimationComponent>() ?? throw new InvalidOperationException($"'{g.Name}' has no animation component."))
-            .Play(clip);
+    public static void Play(GameObject g, ClipName clip) => CharacterAnim.Play(g, clip);
 
     /// <summary>
     /// A wait after the first shot in a frame script: counts down by the frame's scaled delta time while above
