@@ -59,8 +59,19 @@ internal static class ShadowCasters
     }
 
     /// <summary>The shapes of something that moves that may cast its shadow (the glowing sign over a target never does); <see cref="CastsNow"/> says which do this frame.</summary>
-    public static MeshRenderer[] Moving(ContactShadow owner) =>
-        owner.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !r.IsStatic && !r.Emissive).ToArray();
+    public static MeshRenderer[] Moving(ContactShadow owner)
+    {
+        var parts = new List<MeshRenderer>();
+        Moving(owner, parts);
+        return parts.ToArray();
+    }
+
+    /// <summary>As <see cref="Moving(ContactShadow)"/>, into a list the caller keeps (cleared first).</summary>
+    public static void Moving(ContactShadow owner, List<MeshRenderer> into)
+    {
+        owner.GameObject.GetComponentsInChildren(into, includeInactive: true);
+        into.RemoveAll(static r => r.IsStatic || r.Emissive);
+    }
 
     /// <summary>Whether one of <see cref="Moving"/>'s shapes casts this frame: shown and opaque.</summary>
     public static bool CastsNow(MeshRenderer r) => Opaque(r) && r.GameObject.ActiveInHierarchy;

@@ -66,10 +66,10 @@ internal sealed class StaticSpots : IDisposable
             // objects come and go in play (a gunman sent in): the patches are laid again only if theirs did
             _scene = scene;
             _structure = scene.StructureVersion;
-            _found.Clear();
-            foreach (GroundSpot g in scene.ComponentsOf<GroundSpot>())
-                if (LaysOnce(g)) _found.Add(g);
-            if (changed || !_found.SequenceEqual(_spots))
+            // into a list of our own: the scene's cached one is made anew at each change
+            scene.CollectComponentsOf(_found);
+            _found.RemoveAll(static g => !LaysOnce(g));
+            if (changed || !Same(_found, _spots))
             {
                 changed = true;
                 _spots.Clear();
@@ -94,6 +94,14 @@ internal sealed class StaticSpots : IDisposable
     }
 
     private readonly List<GroundSpot> _found = new();
+
+    private static bool Same(List<GroundSpot> a, List<GroundSpot> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
 
     /// <summary>Whether a patch shows: on, with some opacity, its object live and active.</summary>
     public static bool Shown(GroundSpot g) =>

@@ -39,9 +39,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
     private ShadowMap? _still;
     private ShadowMap? _moving;
     private readonly MovingBatch _cast = new();
-    private readonly Dictionary<ContactShadow, MeshRenderer[]> _casterParts = new();
-    private Scene? _casterScene;
-    private int _casterStructure = -1;
+    private readonly MovingCasterParts _casterParts = new();
     private readonly List<LampLight> _lamps = new();
     private readonly int[] _chosen = new int[LampLights.PerSurface];
     private int _chosenCount = -1;
@@ -78,12 +76,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
         _moving ??= new ShadowMap(MovingResolution);
         if (!_moving.Usable) return;
         Matrix4x4 box = ShadowFit.Fit(light.SunDirection, viewSlice, MovingAbove, 5f, MovingResolution);
-        if (scene != _casterScene || scene.StructureVersion != _casterStructure)
-        {
-            _casterScene = scene;
-            _casterStructure = scene.StructureVersion;
-            _casterParts.Clear();
-        }
+        _casterParts.Sync(scene);
         Vector3 fromSun = -light.SunDirection * 1000f;
         for (int i = 0; i < spots.Count; i++)
         {
@@ -91,8 +84,7 @@ internal sealed unsafe class SunShadowPass : IDisposable
             Vector3 foot = caster.Transform.Position;
             if (!ShadowFit.Covers(box, foot, 0.02f)) continue;
             if (caster.Size.X * pixelsPerUnit < CastBelowPixels * MathF.Max(0.01f, Vector3.Distance(eye, foot))) continue;
-            if (!_casterParts.TryGetValue(caster, out MeshRenderer[]? parts)) _casterParts[caster] = parts = ShadowCasters.Moving(caster);
-            foreach (MeshRenderer r in parts)
+            foreach (MeshRenderer r in _casterParts.Of(caster))
             {
                 if (!ShadowCasters.CastsNow(r)) continue;
                 Matrix4x4 world = r.Transform.LocalToWorld;

@@ -96,6 +96,29 @@ public sealed class StaticSpotsTests
     }
 
     [Fact]
+    public void ObjectsComingAndGoing_ThatLeaveThePatchesAsTheyWere_MakeNoGarbage()
+    {
+        var f = new Fixture();
+        using var laid = new StaticSpots();
+        laid.Update(f.Scene);
+        MeshAccumulator first = laid.Layout!;
+        // the same path once unmeasured, so nothing of its first run is counted
+        f.Scene.CreateObject("Gunman").AddComponent<ContactShadow>();
+        f.Scene.CreateObject("Gunman").AddComponent<ContactShadow>();
+        laid.Update(f.Scene);
+
+        // a gunman sent in: the scene's patches change, not its static ones
+        f.Scene.CreateObject("Gunman").AddComponent<ContactShadow>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        laid.Update(f.Scene);
+        laid.Update(f.Scene);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(first, laid.Layout);
+    }
+
+    [Fact]
     public void OnlyTheBlocksInView_AreDrawn_AFarOneInItsFarForm()
     {
         var f = new Fixture();
