@@ -5,7 +5,14 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>The six planes of a view-projection (row-vector order, GL clip space), for box tests.</summary>
 internal readonly struct Frustum
 {
-    private readonly Vector4[] _planes;
+    // held in the struct itself: one is made every frame
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    private struct Planes
+    {
+        private Vector4 _first;
+    }
+
+    private readonly Planes _planes;
 
     public Frustum(Matrix4x4 m)
     {
@@ -13,7 +20,14 @@ internal readonly struct Frustum
         Vector4 c1 = new(m.M12, m.M22, m.M32, m.M42);
         Vector4 c2 = new(m.M13, m.M23, m.M33, m.M43);
         Vector4 c3 = new(m.M14, m.M24, m.M34, m.M44);
-        _planes = [c3 + c0, c3 - c0, c3 + c1, c3 - c1, c3 + c2, c3 - c2];
+        Planes planes = default;
+        planes[0] = c3 + c0;
+        planes[1] = c3 - c0;
+        planes[2] = c3 + c1;
+        planes[3] = c3 - c1;
+        planes[4] = c3 + c2;
+        planes[5] = c3 - c2;
+        _planes = planes;
     }
 
     /// <summary>False only when the box lies wholly outside one plane.</summary>

@@ -23,16 +23,18 @@ internal sealed class StaticShadowBook<T>(Func<Scene, bool, T?> make, Func<Scene
 
     public bool Has(Scene scene) => _made.ContainsKey(scene);
 
-    private T? Of(Scene scene, bool inFrame)
+    private T? Of(Scene scene, bool inFrame) => _made.TryGetValue(scene, out T? made) ? made : Make(scene, inFrame);
+
+    // apart from the look-up: the closure below would otherwise be made at every call
+    private T? Make(Scene scene, bool inFrame)
     {
-        if (_made.TryGetValue(scene, out T? made)) return made;
         foreach (Scene old in _made.Keys.Where(s => s != scene && !keep(s)).ToList())
         {
             _made[old]?.Dispose();
             _made.Remove(old);
         }
         if (inFrame) MadeInFrame++;
-        made = make(scene, inFrame);
+        T? made = make(scene, inFrame);
         _made[scene] = made;
         return made;
     }

@@ -23,6 +23,10 @@ public class StaticShadowBookTests
         Assert.Same(level, book.For(level)!.Scene);
         book.For(level);
         Assert.Equal((1, 0), (makes, book.MadeInFrame));
+        // asked for every frame: one that is made is handed back without garbage
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        book.For(level);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         // a scene started without a loading screen gets its shadow in its first frame
         var started = new Scene(14, "started");
         Assert.NotNull(book.For(started));
