@@ -86,9 +86,13 @@ internal static class SkyDome
     /// </summary>
     public static void InView(IReadOnlyList<GpuMesh.MeshPart> parts, Vector3 eye, float scale, Frustum frustum, List<(int Offset, int Count)> into)
     {
-        foreach (GpuMesh.MeshPart part in parts)
+        // by index: a foreach over the interface would make an enumerator every frame
+        for (int i = 0; i < parts.Count; i++)
+        {
+            GpuMesh.MeshPart part = parts[i];
             if (frustum.Intersects(eye + part.Min * scale, eye + part.Max * scale))
                 into.Add((part.Forms[0].FullOffset, part.Forms[0].FullCount));
+        }
     }
 
     /// <summary>

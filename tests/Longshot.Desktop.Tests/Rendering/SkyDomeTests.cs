@@ -25,6 +25,11 @@ public sealed class SkyDomeTests
         Matrix4x4 viewProj = SceneRenderer.ViewProjection(eye, Turn(yaw, pitch), fov, Aspect, Near, Far);
         var drawn = new List<(int Offset, int Count)>();
         SkyDome.InView(parts, eye, Far * SkyDome.Scale, new Frustum(viewProj), drawn);
+        // asked every frame: the second time into the same list, without garbage
+        drawn.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SkyDome.InView(parts, eye, Far * SkyDome.Scale, new Frustum(viewProj), drawn);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         int seen = 0;
         foreach (var part in parts)
