@@ -71,9 +71,15 @@ internal static class SkyDome
                 acc.Append(Piece(BandRings[band], BandRings[band + 1], s), Matrix4x4.Identity, default, colour);
             }
         // the fan under the last ring, a piece of its own: one reaching in to the nadir would hold the eye
-        // inside its bounds, so every view would draw it
-        acc.NextPart();
-        acc.Append(Cap(BandRings[^1]), Matrix4x4.Identity, default, colour);
+        // inside its bounds, so every view would draw it. Where all of it is the horizon's colour (no glow of
+        // a low sun in it) it is left out: the window is cleared to that colour, so the pixels are the same,
+        // and a view looking down would otherwise rasterise a screenful of it behind the ground every frame
+        MeshData cap = Cap(BandRings[^1]);
+        if (cap.Positions.Any(p => !colour(0, p, default).Equals(horizon)))
+        {
+            acc.NextPart();
+            acc.Append(cap, Matrix4x4.Identity, default, colour);
+        }
         // its own part, drawn after the dome over it
         acc.NextPart();
         acc.Append(Disc(toSun), Matrix4x4.Identity, ToBytes(disc));

@@ -61,6 +61,24 @@ public sealed class SkyDomeTests
         Assert.True(Triangles(12f) < all / 10, $"{Triangles(12f)} of {all} triangles drawn through the scope");
     }
 
+    [Theory]
+    // sun direction's height (down is negative: the light falls), whether the bottom of the dome is laid
+    [InlineData(-0.7f, false)] // by day the bottom is the horizon's colour, which the window is cleared to
+    [InlineData(-0.95f, false)]
+    [InlineData(-0.2f, true)] // a low sun's glow widens below the horizon
+    [InlineData(0.05f, true)] // a sun just under the horizon: its glow reaches below the last ring
+    [InlineData(0.15f, true)]
+    public void TheDomesBottom_IsLaidOnlyWhereItIsNotTheClearColour(float sunY, bool laid)
+    {
+        var light = new SceneLight(Vector3.Normalize(new Vector3(0.8f, sunY, 0.2f)), new Vector3(1f, 0.7f, 0.5f), new Vector3(0.3f, 0.3f, 0.35f));
+        var horizon = new RColor(190, 205, 220, 255);
+        MeshAccumulator dome = SkyDome.Lay(horizon, new RColor(90, 130, 200, 255), light);
+        dome.Lay(out List<ushort> indices);
+        // what lies below the last ring (15 degrees under the horizon) is the bottom's
+        bool below = indices.Any(i => dome.Positions[i].Y < -0.5f * MathF.Sin(MathF.PI / 12f) - 1e-3f);
+        Assert.Equal(laid, below);
+    }
+
     private static (MeshAccumulator, Longshot.Desktop.Rendering.GpuMesh.MeshPart[], List<ushort>) Lay()
     {
         var light = new SceneLight(Vector3.Normalize(new Vector3(0.3f, -0.6f, 0.5f)), new Vector3(1f, 0.95f, 0.9f), new Vector3(0.4f, 0.45f, 0.5f));
