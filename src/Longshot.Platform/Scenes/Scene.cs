@@ -415,15 +415,14 @@ public sealed class Scene
         if (g.IsDestroyed) return;
         // a handler that destroys at once while a tree goes (rare) gets a list of its own
         List<GameObject> tree = _destroying.Count == 0 ? _destroying : new List<GameObject>();
-        int from = tree.Count;
         ChildrenFirst(g, tree);
         try
         {
-            for (int i = from; i < tree.Count; i++) DestroyOne(tree[i]);
+            for (int i = 0; i < tree.Count; i++) DestroyOne(tree[i]);
         }
         finally
         {
-            tree.RemoveRange(from, tree.Count - from);
+            tree.Clear();
         }
         _behaviours.RemoveAll(static b => b.LcDestroyed);
     }
