@@ -38,7 +38,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private int _spotStructure = -1, _spotActivity = -1;
 
     /// <summary>The sun's shadow maps and the lamps' light on the static city (medium and high).</summary>
-    /// <summary>Made the first time medium or high is drawn: low never compiles its shaders.</summary>
+    /// <remarks>Made the first time medium or high is drawn: low never compiles its shaders.</remarks>
     private SunShadowPass? _sunShadowPass;
 
     private SunShadowPass ShadowPass => _sunShadowPass ??= new SunShadowPass(s => s.IsLive || s == _next.Scene);
@@ -250,14 +250,14 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
         return _view;
     }
 
+    // the near stretch of the view the moving shadows cover, worked out into the same corners every frame
+    private readonly Vector3[] _slice = new Vector3[8];
+
     /// <summary>
     /// The camera, the blocks in view in their order and the moving shapes gathered into their batch: all but
     /// the drawing (blocks a scene change made anew are uploaded here). <paramref name="unseen"/> gathers from
     /// a scene's batches made ready behind a loading screen instead of the live ones.
     /// </summary>
-    // the near stretch of the view the moving shadows cover, worked out into the same corners every frame
-    private readonly Vector3[] _slice = new Vector3[8];
-
     private void Prepare3D(Scene scene, Camera cam, int w, int h, StaticBatches? unseen = null)
     {
         float aspect = h > 0 ? (float)w / h : 1f;
