@@ -41,7 +41,10 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     /// <remarks>Made the first time medium or high is drawn: low never compiles its shaders.</remarks>
     private SunShadowPass? _sunShadowPass;
 
-    private SunShadowPass ShadowPass => _sunShadowPass ??= new SunShadowPass(s => s.IsLive || s == _next.Scene);
+    private SunShadowPass ShadowPass => _sunShadowPass ??= new SunShadowPass(Kept);
+
+    /// <summary>Which scenes' made-once pieces are still wanted: the live one and the one being made ready.</summary>
+    private bool Kept(Scene scene) => scene.IsLive || scene == _next.Scene;
 
     /// <summary>Whether this frame draws the static city through <see cref="ShadowPass"/>.</summary>
     private bool _shadowed;
@@ -50,7 +53,7 @@ internal sealed unsafe class SceneRenderer : IRenderer, IDisposable
     private const float SpotBelowPixels = 1.5f;
 
     /// <summary>The patches that never move, laid once: behind the loading screen, for a level.</summary>
-    private StaticShadowBook<StaticSpots> StaticSpotBook => _staticSpotBook ??= new StaticShadowBook<StaticSpots>((s, _) => StaticSpots.Of(s), s => s.IsLive || s == _next.Scene);
+    private StaticShadowBook<StaticSpots> StaticSpotBook => _staticSpotBook ??= new StaticShadowBook<StaticSpots>((s, _) => StaticSpots.Of(s), Kept);
     private StaticShadowBook<StaticSpots>? _staticSpotBook;
     private StaticSpots? _staticNow;
     private readonly List<(int Offset, int Count)> _staticRanges = new();
