@@ -33,6 +33,9 @@ internal sealed unsafe class SunShadowPass : IDisposable
     /// <summary>Sunlight flatter than this (its downward share) casts no shadow map: the sun or moon is down.</summary>
     private const float LowestSun = 0.05f;
 
+    /// <summary>How far past the casters along the sunlight the static map reaches (metres): the ground their shadows land on.</summary>
+    private const float StaticBelow = 80f;
+
     private readonly ShadowReceiver _receiver = new();
     private readonly MeshShader _depth = new(ShadowShaders.DepthVertex, ShadowShaders.DepthFragment);
     private readonly StaticShadowBook<ShadowMap> _static;
@@ -45,9 +48,8 @@ internal sealed unsafe class SunShadowPass : IDisposable
     private int _chosenCount = -1;
     private float _softness;
     private bool _castThisFrame;
-
-    /// <summary>How far past the casters along the sunlight the static map reaches (metres): the ground their shadows land on.</summary>
-    private const float StaticBelow = 80f;
+    private Matrix4x4 _movingBox;
+    private readonly List<(uint Vao, int Count)> _uploads = new();
 
     /// <summary><paramref name="keep"/> says which scenes' maps are still wanted when another is made.</summary>
     public SunShadowPass(Func<Scene, bool> keep) => _static = new StaticShadowBook<ShadowMap>(MakeStatic, keep);
@@ -97,9 +99,6 @@ internal sealed unsafe class SunShadowPass : IDisposable
         _castThisFrame = _cast.Count > 0;
         if (_castThisFrame) _movingBox = box;
     }
-
-    private Matrix4x4 _movingBox;
-    private readonly List<(uint Vao, int Count)> _uploads = new();
 
     /// <summary>Draws this frame's moving map; call outside any other target (before the view is drawn).</summary>
     public void DrawMaps()
